@@ -1,0 +1,17 @@
+namespace Platform.Services;
+
+/// <summary>The engine's replaceable services. Hosts and tests set what they need before the game starts.</summary>
+public sealed class EngineServices
+{
+    public ILog Log { get; set; } = new MemoryLog(echoToConsole: false);
+    public IRandom Random { get; set; } = new SeededRandom(0);
+    public IVibration Vibration { get; set; } = new NullVibration();
+    public IWebOpener Web { get; set; } = new NullWebOpener();
+    public IDataFolder DataFolder { get; set; } = new FixedDataFolder(Path.Combine(Path.GetTempPath(), "mokuta-data"));
+    public ILocalClock Clock { get; set; } = new SystemLocalClock();
+    public IPreferences Preferences { get; set; } = new InMemoryPreferences();
+    public ILocalization Localization { get; set; } = new KeyLocalization();
+    public IAudioManager Audio { get; set; } = new NullAudioManager();
+
+    public static EngineServices CreateDefault() => new();
+}

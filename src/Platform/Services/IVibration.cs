@@ -1,0 +1,6 @@
+namespace Platform.Services;
+
+public interface IVibration
+{
+    void Vibrate();
+}

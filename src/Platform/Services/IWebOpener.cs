@@ -1,0 +1,8 @@
+namespace Platform.Services;
+
+/// <summary>Opens a web page in the system browser. Only http and https addresses are opened.</summary>
+public interface IWebOpener
+{
+    /// <summary>False when the address was refused or could not be opened.</summary>
+    bool Open(string url);
+}

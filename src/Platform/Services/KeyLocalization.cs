@@ -1,0 +1,14 @@
+namespace Platform.Services;
+
+/// <summary>Answers every term with its key; stands in until term tables are loaded.</summary>
+public sealed class KeyLocalization : ILocalization
+{
+    public string CurrentLanguage { get; set; } = "Japanese";
+    public IReadOnlyList<string> Languages { get; } = new[] { "Japanese" };
+    public string Get(string key) => key;
+    public string Get(string key, params object[] args) => string.Format(System.Globalization.CultureInfo.InvariantCulture, key, args);
+    public bool Has(string key) => false;
+#pragma warning disable CS0067 // never raised: this stand-in has one language
+    public event Action? LanguageChanged;
+#pragma warning restore CS0067
+}

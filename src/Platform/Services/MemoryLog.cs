@@ -1,0 +1,28 @@
+namespace Platform.Services;
+
+/// <summary>Keeps every line (tests read them) and optionally echoes to the console.</summary>
+public sealed class MemoryLog : ILog
+{
+    private readonly bool echo;
+    private readonly List<string> infos = new();
+    private readonly List<string> errors = new();
+
+    public MemoryLog(bool echoToConsole) { echo = echoToConsole; }
+
+    public IReadOnlyList<string> Infos => infos;
+    public IReadOnlyList<string> Errors => errors;
+
+    public void Info(string message)
+    {
+        infos.Add(message);
+        if (echo) Console.Out.WriteLine(message);
+    }
+
+    public void Error(string message)
+    {
+        errors.Add(message);
+        if (echo) Console.Error.WriteLine(message);
+    }
+
+    public void Clear() { infos.Clear(); errors.Clear(); }
+}

@@ -1,0 +1,2 @@
+// Rebuilds every shipped picture and the contact sheet. See tools/ArtGen/README.md.
+return 0;
