@@ -37,10 +37,19 @@ public sealed partial class Engine : IDisposable
     private void InstallSystems()
     {
         InstallTiming();
+        InstallTweening();
+        InstallAnimation();
+        InstallInput();
         InstallUi();
     }
 
+    // Coroutines, timers and the reactive providers.
     partial void InstallTiming();
+    partial void InstallTweening();
+    partial void InstallAnimation();
+    // The event system (pointer raycasts) and the test input driver.
+    partial void InstallInput();
+    // Canvas sizing, layout groups and the draw list.
     partial void InstallUi();
 
     public void AddSystem(FramePhase phase, IFrameSystem system) => systems[(int)phase].Add(system);
