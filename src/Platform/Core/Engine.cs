@@ -19,6 +19,10 @@ public sealed partial class Engine : IDisposable
     public Scene Scene { get; }
     public GameTime Time { get; } = new();
     public EngineServices Services { get; }
+    /// <summary>Raw input from the host; the event system replaces the stand-in when it installs.</summary>
+    public Platform.Input.IInputSink Input { get; set; } = new Platform.Input.NullInputSink();
+    /// <summary>What the last frame drew, for the host to turn into pixels and for tests to read.</summary>
+    public Platform.Rendering.DrawList DrawList { get; } = new();
 
     /// <summary>Raised after a frame's end-of-frame work.</summary>
     public event Action? FrameEnded;
@@ -36,6 +40,7 @@ public sealed partial class Engine : IDisposable
     /// <summary>Each part of the layer installs its frame systems in its own file.</summary>
     private void InstallSystems()
     {
+        InstallServices();
         InstallTiming();
         InstallTweening();
         InstallAnimation();
@@ -43,6 +48,8 @@ public sealed partial class Engine : IDisposable
         InstallUi();
     }
 
+    // Completion of requests and other work handed back to the loop.
+    partial void InstallServices();
     // Coroutines, timers and the reactive providers.
     partial void InstallTiming();
     partial void InstallTweening();

@@ -12,6 +12,8 @@ public sealed class EngineServices
     public IPreferences Preferences { get; set; } = new InMemoryPreferences();
     public ILocalization Localization { get; set; } = new KeyLocalization();
     public IAudioManager Audio { get; set; } = new NullAudioManager();
+    /// <summary>Makes the encrypted store over <see cref="Preferences"/> from a password and a salt.</summary>
+    public Func<IPreferences, string, string, IPreferences> EncryptedStoreFactory { get; set; } = static (backing, _, _) => backing;
 
     public static EngineServices CreateDefault() => new();
 }
