@@ -19,6 +19,8 @@ public sealed record Creature(
     {
         c.Save();
         c.Scale(size / 100f);
+        // leave room above the head for ears and the leaf
+        c.Translate(50, 100); c.Scale(0.88f); c.Translate(-50, -100);
         if (facing == Facing.Left) { c.Translate(100, 0); c.Scale(-1, 1); }
         bool side = facing is Facing.Left or Facing.Right;
         bool back = facing == Facing.Back;
@@ -140,8 +142,8 @@ public sealed record Creature(
                 {
                     c.Save();
                     c.RotateDegrees(rot, hx + dx, hy - 26);
-                    Gfx.Oval(c, hx + dx, hy - 36, 6.5f, 16, Body, W);
-                    if (f != Facing.Back) Gfx.Oval(c, hx + dx, hy - 34, 3.2f, 11, Gfx.PinkLight, 0);
+                    Gfx.Oval(c, hx + dx, hy - 33, 6.5f, 15, Body, W);
+                    if (f != Facing.Back) Gfx.Oval(c, hx + dx, hy - 31, 3.2f, 10, Gfx.PinkLight, 0);
                     c.Restore();
                 }
                 break;
@@ -241,7 +243,7 @@ public sealed record Creature(
             else if (side)
             {
                 region.AddRect(new SKRect(hx - 40, hy - 40, hx + 40, hy - 9));
-                region.AddRect(new SKRect(hx - 40, hy - 40, hx - 2, hy + 14));
+                region.AddRoundRect(new SKRect(hx - 40, hy - 40, hx + 1, hy + 14), 12, 12);
                 region.AddCircle(hx + 8, hy - 9, 5.5f);
                 region.AddCircle(hx + 18, hy - 9, 5f);
             }
@@ -249,8 +251,8 @@ public sealed record Creature(
             {
                 region.AddRect(new SKRect(hx - 40, hy - 40, hx + 40, hy - 10));
                 foreach (var dx in new[] { -14f, -4f, 6f, 16f }) region.AddCircle(hx + dx, hy - 10, 5.2f);
-                region.AddRect(new SKRect(hx - 40, hy - 40, hx - 21, hy + 6));
-                region.AddRect(new SKRect(hx + 21, hy - 40, hx + 40, hy + 6));
+                region.AddRoundRect(new SKRect(hx - 40, hy - 40, hx - 20, hy + 6), 6, 6);
+                region.AddRoundRect(new SKRect(hx + 20, hy - 40, hx + 40, hy + 6), 6, 6);
             }
             using var simple = region.Simplify();
             using var cap = head.Op(simple, SKPathOp.Intersect);

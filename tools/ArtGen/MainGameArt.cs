@@ -152,15 +152,13 @@ public static class MainGameArt
         c.DrawPath(simple, rim);
         c.DrawPath(simple, fill);
         c.DrawPath(simple, line);
-        // little waves, kept inside the tile's centre so rotated copies still match
+        // bubbles rather than wavelets: a quarter turn of the tile must not show
         c.ClipPath(simple, antialias: true);
-        using var wave = Gfx.Stroke(SKColor.Parse("#A8E3FF"), 4);
-        foreach (var (x, y) in new[] { (44f, 52f), (76f, 82f) })
-        {
-            using var p = new SKPath();
-            p.MoveTo(x - 12, y); p.QuadTo(x - 6, y - 6, x, y); p.QuadTo(x + 6, y + 6, x + 12, y);
-            c.DrawPath(p, wave);
-        }
+        using var ring = Gfx.Stroke(SKColor.Parse("#A8E3FF"), 4);
+        using var dot = Gfx.Fill(SKColor.Parse("#A8E3FF"));
+        c.DrawCircle(46, 50, 8, ring);
+        c.DrawCircle(60, 38, 3.5f, dot);
+        c.DrawCircle(80, 82, 6, ring);
         c.Restore();
     }
 

@@ -26,6 +26,7 @@ SubGameArt.Build(set);
 UiArt.Build(set);
 var sheet = Path.Combine(root, "docs", "art", "contact-sheet.png");
 ContactSheet.Write(set, sheet);
+BoardPreview.Write(set, Path.Combine(root, "docs", "art", "board-preview.png"));
 long bytes = Directory.EnumerateFiles(spriteRoot, "*.png", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
 Console.WriteLine($"{set.Entries.Count} pictures, {bytes / 1024.0 / 1024.0:F1} MB, {sw.Elapsed.TotalSeconds:F1} s; contact sheet {sheet}");
 Console.WriteLine("emoji used: " + string.Join(' ', Emoji.Used.Order()));

@@ -170,7 +170,12 @@ public static class UiArt
             Gfx.TextCentered(c, "z", 400, 30, 40, SKColors.White, 6, Gfx.Outline);
             Gfx.TextCentered(c, "z", 400, 30, 40, SKColors.White);
         }
-        if (kind == 1) Sparkles(c, 600, 120, 170, Gfx.Yellow);
+        if (kind == 1)
+            foreach (var (x, y, r) in new[] { (380f, 70f, 26f), (820f, 60f, 30f), (300f, 170f, 16f), (900f, 170f, 18f), (720f, 30f, 14f) })
+            {
+                using var st = Gfx.Star(x, y, r, r * 0.38f, 4, 0);
+                Gfx.Shape(c, st, Gfx.Yellow, 4);
+            }
         if (kind == 3)
         {
             using var drop = new SKPath();
@@ -232,20 +237,20 @@ public static class UiArt
         Gfx.Oval(c, 600, 420, 400, 60, Gfx.Sand, 7);
         Gfx.Oval(c, 600, 405, 330, 42, Gfx.Grass, 6);
         const string title = "もくたのしま";
-        float x = 600, y = 270;
-        Gfx.Text(c, title, x, y + 14, 200, Gfx.Outline, 40, Gfx.Outline);
-        Gfx.Text(c, title, x, y, 200, SKColors.White, 40, SKColors.White);
-        Gfx.Text(c, title, x, y, 200, Gfx.Orange, 14, Gfx.Outline);
-        Gfx.Text(c, title, x, y, 200, Gfx.Orange);
+        float x = 600, y = 290;
+        Gfx.Text(c, title, x, y + 14, 164, Gfx.Outline, 36, Gfx.Outline);
+        Gfx.Text(c, title, x, y, 164, SKColors.White, 36, SKColors.White);
+        Gfx.Text(c, title, x, y, 164, Gfx.Orange, 12, Gfx.Outline);
+        Gfx.Text(c, title, x, y, 164, Gfx.Orange);
         using var shine = Gfx.Fill(SKColors.White.WithAlpha(110));
         c.Save();
-        c.ClipRect(new SKRect(0, 0, 1200, y - 100));
-        Gfx.Text(c, title, x, y, 200, SKColors.White.WithAlpha(90));
+        c.ClipRect(new SKRect(0, 0, 1200, y - 80));
+        Gfx.Text(c, title, x, y, 164, SKColors.White.WithAlpha(90));
         c.Restore();
         c.Save(); c.Translate(60, 250); Characters.Mokuta.Draw(c, 230, Facing.Front, 1, Mood.Happy); c.Restore();
         c.Save(); c.Translate(930, 270); Characters.Tikoru.Draw(c, 200, Facing.Front, 0, Mood.Happy); c.Restore();
-        using var st = Gfx.Star(1110, 70, 40, 17); Gfx.Shape(c, st, Gfx.Yellow, 6);
-        using var st2 = Gfx.Star(90, 80, 28, 12); Gfx.Shape(c, st2, Gfx.Yellow, 5);
+        using var st = Gfx.Star(1130, 60, 36, 15); Gfx.Shape(c, st, Gfx.Yellow, 6);
+        using var st2 = Gfx.Star(70, 60, 26, 11); Gfx.Shape(c, st2, Gfx.Yellow, 5);
     }
 
     static void Icons(SpriteSet set)
