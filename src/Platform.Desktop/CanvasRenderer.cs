@@ -42,8 +42,11 @@ public sealed class CanvasRenderer : IDisposable
         Raylib.ClearBackground(ToRaylib(clear));
         if (list.Camera.Enabled && list.Count3D > 0) Draw3D(list);
 
-        Rlgl.DisableBackfaceCulling();
         var cmds = list.Commands;
+        // New characters of any label first, so the atlases are rebuilt at most once a frame.
+        for (var i = 0; i < cmds.Length; i++)
+            if (cmds[i].Kind == DrawKind.Text && !string.IsNullOrEmpty(cmds[i].Text)) FontFor(cmds[i].Font).Ensure(cmds[i].Text!);
+        Rlgl.DisableBackfaceCulling();
         var verts = list.Vertices;
         for (var i = 0; i < cmds.Length; i++)
         {
@@ -161,11 +164,15 @@ public sealed class CanvasRenderer : IDisposable
         var a = box.CanvasToTarget(c.C0);
         var b = box.CanvasToTarget(c.C2);
         var rect = new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-        var font = c.Font is not null && fonts.TryGetValue(c.Font, out var f) ? f
-            : c.Font is not null && c.Font.Contains("Bold", StringComparison.OrdinalIgnoreCase) ? fonts["Bold"] : regular;
+        var font = FontFor(c.Font);
         var size = (c.FontSize > 0 ? c.FontSize : 36f) * box.Scale;
         text.Draw(font, c.Text, rect, size, c.Alignment, c.Wrap, color);
     }
+
+    private FontAtlas FontFor(string? name) =>
+        name is null ? regular
+        : fonts.TryGetValue(name, out var f) ? f
+        : name.Contains("Bold", StringComparison.OrdinalIgnoreCase) ? fonts["Bold"] : regular;
 
     public static RColor ToRaylib(PColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
