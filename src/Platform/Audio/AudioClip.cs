@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Platform.Audio;
 
 /// <summary>
@@ -34,6 +36,38 @@ public sealed class AudioClip
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"Clip {name}: the sample rate must be above 0");
         if (samples.Length % channels != 0) throw new ArgumentException($"Clip {name}: {samples.Length} samples don't split into {channels} channels", nameof(samples));
         return new AudioClip(name, samples, channels, sampleRate, null);
+    }
+
+    /// <summary>
+    /// The samples as a 16-bit PCM WAV file (what sound libraries load from memory); null for a file
+    /// clip. Samples outside [-1, 1] are clipped.
+    /// </summary>
+    public byte[]? ToWav()
+    {
+        if (Samples == null) return null;
+        var dataBytes = Samples.Length * 2;
+        var wav = new byte[44 + dataBytes];
+        var w = wav.AsSpan();
+        "RIFF"u8.CopyTo(w);
+        BinaryPrimitives.WriteInt32LittleEndian(w[4..], 36 + dataBytes);
+        "WAVE"u8.CopyTo(w[8..]);
+        "fmt "u8.CopyTo(w[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(w[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(w[20..], 1); // PCM
+        BinaryPrimitives.WriteInt16LittleEndian(w[22..], (short)Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(w[24..], SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(w[28..], SampleRate * Channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(w[32..], (short)(Channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(w[34..], 16);
+        "data"u8.CopyTo(w[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(w[40..], dataBytes);
+        for (var i = 0; i < Samples.Length; i++)
+        {
+            var v = Samples[i];
+            var clipped = float.IsNaN(v) ? 0f : Math.Clamp(v, -1f, 1f);
+            BinaryPrimitives.WriteInt16LittleEndian(w[(44 + i * 2)..], (short)MathF.Round(clipped * short.MaxValue));
+        }
+        return wav;
     }
 
     public static AudioClip FromFile(string name, string path) => new(name, null, 0, 0, Path.GetFullPath(path));

@@ -129,6 +129,20 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void A_clip_made_in_memory_becomes_a_16_bit_wav()
+    {
+        var wav = AudioClip.FromSamples("tone", new[] { 0f, 1f, -1f, 2f, 0.5f, float.NaN }, 2, 22050).ToWav()!;
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
+        Assert.Equal(wav.Length - 8, BitConverter.ToInt32(wav, 4));
+        Assert.Equal(2, BitConverter.ToInt16(wav, 22));
+        Assert.Equal(22050, BitConverter.ToInt32(wav, 24));
+        Assert.Equal(12, BitConverter.ToInt32(wav, 40));
+        var samples = Enumerable.Range(0, 6).Select(i => BitConverter.ToInt16(wav, 44 + i * 2));
+        Assert.Equal(new short[] { 0, 32767, -32767, 32767, 16384, 0 }, samples);
+        Assert.Null(AudioClip.FromFile("f", "/tmp/x.wav").ToWav());
+    }
+
+    [Fact]
     public void A_stereo_clip_knows_its_length()
     {
         Assert.Equal(0.5, AudioClip.FromSamples("s", new float[44100], 2, 44100).LengthSeconds, 6);
