@@ -1,6 +1,5 @@
 using System.Collections;
 using Platform;
-using Platform.Timing;
 
 namespace GameSolution.UI;
 
@@ -104,7 +103,7 @@ public sealed class CanvasTransitioner : Component
     public float EffectFactor => transitionEffect?.EffectFactor ?? 0f;
     public bool IsCoverShown => UICanvas is { ActiveSelf: true };
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (instance is null || instance.IsDestroyed)
         {
@@ -118,12 +117,12 @@ public sealed class CanvasTransitioner : Component
         UICanvas?.SetActive(false);
     }
 
-    protected internal override void OnApplicationQuit()
+    protected override void OnApplicationQuit()
     {
         if (instance == this) instance = null;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }

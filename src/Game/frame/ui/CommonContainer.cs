@@ -21,7 +21,7 @@ public sealed class CommonContainer : Component
 
     public int Count => count;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         foreach (var t in templates) t.SetActive(false);
     }
