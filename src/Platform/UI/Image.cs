@@ -61,7 +61,7 @@ public sealed class Image : Graphic, ILayoutElement
     {
         get
         {
-            var r = Rect.LocalRect;
+            var r = OwnRect.LocalRect;
             if (!preserveAspect || sprite is null || r.Width <= 0 || r.Height <= 0) return r;
             var aspect = sprite.Aspect;
             if (r.Width / r.Height > aspect)
