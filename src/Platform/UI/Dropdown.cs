@@ -97,6 +97,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         // Invisible but hit: a tap outside the list lands here.
         blocker.AddComponent<Image>().Color = Color.Clear;
         blocker.AddComponent<DropdownBlocker>().Owner = this;
+        // A layout group on the canvas must not move these.
+        blocker.AddComponent<LayoutElement>().IgnoreLayout = true;
         Blocker = blocker;
 
         var list = SceneObject.CreateUI("Dropdown List", root);
@@ -115,6 +117,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         lr.AnchoredPosition = (openUp ? above : below) - anchorOrigin;
         lr.SizeDelta = new Vector2(own.Width, height);
         list.AddComponent<Image>().Color = ListColor;
+        list.AddComponent<LayoutElement>().IgnoreLayout = true;
         List = list;
 
         for (var i = 0; i < Options.Count; i++)
