@@ -26,12 +26,12 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     public Color SelectedItemColor { get; set; } = new(0.85f, 0.9f, 1f);
     public Color ItemTextColor { get; set; } = Color.Black;
 
-    public UiEvent<int> OnValueChanged { get; } = new();
+    [field: NotCopied] public UiEvent<int> OnValueChanged { get; } = new();
     public Observable<int> ValueChanged => valueChanged;
 
     /// <summary>The opened list (items are its children), or null while closed.</summary>
-    public SceneObject? List { get; private set; }
-    public SceneObject? Blocker { get; private set; }
+    [field: NotCopied] public SceneObject? List { get; private set; }
+    [field: NotCopied] public SceneObject? Blocker { get; private set; }
     public bool IsExpanded => List is not null;
 
     public int Value

@@ -11,8 +11,8 @@ namespace Platform.UI;
 public abstract class Graphic : Component, IHasColor
 {
     private Color color = Color.White;
-    private Color tint = Color.White;
-    private protected bool verticesDirty = true;
+    [NotCopied] private Color tint = Color.White;
+    [NotCopied] private protected bool verticesDirty = true;
 
     public Color Color
     {

@@ -11,7 +11,7 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
 {
     private RectOffset padding = RectOffset.Zero;
     private TextAlignment childAlignment = TextAlignment.UpperLeft;
-    private protected readonly List<RectTransform> rectChildren = new();
+    [NotCopied] private protected readonly List<RectTransform> rectChildren = new();
     private protected Vector2 totalMin, totalPreferred, totalFlexible;
 
     public RectOffset Padding { get => padding; set { padding = value; SetDirty(); } }
