@@ -10,7 +10,7 @@ namespace Platform.Desktop;
 /// for scripts. The canvas is drawn into an off-screen target the size of the letterboxed area, so the
 /// 3D camera keeps the canvas's shape and text is rasterised at the pixel size it is shown.
 /// </summary>
-public sealed class DesktopHost : IScriptHost, IDisposable
+public sealed class DesktopHost : IGameHost
 {
     public const float Step = 1f / 60f;
 

@@ -49,7 +49,7 @@ public sealed class ScriptRunnerTests : IDisposable
     {
         var host = new HeadlessHost(engine);
         var runner = new ScriptRunner(ScriptParser.Parse(script), host, folder);
-        var code = host.Run(runner);
+        var code = host.Run(runner, null, int.MaxValue);
         return (code, runner.Failure, host, runner);
     }
 
