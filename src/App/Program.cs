@@ -19,6 +19,6 @@ return ProgramFlow.Run(args, new ProgramParts
         return window;
     },
     StartFirstScreen = FirstScreen.Start,
-    DefaultDataFolder = AppPaths.DefaultDataFolder,
+    OpenAudio = static () => (RaylibAudioDevice.TryOpen(out var problem), problem),
     ApplyLanguage = AppPaths.ApplyLanguage,
 });

@@ -1,3 +1,4 @@
+using Platform.Audio;
 using Platform.Services;
 
 namespace Platform.Hosting;
@@ -9,14 +10,15 @@ public sealed class ProgramParts
     public required Func<Engine, HostOptions, IGameHost> OpenWindow { get; init; }
     /// <summary>Builds the first screen into the engine's scene.</summary>
     public required Action<Engine, HostOptions> StartFirstScreen { get; init; }
-    /// <summary>The per-user data folder used without --data-dir.</summary>
-    public required string DefaultDataFolder { get; init; }
+    /// <summary>Opens the sound output for a window run: the device, or null and why not.</summary>
+    public Func<(IAudioDevice? device, string? problem)>? OpenAudio { get; init; }
+    /// <summary>Makes the services from the options and the sound device; the real ones
+    /// (<see cref="GameServices.Create"/>) when left out.</summary>
+    public Func<HostOptions, IAudioDevice?, EngineServices>? CreateServices { get; init; }
     /// <summary>Sets the language by name; may be left out.</summary>
     public Action<Engine, string>? ApplyLanguage { get; init; }
     public TextWriter Out { get; init; } = Console.Out;
     public TextWriter Error { get; init; } = Console.Error;
-    /// <summary>Where log lines go; a console log when left out.</summary>
-    public ILog? Log { get; init; }
 }
 
 /// <summary>
@@ -62,16 +64,17 @@ public static class ProgramFlow
             }
         }
 
-        var log = parts.Log ?? new MemoryLog(echoToConsole: true);
-        var services = EngineServices.CreateDefault();
-        services.Log = log;
-        services.DataFolder = new FixedDataFolder(options.DataDir ?? parts.DefaultDataFolder);
-        if (options.Seed is { } seed) services.Random = new SeededRandom(seed);
-
+        // No sound without a window: headless runs are for tests, scripts and measuring.
+        var (device, audioProblem) = options.Headless || parts.OpenAudio is null ? (null, null) : parts.OpenAudio();
         Engine? engine = null;
         IGameHost? host = null;
+        ILog? log = null;
         try
         {
+            var services = parts.CreateServices?.Invoke(options, device)
+                ?? GameServices.Create(options.DataDir, device, seed: options.Seed);
+            log = services.Log;
+            if (audioProblem is not null) log.Info(audioProblem);
             engine = new Engine(services);
             if (options.Language is { } lang) parts.ApplyLanguage?.Invoke(engine, lang);
             var stats = options.Bench ? new FrameStats() : null;
@@ -87,13 +90,18 @@ public static class ProgramFlow
         }
         catch (Exception e)
         {
-            log.Error("mokuta: uncaught exception: " + e);
+            if (log is null) parts.Error.WriteLine("mokuta: uncaught exception: " + e);
+            else log.Error("mokuta: uncaught exception: " + e);
             return ExitCodes.Crash;
         }
         finally
         {
             host?.Dispose();
+            // What was saved during the run reaches the disk even when the run ended in an error.
+            try { engine?.Services.Preferences.Flush(); }
+            catch (Exception e) { parts.Error.WriteLine("mokuta: saving preferences failed: " + e.Message); }
             engine?.Dispose();
+            (device as IDisposable)?.Dispose();
         }
     }
 }

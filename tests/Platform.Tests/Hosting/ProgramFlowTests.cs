@@ -11,6 +11,7 @@ public sealed class ProgramFlowTests : IDisposable
     private readonly StringWriter output = new(), errors = new();
     private readonly MemoryLog log = new(echoToConsole: false);
     private bool windowAsked;
+    private object? givenDevice = "not asked";
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
@@ -32,10 +33,17 @@ public sealed class ProgramFlowTests : IDisposable
                 panel.RectTransform!.SizeDelta = new Vector2(300, 200);
                 panel.AddComponent<Failing>();
             },
-            DefaultDataFolder = Path.Combine(folder, "data"),
+            CreateServices = (options, device) =>
+            {
+                givenDevice = device;
+                var services = EngineServices.CreateDefault();
+                services.Log = log;
+                services.DataFolder = new FixedDataFolder(options.DataDir ?? Path.Combine(folder, "data"));
+                return services;
+            },
+            OpenAudio = () => (null, "no sound here"),
             Out = output,
             Error = errors,
-            Log = log,
         });
     }
 
@@ -107,6 +115,9 @@ public sealed class ProgramFlowTests : IDisposable
     {
         Assert.Equal(ExitCodes.Ok, Run("frames 1"));
         Assert.True(windowAsked);
+        // Without a sound card the run goes on silently, with one line saying so.
+        Assert.Null(givenDevice);
+        Assert.Contains("no sound here", log.Infos);
     }
 
     /// <summary>Throws from its Update after the key "Boom" was pressed.</summary>
