@@ -10,7 +10,7 @@ namespace Platform.Scene3D;
 /// </summary>
 public sealed class Camera3D : Component
 {
-    private UiSystem? system;
+    [NotCopied] private UiSystem? system;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;

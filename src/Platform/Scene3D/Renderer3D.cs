@@ -6,7 +6,7 @@ namespace Platform.Scene3D;
 /// <summary>Something drawn in the 3D pass from its object's world placement.</summary>
 public abstract class Renderer3D : Component, IHasColor
 {
-    private UiSystem? system;
+    [NotCopied] private UiSystem? system;
 
     public Color Color { get; set; } = Color.White;
 

@@ -9,7 +9,8 @@ public sealed class Button : Selectable, IPointerClickHandler
     private readonly Subject<Unit> clicked = new();
 
     /// <summary>Listeners code can replace (the game's binding helpers clear them first).</summary>
-    public UiEvent OnClick { get; } = new();
+    // Listeners are not copied with the object: a copy starts with none.
+    [field: NotCopied] public UiEvent OnClick { get; } = new();
     /// <summary>The same clicks as a stream.</summary>
     public Observable<Unit> Clicked => clicked;
 

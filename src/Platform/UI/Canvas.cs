@@ -11,8 +11,8 @@ namespace Platform.UI;
 public sealed class Canvas : Component
 {
     private int sortingOrder;
-    private UiSystem? system;
-    private int appliedScalerVersion;
+    [NotCopied] private UiSystem? system;
+    [NotCopied] private int appliedScalerVersion;
 
     public int SortingOrder
     {

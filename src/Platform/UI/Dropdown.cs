@@ -26,12 +26,12 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     public Color SelectedItemColor { get; set; } = new(0.85f, 0.9f, 1f);
     public Color ItemTextColor { get; set; } = Color.Black;
 
-    public UiEvent<int> OnValueChanged { get; } = new();
+    [field: NotCopied] public UiEvent<int> OnValueChanged { get; } = new();
     public Observable<int> ValueChanged => valueChanged;
 
     /// <summary>The opened list (items are its children), or null while closed.</summary>
-    public SceneObject? List { get; private set; }
-    public SceneObject? Blocker { get; private set; }
+    [field: NotCopied] public SceneObject? List { get; private set; }
+    [field: NotCopied] public SceneObject? Blocker { get; private set; }
     public bool IsExpanded => List is not null;
 
     public int Value
@@ -97,6 +97,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         // Invisible but hit: a tap outside the list lands here.
         blocker.AddComponent<Image>().Color = Color.Clear;
         blocker.AddComponent<DropdownBlocker>().Owner = this;
+        // A layout group on the canvas must not move these.
+        blocker.AddComponent<LayoutElement>().IgnoreLayout = true;
         Blocker = blocker;
 
         var list = SceneObject.CreateUI("Dropdown List", root);
@@ -115,6 +117,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         lr.AnchoredPosition = (openUp ? above : below) - anchorOrigin;
         lr.SizeDelta = new Vector2(own.Width, height);
         list.AddComponent<Image>().Color = ListColor;
+        list.AddComponent<LayoutElement>().IgnoreLayout = true;
         List = list;
 
         for (var i = 0; i < Options.Count; i++)

@@ -11,8 +11,8 @@ namespace Platform.UI;
 public abstract class Graphic : Component, IHasColor
 {
     private Color color = Color.White;
-    private Color tint = Color.White;
-    private protected bool verticesDirty = true;
+    [NotCopied] private Color tint = Color.White;
+    [NotCopied] private protected bool verticesDirty = true;
 
     public Color Color
     {
@@ -30,7 +30,7 @@ public abstract class Graphic : Component, IHasColor
     /// <summary>Pointers hit it (and stop at it) when true.</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    public RectTransform Rect => RectTransform ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a UI object (made with SceneObject.CreateUI)");
+    private protected RectTransform OwnRect => RectTransform ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a UI object (made with SceneObject.CreateUI)");
 
     /// <summary>Asks for the drawn shape to be rebuilt before the next draw (mesh modifiers call this).</summary>
     public void SetVerticesDirty() => verticesDirty = true;

@@ -36,7 +36,7 @@ public sealed class GridLayoutGroup : LayoutGroup
             else if (constraint == GridConstraint.FixedRowCount) rows = constraintCount;
             else
             {
-                var columns = Math.Max(1, (int)MathF.Floor((Rect.Size.X - Padding.Horizontal + spacing.X + 0.001f) / (cellSize.X + spacing.X)));
+                var columns = Math.Max(1, (int)MathF.Floor((OwnRect.Size.X - Padding.Horizontal + spacing.X + 0.001f) / (cellSize.X + spacing.X)));
                 rows = (int)MathF.Ceiling(n / (float)columns);
             }
             totalMin.Y = totalPreferred.Y = Padding.Vertical + (cellSize.Y + spacing.Y) * rows - spacing.Y;
@@ -48,7 +48,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     {
         var n = rectChildren.Count;
         if (n == 0) return;
-        var size = Rect.Size;
+        var size = OwnRect.Size;
         int columns, rows;
         if (constraint == GridConstraint.FixedColumnCount)
         {

@@ -71,7 +71,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     private void SetAlongAxis(int axis)
     {
-        var size = axis == 0 ? Rect.Size.X : Rect.Size.Y;
+        var size = axis == 0 ? OwnRect.Size.X : OwnRect.Size.Y;
         var control = axis == 0 ? controlWidth : controlHeight;
         var align = AlignmentOnAxis(axis);
         var across = IsVertical ^ (axis == 1);

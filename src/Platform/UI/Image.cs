@@ -21,10 +21,11 @@ public sealed class Image : Graphic, ILayoutElement
     private int fillOrigin;
     private bool fillClockwise = true;
 
-    private readonly List<UiVertex> mesh = new();
-    private bool usesMesh;
-    private Rect builtRect;
-    private int builtComponentCount = -1;
+    // The built triangles belong to this instance; a copy builds its own.
+    [NotCopied] private readonly List<UiVertex> mesh = new();
+    [NotCopied] private bool usesMesh;
+    [NotCopied] private Rect builtRect;
+    [NotCopied] private int builtComponentCount = -1;
 
     public Sprite? Sprite
     {
@@ -61,7 +62,7 @@ public sealed class Image : Graphic, ILayoutElement
     {
         get
         {
-            var r = Rect.LocalRect;
+            var r = OwnRect.LocalRect;
             if (!preserveAspect || sprite is null || r.Width <= 0 || r.Height <= 0) return r;
             var aspect = sprite.Aspect;
             if (r.Width / r.Height > aspect)

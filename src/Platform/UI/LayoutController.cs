@@ -7,9 +7,9 @@ namespace Platform.UI;
 /// </summary>
 public abstract class LayoutController : Component
 {
-    internal bool Dirty = true;
-    private long signature;
-    private UiSystem? system;
+    [NotCopied] internal bool Dirty = true;
+    [NotCopied] private long signature;
+    [NotCopied] private UiSystem? system;
 
     /// <summary>Asks for this controller (and the groups around it) to run in the next layout pass.</summary>
     public void SetDirty()

@@ -11,7 +11,7 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
 {
     private RectOffset padding = RectOffset.Zero;
     private TextAlignment childAlignment = TextAlignment.UpperLeft;
-    private protected readonly List<RectTransform> rectChildren = new();
+    [NotCopied] private protected readonly List<RectTransform> rectChildren = new();
     private protected Vector2 totalMin, totalPreferred, totalFlexible;
 
     public RectOffset Padding { get => padding; set { padding = value; SetDirty(); } }
@@ -20,7 +20,7 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
 
     internal override int Order => 1;
 
-    public RectTransform Rect => RectTransform ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a UI object");
+    private protected RectTransform OwnRect => RectTransform ?? throw new InvalidOperationException($"{GetType().Name} on '{Name}' needs a UI object");
 
     private protected void CollectChildren()
     {
@@ -67,7 +67,7 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
     private protected float GetStartOffset(int axis, float requiredSpaceWithoutPadding)
     {
         var required = requiredSpaceWithoutPadding + (axis == 0 ? padding.Horizontal : padding.Vertical);
-        var available = axis == 0 ? Rect.Size.X : Rect.Size.Y;
+        var available = axis == 0 ? OwnRect.Size.X : OwnRect.Size.Y;
         var surplus = available - required;
         return (axis == 0 ? padding.Left : padding.Top) + surplus * AlignmentOnAxis(axis);
     }

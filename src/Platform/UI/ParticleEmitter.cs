@@ -19,8 +19,9 @@ public sealed class ParticleEmitter : Graphic
     }
 
     private Particle[] particles = new Particle[64];
-    private int count;
-    private float spawnDebt;
+    // A copy starts without live particles (the buffer is copied only for its capacity).
+    [NotCopied] private int count;
+    [NotCopied] private float spawnDebt;
     private Color? endColor;
 
     public ParticleEmitter() { RaycastTarget = false; }

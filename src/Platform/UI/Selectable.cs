@@ -15,8 +15,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public Graphic? TargetGraphic { get => targetGraphic; set { if (targetGraphic is not null && targetGraphic != value) targetGraphic.Tint = Color.White; targetGraphic = value; RefreshTint(); } }
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
     public bool Interactable { get => interactable; set { interactable = value; if (!value) IsPressed = false; RefreshTint(); } }
-    public bool IsPressed { get; private set; }
-    public bool IsHovered { get; private set; }
+    [field: NotCopied] public bool IsPressed { get; private set; }
+    [field: NotCopied] public bool IsHovered { get; private set; }
 
     /// <summary>Interactable, enabled and not under a group that turns interaction off.</summary>
     public bool IsInteractable() => interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(SceneObject);

@@ -18,7 +18,7 @@ public sealed class Slider : Selectable, IDragHandler
     private float grabOffset; // where along the handle it was grabbed, so it does not jump
     private readonly Subject<float> valueChanged = new();
 
-    public UiEvent<float> OnValueChanged { get; } = new();
+    [field: NotCopied] public UiEvent<float> OnValueChanged { get; } = new();
     public Observable<float> ValueChanged => valueChanged;
 
     public float MinValue { get => minValue; set { minValue = value; Set(this.value, true); UpdateVisuals(); } }

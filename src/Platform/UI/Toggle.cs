@@ -11,7 +11,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private Graphic? graphic;
     private readonly Subject<bool> valueChanged = new();
 
-    public UiEvent<bool> OnValueChanged { get; } = new();
+    [field: NotCopied] public UiEvent<bool> OnValueChanged { get; } = new();
     public Observable<bool> ValueChanged => valueChanged;
 
     public Graphic? Graphic { get => graphic; set { graphic = value; RefreshGraphic(); } }
@@ -58,6 +58,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     // Set while a group turns the others off, so that they may go off.
     private static bool switchingOffByGroup;
+
+    // A copy joins its group (the copied group, or the original's when the group is outside the copy).
+    protected internal override void OnCopied() => group?.Register(this);
 
     public void OnPointerClick(PointerEventData eventData)
     {

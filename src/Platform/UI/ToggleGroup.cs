@@ -4,7 +4,8 @@ namespace Platform.UI;
 /// is on keeps it on.</summary>
 public sealed class ToggleGroup : Component
 {
-    private readonly List<Toggle> toggles = new();
+    // Filled by the toggles themselves, also in copies.
+    [NotCopied] private readonly List<Toggle> toggles = new();
 
     public bool AllowSwitchOff { get; set; }
     public IReadOnlyList<Toggle> Toggles => toggles;
