@@ -10,7 +10,7 @@ namespace Platform.Desktop;
 /// for scripts. The canvas is drawn into an off-screen target the size of the letterboxed area, so the
 /// 3D camera keeps the canvas's shape and text is rasterised at the pixel size it is shown.
 /// </summary>
-public sealed class DesktopHost : IScriptHost, IDisposable
+public sealed class DesktopHost : IGameHost
 {
     public const float Step = 1f / 60f;
 
@@ -24,7 +24,6 @@ public sealed class DesktopHost : IScriptHost, IDisposable
     private Vector2 lastPointer = new(float.NaN);
     private bool quitRequested;
 
-    public RaylibAudioDevice? Audio { get; private set; }
     public CanvasRenderer Renderer => renderer ?? throw new InvalidOperationException("the window is not open");
 
     public DesktopHost(Engine engine, DesktopHostSettings settings)
@@ -47,7 +46,6 @@ public sealed class DesktopHost : IScriptHost, IDisposable
         Raylib.SetWindowMinSize(320, 180);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         renderer = new CanvasRenderer(engine.Services.Log, settings.AssetsFolder);
-        Audio = RaylibAudioDevice.TryOpen(engine.Services.Log);
         Resize();
     }
 
@@ -62,7 +60,6 @@ public sealed class DesktopHost : IScriptHost, IDisposable
             var dt = settings.FixedStep ? Step : Raylib.GetFrameTime();
             if (dt <= 0) dt = Step;
             engine.Tick(dt);
-            Audio?.Update();
             DrawFrame(stats);
             stats?.EndFrame();
         }
@@ -149,8 +146,6 @@ public sealed class DesktopHost : IScriptHost, IDisposable
     {
         renderer?.Dispose();
         renderer = null;
-        Audio?.Dispose();
-        Audio = null;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }

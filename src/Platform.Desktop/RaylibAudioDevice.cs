@@ -1,159 +1,206 @@
-using Platform.Services;
+using System.Runtime.CompilerServices;
+using Platform.Audio;
 using Raylib_cs;
 
 namespace Platform.Desktop;
 
 /// <summary>
-/// Sound through the machine's audio output. Music is one looping stream fed from in-memory 16-bit
-/// PCM a buffer at a time (call <see cref="Update"/> every frame); effects are sounds with a few
-/// aliases each so that the same effect can overlap itself. <see cref="TryOpen"/> returns null when no
-/// output opens (a machine without a sound card): the caller uses the silent device and carries on.
+/// Sound through the machine's audio output. The stream (music) is fed a buffer at a time from the
+/// clip's samples, or streamed from its file, and loops when asked; sounds are loaded once per clip
+/// with a few aliases so that the same effect can overlap itself. <see cref="TryOpen"/> gives null when
+/// no output opens (a machine without a sound card): the caller goes on with the silent device.
 /// </summary>
-public sealed unsafe class RaylibAudioDevice : IDisposable
+public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private const int StreamFrames = 4096;
-    private const int AliasesPerSound = 4;
+    private const int VoicesPerClip = 4;
 
-    private sealed class Clip
+    private sealed class Voices
     {
-        public required short[] Samples;
-        public required int SampleRate;
-        public required int Channels;
-        public Sound[] Voices = [];
+        public Sound[] Sounds = [];
         public int Next;
     }
 
-    private readonly List<Clip> clips = new();
+    private readonly ConditionalWeakTable<AudioClip, Voices> voices = new();
+    private readonly List<Voices> allVoices = new();
+    private readonly List<(Sound sound, float volume)> looping = new();
+
+    // The stream: either fed from samples or a file stream.
     private AudioStream stream;
     private bool streamOpen;
-    private Clip? music;
-    private int musicPosition; // in frames
-    private short[] chunk = [];
-    private float musicVolume = 1f;
+    private Music fileMusic;
+    private bool fileMusicOpen;
+    private AudioClip? streamClip;
+    private bool streamLoop;
+    private int streamPosition; // frames into the clip
+    private float[] chunk = [];
 
     private RaylibAudioDevice() { }
 
-    public static RaylibAudioDevice? TryOpen(ILog log)
+    /// <summary>The device, or null with the reason in <paramref name="problem"/>.</summary>
+    public static RaylibAudioDevice? TryOpen(out string? problem)
     {
+        problem = null;
         try
         {
+            // Our own line says what went wrong; raylib's would repeat it.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();
-            log.Info("no audio device; the game plays silently");
+            problem = "no audio device could be opened; the game plays silently";
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            log.Info("no audio device (" + e.Message + "); the game plays silently");
+            problem = $"no audio device ({e.Message}); the game plays silently";
         }
         return null;
     }
 
-    /// <summary>Registers a clip of interleaved 16-bit samples; returns its handle.</summary>
-    public int LoadClip(short[] samples, int sampleRate, int channels)
+    public void PlayStream(AudioClip clip, float volume, bool loop)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
-        clips.Add(new Clip { Samples = samples, SampleRate = sampleRate, Channels = channels });
-        return clips.Count - 1;
-    }
-
-    /// <summary>Plays a clip as an effect; plays over itself up to a few times.</summary>
-    public void PlayEffect(int clip, float volume)
-    {
-        if ((uint)clip >= (uint)clips.Count || volume <= 0) return;
-        var c = clips[clip];
-        if (c.Voices.Length == 0) MakeVoices(c);
-        if (c.Voices.Length == 0) return;
-        var voice = c.Voices[c.Next];
-        c.Next = (c.Next + 1) % c.Voices.Length;
-        Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
-        Raylib.PlaySound(voice);
-    }
-
-    private static void MakeVoices(Clip c)
-    {
-        var frames = c.Samples.Length / c.Channels;
-        if (frames == 0) return;
-        fixed (short* p = c.Samples)
+        StopStream();
+        streamClip = clip;
+        streamLoop = loop;
+        if (clip.FilePath is { } path)
         {
-            // SampleCount is the number of frames (a sample per channel each).
-            var wave = new Wave { SampleCount = (uint)frames, SampleRate = (uint)c.SampleRate, SampleSize = 16, Channels = (uint)c.Channels, Data = p };
-            var first = Raylib.LoadSoundFromWave(wave);
-            c.Voices = new Sound[AliasesPerSound];
-            c.Voices[0] = first;
-            for (var i = 1; i < AliasesPerSound; i++) c.Voices[i] = Raylib.LoadSoundAlias(first);
+            if (!File.Exists(path)) return;
+            fileMusic = Raylib.LoadMusicStream(path);
+            if (fileMusic.FrameCount == 0) return;
+            fileMusic.Looping = loop;
+            fileMusicOpen = true;
+            Raylib.SetMusicVolume(fileMusic, Clamp(volume));
+            Raylib.PlayMusicStream(fileMusic);
+            return;
         }
-    }
-
-    /// <summary>Starts a clip as the looping music, replacing any.</summary>
-    public void PlayMusic(int clip, float volume)
-    {
-        if ((uint)clip >= (uint)clips.Count) return;
-        StopMusic();
-        var c = clips[clip];
-        if (c.Samples.Length < c.Channels) return;
+        if (clip.Samples is not { Length: > 0 }) return;
         Raylib.SetAudioStreamBufferSizeDefault(StreamFrames);
-        stream = Raylib.LoadAudioStream((uint)c.SampleRate, 16, (uint)c.Channels);
+        stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, (uint)clip.Channels);
         streamOpen = true;
-        music = c;
-        musicPosition = 0;
-        chunk = new short[StreamFrames * c.Channels];
-        musicVolume = volume;
-        Raylib.SetAudioStreamVolume(stream, Math.Clamp(volume, 0f, 1f));
+        streamPosition = 0;
+        if (chunk.Length != StreamFrames * clip.Channels) chunk = new float[StreamFrames * clip.Channels];
+        Raylib.SetAudioStreamVolume(stream, Clamp(volume));
         Feed();
         Raylib.PlayAudioStream(stream);
     }
 
-    public void SetMusicVolume(float volume)
+    public void SetStreamVolume(float volume)
     {
-        musicVolume = volume;
-        if (streamOpen) Raylib.SetAudioStreamVolume(stream, Math.Clamp(volume, 0f, 1f));
+        if (streamOpen) Raylib.SetAudioStreamVolume(stream, Clamp(volume));
+        if (fileMusicOpen) Raylib.SetMusicVolume(fileMusic, Clamp(volume));
     }
 
-    public float MusicVolume => musicVolume;
-
-    public void StopMusic()
+    public void StopStream()
     {
-        if (!streamOpen) return;
-        Raylib.StopAudioStream(stream);
-        Raylib.UnloadAudioStream(stream);
-        streamOpen = false;
-        music = null;
+        if (streamOpen)
+        {
+            Raylib.StopAudioStream(stream);
+            Raylib.UnloadAudioStream(stream);
+            streamOpen = false;
+        }
+        if (fileMusicOpen)
+        {
+            Raylib.StopMusicStream(fileMusic);
+            Raylib.UnloadMusicStream(fileMusic);
+            fileMusicOpen = false;
+        }
+        streamClip = null;
     }
 
-    /// <summary>Tops up the music stream; call once a frame.</summary>
+    public void PlaySound(AudioClip clip, float volume, bool loop)
+    {
+        if (volume <= 0 && !loop) return;
+        var v = voices.GetValue(clip, Load);
+        if (v.Sounds.Length == 0) return;
+        var sound = v.Sounds[v.Next];
+        v.Next = (v.Next + 1) % v.Sounds.Length;
+        Raylib.SetSoundVolume(sound, Clamp(volume));
+        Raylib.PlaySound(sound);
+        if (loop) looping.Add((sound, volume));
+    }
+
+    private Voices Load(AudioClip clip)
+    {
+        var v = new Voices();
+        Sound first;
+        if (clip.FilePath is { } path)
+        {
+            if (!File.Exists(path)) return v;
+            first = Raylib.LoadSound(path);
+        }
+        else if (clip.Samples is { Length: > 0 } samples)
+        {
+            fixed (float* p = samples)
+            {
+                // SampleCount is the number of frames (one sample per channel each); 32 bits means float.
+                var wave = new Wave { SampleCount = (uint)(samples.Length / clip.Channels), SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = (uint)clip.Channels, Data = p };
+                first = Raylib.LoadSoundFromWave(wave);
+            }
+        }
+        else return v;
+        if (first.FrameCount == 0) return v;
+        v.Sounds = new Sound[VoicesPerClip];
+        v.Sounds[0] = first;
+        for (var i = 1; i < VoicesPerClip; i++) v.Sounds[i] = Raylib.LoadSoundAlias(first);
+        allVoices.Add(v);
+        return v;
+    }
+
+    public void StopSounds()
+    {
+        looping.Clear();
+        foreach (var v in allVoices)
+            foreach (var s in v.Sounds) Raylib.StopSound(s);
+    }
+
     public void Update()
     {
         if (streamOpen) Feed();
+        if (fileMusicOpen) Raylib.UpdateMusicStream(fileMusic);
+        // Sounds have no loop of their own: start a looping one again when it ends.
+        for (var i = 0; i < looping.Count; i++)
+            if (!Raylib.IsSoundPlaying(looping[i].sound)) Raylib.PlaySound(looping[i].sound);
     }
 
     private void Feed()
     {
-        var c = music!;
-        var frames = c.Samples.Length / c.Channels;
+        var clip = streamClip!;
+        var samples = clip.Samples!;
+        var channels = clip.Channels;
+        var frames = samples.Length / channels;
         while (Raylib.IsAudioStreamProcessed(stream))
         {
-            // Copy the next buffer, wrapping to the start for the loop.
             for (var f = 0; f < StreamFrames; f++)
             {
-                var src = (musicPosition + f) % frames * c.Channels;
-                for (var ch = 0; ch < c.Channels; ch++) chunk[f * c.Channels + ch] = c.Samples[src + ch];
+                var at = streamPosition + f;
+                if (at >= frames && streamLoop) at %= frames;
+                for (var ch = 0; ch < channels; ch++)
+                    chunk[f * channels + ch] = at < frames ? samples[at * channels + ch] : 0f;
             }
-            musicPosition = (musicPosition + StreamFrames) % frames;
-            fixed (short* p = chunk) Raylib.UpdateAudioStream(stream, p, StreamFrames);
+            streamPosition += StreamFrames;
+            if (streamLoop) streamPosition %= frames;
+            fixed (float* p = chunk) Raylib.UpdateAudioStream(stream, p, StreamFrames);
+            if (!streamLoop && streamPosition >= frames + StreamFrames)
+            {
+                // Played out (with one buffer of silence after): a stream that does not loop ends.
+                StopStream();
+                return;
+            }
         }
     }
 
+    private static float Clamp(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+
     public void Dispose()
     {
-        StopMusic();
-        foreach (var c in clips)
+        StopStream();
+        looping.Clear();
+        foreach (var v in allVoices)
         {
-            for (var i = c.Voices.Length - 1; i >= 1; i--) Raylib.UnloadSoundAlias(c.Voices[i]);
-            if (c.Voices.Length > 0) Raylib.UnloadSound(c.Voices[0]);
-            c.Voices = [];
+            for (var i = v.Sounds.Length - 1; i >= 1; i--) Raylib.UnloadSoundAlias(v.Sounds[i]);
+            if (v.Sounds.Length > 0) Raylib.UnloadSound(v.Sounds[0]);
+            v.Sounds = [];
         }
-        clips.Clear();
+        allVoices.Clear();
         Raylib.CloseAudioDevice();
     }
 }

@@ -4,7 +4,7 @@ namespace Platform.Hosting;
 /// The frame loop without a window or sound: every frame is exactly one fixed step, so a script gives
 /// the same play on any machine. Used by tests, scripted runs and benchmarks.
 /// </summary>
-public sealed class HeadlessHost : IScriptHost
+public sealed class HeadlessHost : IGameHost
 {
     public const float Step = 1f / 60f;
 
@@ -13,13 +13,16 @@ public sealed class HeadlessHost : IScriptHost
 
     public HeadlessHost(Engine engine) { this.engine = engine; }
 
+    /// <summary>Without a script, one second of frames.</summary>
+    public const int FramesWithoutScript = 60;
+
     /// <summary>
-    /// Runs frames until the script ends (or, without a script, for <paramref name="framesWithoutScript"/>
+    /// Runs frames until the script ends (or, without a script, for <paramref name="maxFrames"/>
     /// frames) and returns the exit code.
     /// </summary>
-    public int Run(ScriptRunner? script, int framesWithoutScript = 60, FrameStats? stats = null)
+    public int Run(ScriptRunner? script, FrameStats? stats = null, int maxFrames = FramesWithoutScript)
     {
-        for (var frame = 0; script is not null || frame < framesWithoutScript; frame++)
+        for (var frame = 0; script is not null || frame < maxFrames; frame++)
         {
             if (script is not null && !script.BeforeFrame(engine)) break;
             stats?.BeginFrame();
@@ -34,6 +37,8 @@ public sealed class HeadlessHost : IScriptHost
     public void RequestShot(string path) => pendingShots.Add(path);
 
     public void OnKey(string name) { }
+
+    public void Dispose() { }
 
     /// <summary>Without pixels, a shot is the scene dump, written beside the name asked for.</summary>
     private void FlushShots()
