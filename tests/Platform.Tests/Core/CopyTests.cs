@@ -254,6 +254,30 @@ public class CopyTests : IDisposable
     }
 
     [Fact]
+    public void A_template_may_be_built_from_other_templates()
+    {
+        using var engine = new Engine();
+        TemplateLibrary.Register("Prefab/Common/Button", () =>
+        {
+            var b = new SceneObject("Button", ui: true);
+            b.AddComponent<Label>().Text = "ok";
+            return b;
+        });
+        TemplateLibrary.Register("Prefab/Popup/PopupView", () =>
+        {
+            var root = new SceneObject("PopupView", ui: true);
+            var button = TemplateLibrary.Instantiate("Prefab/Common/Button");
+            Assert.Null(button.Scene);
+            button.Transform.SetParent(root.Transform, false);
+            return root;
+        });
+        var popup = TemplateLibrary.Instantiate("Prefab/Popup/PopupView");
+        Assert.Same(popup, Assert.Single(engine.Scene.Roots));
+        Assert.Equal("ok", popup.FindChild("Button")!.GetComponent<Label>()!.Text);
+        Assert.True(popup.FindChild("Button")!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_missing_template_path_is_an_error_that_names_the_path()
     {
         using var engine = new Engine();
