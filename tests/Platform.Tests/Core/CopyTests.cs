@@ -192,6 +192,31 @@ public class CopyTests : IDisposable
         Assert.Equal(new[] { "OnCopied", "Awake", "Start" }, copy.Calls);
     }
 
+    private sealed class Ticker : Component
+    {
+        public int Steps;
+        public GameTimer? Timer;
+        protected internal override void Start() => StartCoroutine(Run());
+        private System.Collections.IEnumerator Run() { while (true) { Steps++; yield return null; } }
+    }
+
+    [Fact]
+    public void A_copy_of_a_live_object_starts_its_own_routines_and_shares_no_timer()
+    {
+        using var engine = new Engine();
+        var original = new SceneObject("o").AddComponent<Ticker>();
+        original.Timer = Timers.Every(0.1, () => { }, original);
+        engine.RunFrames(3);
+        var copy = SceneObject.Instantiate(original);
+        Assert.Equal(3, copy.Steps); // plain data is copied
+        Assert.Null(copy.Timer);
+        Assert.Equal(1, engine.RunningCoroutineCount);
+        engine.Tick(1f / 60f);
+        Assert.Equal(4, copy.Steps);
+        Assert.Equal(4, original.Steps);
+        Assert.Equal(2, engine.RunningCoroutineCount);
+    }
+
     [Fact]
     public void The_component_overload_returns_the_same_component_of_the_copy()
     {
