@@ -230,6 +230,9 @@ public sealed class AnimationPlayer : Component
         lr.Finished = false;
         lr.EndSampled = false;
         var serial = ++lr.Serial;
+        // Objects a clip names may have been made after the last look-up: look again on entry.
+        if (state.Clip is not null && rt.Bound[l][state.Index] is { Missing: true })
+            rt.Bound[l][state.Index] = rt.Bound[l][state.Index]!.Retry();
         Sample(rt, l, lr, state);
         if (old is not null)
         {
@@ -335,13 +338,14 @@ public sealed class AnimationPlayer : Component
         var arr = rt.Bound[l];
         var b = arr[state.Index];
         if (b is not null && b.ClipVersion == clip.Version) return b;
-        b = Bind(clip);
+        b = Bind(clip, quiet: b?.Logged ?? false);
         arr[state.Index] = b;
         return b;
     }
 
-    private BoundClip Bind(AnimationClip clip)
+    private BoundClip Bind(AnimationClip clip, bool quiet)
     {
+        var missing = false;
         var curves = clip.Curves;
         var targets = new object?[curves.Count];
         for (var i = 0; i < curves.Count; i++)
@@ -356,7 +360,10 @@ public sealed class AnimationPlayer : Component
                 _ => obj.Transform,
             };
             if (target is null)
-                LogError($"Animation clip '{clip.Name}' on '{SceneObject.Name}': nothing to drive {c.Property} at '{c.Path}'");
+            {
+                missing = true;
+                if (!quiet) LogError($"Animation clip '{clip.Name}' on '{SceneObject.Name}': nothing to drive {c.Property} at '{c.Path}'");
+            }
             targets[i] = target;
         }
         var events = clip.Events;
@@ -367,9 +374,12 @@ public sealed class AnimationPlayer : Component
             if (e.MethodName is null) continue;
             actions[i] = Receivers(e);
             if (actions[i] is null)
-                LogError($"Animation clip '{clip.Name}' on '{SceneObject.Name}': no component has a method '{e.MethodName}'");
+            {
+                missing = true;
+                if (!quiet) LogError($"Animation clip '{clip.Name}' on '{SceneObject.Name}': no component has a method '{e.MethodName}'");
+            }
         }
-        return new BoundClip(clip.Version, targets, actions);
+        return new BoundClip(clip.Version, targets, actions) { Missing = missing, Logged = missing || quiet };
     }
 
     /// <summary>One delegate calling the named method on every component of the object that has it.</summary>
@@ -456,5 +466,12 @@ public sealed class AnimationPlayer : Component
         public int ClipVersion { get; } = clipVersion;
         public object?[] Targets { get; } = targets;
         public Action?[] Events { get; } = events;
+        /// <summary>Something the clip names was not found.</summary>
+        public bool Missing { get; init; }
+        /// <summary>That has been logged once already for this player and state.</summary>
+        public bool Logged { get; init; }
+
+        /// <summary>An empty entry that makes the next sample look up again, without logging again.</summary>
+        public BoundClip Retry() => new(-1, Array.Empty<object?>(), Array.Empty<Action?>()) { Logged = Logged };
     }
 }

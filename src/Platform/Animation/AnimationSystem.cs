@@ -27,7 +27,19 @@ public sealed class AnimationSystem : IFrameSystem, IDisposable
         var unscaled = engine.Time.UnscaledDeltaTime;
         // Players enabled during this loop start stepping next frame.
         var n = players.Count;
-        for (var i = 0; i < n; i++) players[i]?.Step(scaled, unscaled);
+        var keepGoing = engine.Scene.HookErrorHandler is not null;
+        for (var i = 0; i < n; i++)
+        {
+            var p = players[i];
+            if (p is null) continue;
+            if (!keepGoing)
+            {
+                p.Step(scaled, unscaled);
+                continue;
+            }
+            try { p.Step(scaled, unscaled); }
+            catch (Exception ex) { engine.Scene.HookErrorHandler!(p, ex); }
+        }
         if (removed > 0)
         {
             players.RemoveAll(static p => p is null);

@@ -362,4 +362,25 @@ public class AnimationPlayerTests
         Assert.Throws<ArgumentException>(() => graph.AddTransition("Idle", "Idle"));
         Assert.Throws<ArgumentException>(() => graph.AddState("Idle", null));
     }
+
+    [Fact]
+    public void Objects_made_after_the_player_started_are_found_on_the_next_entry_and_logged_once()
+    {
+        var log = new Platform.Services.MemoryLog(echoToConsole: false);
+        var services = Platform.Services.EngineServices.CreateDefault();
+        services.Log = log;
+        using var engine = new Engine(services);
+        var root = new SceneObject("Door");
+        var player = root.AddComponent<AnimationPlayer>();
+        player.Graph = AnimationFixture.DoorGraph();
+        player.Play("Open");
+        player.Play("Open");
+        Assert.Single(log.Errors, e => e.Contains("Panel") && e.Contains("Open"));
+
+        var panel = new SceneObject("Panel", parent: root.Transform);
+        player.Play("Open");
+        engine.Advance(0.25);
+        Assert.Equal(50f, panel.Transform.LocalPosition.X, 2);
+        Assert.Single(log.Errors, e => e.Contains("Open"));
+    }
 }
