@@ -63,13 +63,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         else { totalMin.Y = tMin; totalPreferred.Y = tPref; totalFlexible.Y = tFlex; }
     }
 
-    private protected override void SetChildren()
-    {
-        SetAlongAxis(0);
-        SetAlongAxis(1);
-    }
-
-    private void SetAlongAxis(int axis)
+    private protected override void SetChildrenAlongAxis(int axis)
     {
         var size = axis == 0 ? OwnRect.Size.X : OwnRect.Size.Y;
         var control = axis == 0 ? controlWidth : controlHeight;

@@ -208,6 +208,21 @@ public class LayoutGroupTests
         Assert.Equal(22 + 4 + 60, column.RectTransform!.Size.X, 2);
     }
 
+    [Fact]
+    public void A_wrapping_label_in_a_column_is_as_tall_as_its_lines_at_the_column_width()
+    {
+        using var engine = new Engine();
+        var canvas = UiKit.NewCanvas();
+        var column = UiKit.Box(canvas, "col", 0, 0, 100, 500);
+        column.AddComponent<VerticalLayoutGroup>();
+        var text = UiKit.Box(column, "text", 0, 0, 1000, 10);
+        var label = text.AddComponent<Label>();
+        label.FontSize = 20;
+        label.Text = "あいうえおかきくけこ";   // 200 wide: two lines of 100
+        engine.Tick(UiKit.Frame);
+        Assert.Equal((100f, 48f), (UiKit.TopLeftRect(text).W, UiKit.TopLeftRect(text).H));
+    }
+
     private static SceneObject Child(SceneObject parent, string name, float prefW, float prefH, float minHeight = -1)
     {
         var o = SceneObject.CreateUI(name, parent);
