@@ -7,7 +7,8 @@ namespace Platform.UI;
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
     private float spacing;
-    private bool controlWidth = true, controlHeight = true, expandWidth, expandHeight;
+    // The usual defaults: children sized by the group and spread over all of it.
+    private bool controlWidth = true, controlHeight = true, expandWidth = true, expandHeight = true;
 
     public float Spacing { get => spacing; set { spacing = value; SetDirty(); } }
     public bool ChildControlWidth { get => controlWidth; set { controlWidth = value; SetDirty(); } }

@@ -32,6 +32,7 @@ public class LayoutGroupTests
         v.Spacing = 5;
         v.ChildAlignment = alignment;
         v.ChildForceExpandHeight = expand;
+        v.ChildForceExpandWidth = false;
         var children = new[] { 100f, 50f, 80f }.Select((h, i) => Child(group, "c" + i, 200, h)).ToArray();
         engine.Tick(UiKit.Frame);
 
@@ -57,6 +58,7 @@ public class LayoutGroupTests
         h.Padding = RectOffset.All(10);
         h.Spacing = 20;
         h.ChildAlignment = alignment;
+        h.ChildForceExpandWidth = h.ChildForceExpandHeight = false;
         var a = Child(group, "a", 100, 80);
         var b = Child(group, "b", 200, 60);
         engine.Tick(UiKit.Frame);
@@ -111,7 +113,7 @@ public class LayoutGroupTests
         using var engine = new Engine();
         var canvas = UiKit.NewCanvas();
         var group = UiKit.Box(canvas, "col", 0, 0, 100, groupHeight);
-        group.AddComponent<VerticalLayoutGroup>();
+        group.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
         var a = Child(group, "a", 100, 60, minHeight: 20);
         var b = Child(group, "b", 100, 60, minHeight: 20);
         engine.Tick(UiKit.Frame);
@@ -127,7 +129,7 @@ public class LayoutGroupTests
         using var engine = new Engine();
         var canvas = UiKit.NewCanvas();
         var group = UiKit.Box(canvas, "col", 0, 0, 100, 500);
-        group.AddComponent<VerticalLayoutGroup>();
+        group.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
         var a = Child(group, "a", 100, 50);
         var floating = UiKit.Box(group, "floating", 7, 9, 30, 30);
         floating.AddComponent<LayoutElement>().IgnoreLayout = true;
@@ -152,7 +154,7 @@ public class LayoutGroupTests
         using var engine = new Engine();
         var canvas = UiKit.NewCanvas();
         var group = UiKit.Box(canvas, "col", 0, 0, 300, 800);
-        group.AddComponent<VerticalLayoutGroup>();
+        group.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
         var first = Child(group, "a", 100, 50);
         var b = Child(group, "b", 100, 50);
         engine.RunFrames(3);
@@ -184,6 +186,7 @@ public class LayoutGroupTests
         var column = UiKit.Box(canvas, "col", 0, 0, 10, 10);
         var v = column.AddComponent<VerticalLayoutGroup>();
         v.Spacing = 10;
+        v.ChildForceExpandWidth = false;
         var fit = column.AddComponent<ContentSizeFitter>();
         fit.HorizontalFit = FitMode.PreferredSize;
         fit.VerticalFit = FitMode.PreferredSize;
@@ -214,7 +217,7 @@ public class LayoutGroupTests
         using var engine = new Engine();
         var canvas = UiKit.NewCanvas();
         var column = UiKit.Box(canvas, "col", 0, 0, 100, 500);
-        column.AddComponent<VerticalLayoutGroup>();
+        column.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
         var text = UiKit.Box(column, "text", 0, 0, 1000, 10);
         var label = text.AddComponent<Label>();
         label.FontSize = 20;
