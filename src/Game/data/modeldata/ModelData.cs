@@ -222,13 +222,19 @@ public class ModelData
         modelTypes[name] = typeof(T);
         if (_connection != null)
         {
+            string? problem;
             try
             {
                 TableOf(name).CreateIfMissing();
+                problem = TableOf(name).MatchColumns();
             }
             catch (SqliteException e)
             {
-                SetAsideDamagedFile(e.Message);
+                problem = e.Message;
+            }
+            if (problem != null)
+            {
+                SetAsideDamagedFile(problem);
                 TableOf(name).CreateIfMissing();
             }
         }
