@@ -9,6 +9,7 @@ public class GameInformationTests
     {
         public string CurrentLanguage { get; set; } = "Japanese";
         public IReadOnlyList<string> Languages { get; } = new[] { "Japanese", "English" };
+        public string SavedLanguage => "";
         public string Get(string key) => CurrentLanguage[..2] + ":" + key;
         public string Get(string key, params object[] args) => Get(key);
         public bool Has(string key) => true;
