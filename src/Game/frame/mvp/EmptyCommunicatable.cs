@@ -1,0 +1,12 @@
+using Platform;
+
+namespace GameSolution.MVP;
+
+/// <summary>What an unbound view talks to: it only leaves a log line.</summary>
+public sealed class EmptyCommunicatable : ICommunicatable
+{
+    public void Communicate(ICommunicatable communicatable)
+    {
+        Engine.CurrentOrNull?.Services.Log.Info("You are communicating to empty communicatable");
+    }
+}
