@@ -2,8 +2,8 @@ namespace Game.Tests.Assets;
 
 public class FontCoverageTests
 {
-    // Everything the game itself writes in Japanese, plus the full kana, digits and Latin letters.
-    // When the term tables and story scripts land, their text is added to this sample.
+    // Everything the game itself writes, plus the full kana, digits and Latin letters; the term table
+    // and every story script are added to this sample from the shipped text files.
     static readonly string FixedTexts = string.Concat(
         "矢印の頭をゴールまでドラッグしよう", "このタイルには入れません", "ゴールに着いたよ！指を離すともくたが歩き始めるよ",
         "こたえ：", "さがして", "かち", "まけ", "あいこ", "スコア", "記録更新！よく頑張りました！", "残念！また挑戦してみよう！",
@@ -18,6 +18,11 @@ public class FontCoverageTests
         sb.Append("ー0123456789０１２３４５６７８９");
         for (char c = 'A'; c <= 'Z'; c++) sb.Append(c).Append(char.ToLowerInvariant(c));
         sb.Append(" !?.,:;'\"()+-*/=%&#@");
+        var text = RepoFiles.Asset("text");
+        if (Directory.Exists(text))
+            foreach (var file in Directory.EnumerateFiles(text, "*.*", SearchOption.AllDirectories))
+                if (file.EndsWith(".tsv", StringComparison.Ordinal) || file.EndsWith(".txt", StringComparison.Ordinal))
+                    sb.Append(File.ReadAllText(file).Replace("\t", "").Replace("\r", "").Replace("\n", ""));
         return sb.ToString();
     }
 

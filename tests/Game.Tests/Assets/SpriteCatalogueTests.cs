@@ -94,7 +94,12 @@ public class SpriteCatalogueTests
         Assert.Equal(9, count);
         var (sw, sh) = Size("Sprite/Subgame/dice");
         Assert.True(sw % w == 0 && sh % h == 0, $"sheet {sw}×{sh} is not a grid of {w}×{h} cells");
-        Assert.True(sw / w * (sh / h) >= count, "the sheet holds fewer cells than it claims");
+        // the engine's own reader must cut it into the nine faces too
+        var layout = Platform.Resources.SheetLayout.Parse(json, out var problem);
+        Assert.True(layout != null, problem);
+        var cells = layout.Cells(sw, sh, out problem);
+        Assert.True(cells != null, problem);
+        Assert.Equal(9, cells.Length);
     }
 
     [Fact]

@@ -53,9 +53,9 @@ public class SynthAudioTests
     [Fact]
     public void Same_seed_gives_the_same_samples_and_another_seed_another_tune()
     {
-        var a = new SynthLibrary(7).Music("BGM").Samples;
-        var b = new SynthLibrary(7).Music("BGM").Samples;
-        var c = new SynthLibrary(8).Music("BGM").Samples;
+        var a = new SynthLibrary(7).Music("Title").Samples;
+        var b = new SynthLibrary(7).Music("Title").Samples;
+        var c = new SynthLibrary(8).Music("Title").Samples;
         Assert.Equal(a, b);
         Assert.NotEqual(a, c);
         Assert.Equal(new SynthLibrary(7).Sound("Coin").Samples, new SynthLibrary(7).Sound("Coin").Samples);
@@ -76,9 +76,9 @@ public class SynthAudioTests
     [Fact]
     public void Clips_are_made_once_and_kept()
     {
-        var lib = new SynthLibrary();
-        Assert.Same(lib.Music("Map"), lib.Music("Map"));
-        Assert.Same(lib.Sound("Correct"), lib.Sound("Correct"));
+        Assert.Same(Library.Music("Title"), Library.Music("Title"));
+        Assert.Same(Library.Sound("Correct"), Library.Sound("Correct"));
+        Assert.NotSame(Library.Sound("Correct"), new SynthLibrary().Sound("Correct"));
     }
 
     static void AssertHealthy(SynthClip clip)
