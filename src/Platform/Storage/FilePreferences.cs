@@ -21,8 +21,8 @@ public sealed class FilePreferences : InMemoryPreferences
 
     private readonly ILog log;
     private bool dirty;
-    // Set when a damaged file could not be moved aside: it is never written over.
-    private bool keepDamagedFile;
+    // Set when the file on disk could not be read or moved aside: it is never written over by this run.
+    private bool keepFileOnDisk;
 
     /// <summary>Opens the temporary file a flush writes into; tests swap in a failing stream.</summary>
     internal Func<string, Stream> OpenTempFile { get; set; } =
@@ -47,9 +47,9 @@ public sealed class FilePreferences : InMemoryPreferences
     public override void Flush()
     {
         if (!dirty) return;
-        if (keepDamagedFile)
+        if (keepFileOnDisk)
         {
-            log.Error($"Preferences not saved: the damaged file {FilePath} is still in the way");
+            log.Error($"Preferences not saved: {FilePath} could not be read at start and is kept as it is");
             return;
         }
         var folder = Path.GetDirectoryName(FilePath)!;
@@ -109,7 +109,9 @@ public sealed class FilePreferences : InMemoryPreferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Unreadable now is not the same as damaged: leave the file where it is.
+            // Unreadable now is not the same as damaged: leave the file where it is, and don't replace it
+            // with this run's near-empty store.
+            keepFileOnDisk = true;
             log.Error($"Preferences file {FilePath} could not be read ({e.Message}); starting with empty preferences");
             return;
         }
@@ -130,7 +132,10 @@ public sealed class FilePreferences : InMemoryPreferences
         var result = new Dictionary<string, object>(StringComparer.Ordinal);
         try
         {
-            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow });
+            // An editor may have saved it with a byte-order mark, which the reader does not skip.
+            var json = bytes.AsMemory();
+            if (json.Span.StartsWith(Encoding.UTF8.Preamble)) json = json[3..];
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { problem = "it is not a JSON object"; return null; }
             foreach (var entry in doc.RootElement.EnumerateObject())
             {
@@ -186,7 +191,7 @@ public sealed class FilePreferences : InMemoryPreferences
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Could not move it: keep it in place and never write over it from this run.
-            keepDamagedFile = true;
+            keepFileOnDisk = true;
             log.Error($"Preferences file {FilePath} is damaged ({problem}) and could not be moved aside ({e.Message}); starting with empty preferences");
         }
     }

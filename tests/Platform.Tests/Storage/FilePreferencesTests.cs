@@ -152,6 +152,36 @@ public class FilePreferencesTests
     }
 
     [Fact]
+    public void A_hand_edited_file_with_a_byte_order_mark_and_crlf_is_read()
+    {
+        using var dir = new TempFolder();
+        var log = new MemoryLog(false);
+        var path = dir.Write("prefs.json", new byte[] { 0xEF, 0xBB, 0xBF }.Concat(System.Text.Encoding.UTF8.GetBytes("{\r\n  \"a\": { \"int\": 4 },\r\n  \"b\": { \"float\": \"-Infinity\" }\r\n}")).ToArray());
+        var prefs = new FilePreferences(path, log);
+        Assert.Equal(4, prefs.GetInt("a"));
+        Assert.Equal(float.NegativeInfinity, prefs.GetFloat("b"));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_at_start_is_never_written_over()
+    {
+        using var dir = new TempFolder();
+        var log = new MemoryLog(false);
+        var path = dir.Write("prefs.json", "{\"DopaminePoint\": {\"int\": 120}}");
+        FilePreferences prefs;
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            prefs = new FilePreferences(path, log);
+        Assert.Contains(path, Assert.Single(log.Errors));
+
+        prefs.SetInt("DopaminePoint", 5);
+        prefs.Flush();
+
+        Assert.Equal(120, new FilePreferences(path, log).GetInt("DopaminePoint"));
+        Assert.Equal(new[] { "prefs.json" }, dir.Files());
+    }
+
+    [Fact]
     public void Two_damaged_files_in_a_row_keep_both_copies()
     {
         using var dir = new TempFolder();

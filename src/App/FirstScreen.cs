@@ -1,0 +1,20 @@
+using App.Screens;
+using Platform;
+using Platform.Hosting;
+
+namespace App;
+
+/// <summary>
+/// What the program shows first. The one place that will hand over to the game's own start-up once
+/// it exists; until then the program opens the gallery.
+/// </summary>
+public static class FirstScreen
+{
+    public static void Start(Engine engine, HostOptions options)
+    {
+        if (options.Bench) { BenchScreen.Build(engine); return; }
+        if (options.Gallery) { GalleryScreen.Build(engine); return; }
+        // The game's title screen goes here when it lands.
+        GalleryScreen.Build(engine);
+    }
+}

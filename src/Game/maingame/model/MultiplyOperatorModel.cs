@@ -1,0 +1,6 @@
+namespace Project.Game.PrimeGame.Model;
+
+public sealed class MultiplyOperatorModel : OperatorModel
+{
+    public MultiplyOperatorModel() : base(OperationType.Multiple) { }
+}
