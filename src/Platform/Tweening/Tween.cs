@@ -10,9 +10,11 @@ namespace Platform.Tweening;
 /// phase: the current frame's if made in an Update, else the next frame's) and ends when it completes,
 /// is killed, or its target object is destroyed (then silently, without completing). The setters
 /// return the tween so calls chain. A tween object is never reused, so a kept reference to a finished
-/// tween only ever reports <see cref="IsActive"/> false and ignores further calls.
+/// tween only ever reports <see cref="IsActive"/> false and ignores further calls. Disposing a tween
+/// kills it without completing, so it can go into its owner's disposables; a copy of a component
+/// never takes over the original's tweens.
 /// </summary>
-public sealed class Tween
+public sealed class Tween : IDisposable
 {
     /// <summary>The easing a tween gets unless told otherwise.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
@@ -165,6 +167,9 @@ public sealed class Tween
 
     /// <summary>Jumps to the end and completes (the same as Kill(complete: true)).</summary>
     public void Complete() => Kill(complete: true);
+
+    /// <summary>Kills without completing.</summary>
+    public void Dispose() => Kill();
 
     // ---------- static helpers ----------
 

@@ -230,4 +230,23 @@ public class TweenTargetTests
         Assert.Equal(Vector3.One, b.Transform.LocalPosition);
         Assert.Contains(log.Errors, l => l.Contains("boom"));
     }
+
+    private sealed class Mover : Component
+    {
+        public Tween? Move;
+    }
+
+    [Fact]
+    public void A_copy_of_a_moving_object_does_not_take_over_its_tween()
+    {
+        using var engine = new Engine();
+        var obj = new SceneObject("banner");
+        var mover = obj.AddComponent<Mover>();
+        mover.Move = obj.Transform.TweenLocalMove(new Vector3(10, 0, 0), 1f);
+        var copy = SceneObject.Instantiate(obj).GetComponent<Mover>()!;
+        Assert.Null(copy.Move);
+
+        using (mover.Move) { }
+        Assert.False(mover.Move.IsActive);
+    }
 }
