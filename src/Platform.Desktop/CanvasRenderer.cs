@@ -124,8 +124,7 @@ public sealed class CanvasRenderer : IDisposable
         var tl = box.CanvasToTarget(c.C1);
         var tr = box.CanvasToTarget(c.C2);
         var br = box.CanvasToTarget(c.C3);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginBatch(DrawMode.Quads, id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
         Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
@@ -141,8 +140,7 @@ public sealed class CanvasRenderer : IDisposable
         if (count <= 0 || c.VertexStart < 0 || c.VertexStart + count > verts.Length) return;
         var id = c.Texture is { } t && textures.TryGet(t, out var gpu) ? gpu.Id : Rlgl.GetTextureIdDefault();
         var tint = c.Color == default ? PColor.White : c.Color;
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginBatch(DrawMode.Triangles, id);
         for (var i = 0; i < count; i++)
         {
             ref readonly var v = ref verts[c.VertexStart + i];
@@ -154,6 +152,17 @@ public sealed class CanvasRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Starts a textured run of the batch. Begin resets the texture when the mode changes, and a
+    /// texture change opens a draw without setting its mode; texture, begin, texture covers both.
+    /// </summary>
+    private static void BeginBatch(DrawMode mode, uint texture)
+    {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(texture);
     }
 
     private void DrawText(in DrawCommand c, Letterbox box)
