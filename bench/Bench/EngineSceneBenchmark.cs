@@ -23,9 +23,9 @@ public sealed class EngineSceneBenchmark : IBenchmark
         using var engine = new Engine();
         var (images, labels) = BuildScene();
 
-        // ---- tweens and coroutines join here once those parts are merged: 500 tweens, 50 coroutines ----
+        var tickers = AddCoroutines(50);
+        // ---- the lead adds 500 tweens here once tweening is merged ----
         // AddTweens(engine, 500);
-        // AddCoroutines(engine, 50);
 
         var sink = engine.Input;
         var times = new double[Frames];
@@ -53,7 +53,7 @@ public sealed class EngineSceneBenchmark : IBenchmark
         var gcs = GC.CollectionCount(0) - gcBefore;
 
         Array.Sort(times);
-        output.WriteLine($"images {images}, labels {labels}, draw commands {engine.DrawList.Count}, frames {Frames}");
+        output.WriteLine($"images {images}, labels {labels}, draw commands {engine.DrawList.Count}, coroutines {tickers.Count} ({tickers.Sum(t => t.Steps)} steps), frames {Frames}");
         output.WriteLine($"median frame {times[Frames / 2]:F3} ms, p95 {times[Frames * 95 / 100]:F3} ms, max {times[^1]:F3} ms");
         output.WriteLine($"allocated {allocated / (double)Frames:F1} bytes per frame ({allocated} in all), gen0 collections {gcs}");
         output.WriteLine($"frames that allocated {framesThatAllocated} (first: {firstAllocatingFrame}), layout controllers run in the last frame {engine.Ui.Layout.LastRunCount}");
@@ -64,6 +64,31 @@ public sealed class EngineSceneBenchmark : IBenchmark
         // One move per frame sweeping the screen, so every frame raycasts and hovers change.
         sink.PointerMove(new Vector2(f * 37 % 1920, f * 23 % 1080));
         engine.Tick(1f / 60f);
+    }
+
+    /// <summary>Routines that wait a frame, count and go on, as a screen's per-frame routines do.</summary>
+    private sealed class Ticker : Component
+    {
+        public int Steps;
+
+        protected override void Start() => StartCoroutine(Loop());
+
+        private System.Collections.IEnumerator Loop()
+        {
+            while (true)
+            {
+                Steps++;
+                yield return null;
+            }
+        }
+    }
+
+    private static List<Ticker> AddCoroutines(int count)
+    {
+        var holder = new SceneObject("routines");
+        var list = new List<Ticker>();
+        for (var i = 0; i < count; i++) list.Add(holder.AddComponent<Ticker>());
+        return list;
     }
 
     private static (int images, int labels) BuildScene()

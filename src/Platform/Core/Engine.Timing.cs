@@ -29,8 +29,8 @@ public sealed partial class Engine
 
         ObservableSystem.DefaultTimeProvider = GameTimeProvider;
         ObservableSystem.DefaultFrameProvider = GameFrameProvider;
-        var log = Services.Log;
-        ObservableSystem.RegisterUnhandledExceptionHandler(e => log.Error($"Unhandled exception in a stream: {e}"));
+        // Read the log at the time of the error: hosts and tests may swap it after start.
+        ObservableSystem.RegisterUnhandledExceptionHandler(e => Services.Log.Error($"Unhandled exception in a stream: {e}"));
 
         AddSystem(FramePhase.FixedStep, new FrameCallbackSystem(static e => e.Coroutines.RunFixedPass()));
         AddSystem(FramePhase.AfterUpdate, new TimingSystem(this));

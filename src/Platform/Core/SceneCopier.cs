@@ -66,8 +66,12 @@ internal sealed class SceneCopier
         {
             if (c.IsDestroyed) continue;
             var type = c.GetType();
-            var fresh = (Component)(Activator.CreateInstance(type, nonPublic: true)
-                ?? throw new InvalidOperationException($"Cannot copy component {type.Name}"));
+            Component fresh;
+            try { fresh = (Component)Activator.CreateInstance(type, nonPublic: true)!; }
+            catch (MissingMethodException e)
+            {
+                throw new InvalidOperationException($"Cannot copy '{source.Name}': component {type.Name} has no parameterless constructor", e);
+            }
             fresh.SetEnabledRaw(c.Enabled);
             copy.AddComponentInstance(fresh, runHooks: false);
             map[c] = fresh;

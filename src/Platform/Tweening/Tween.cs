@@ -151,7 +151,9 @@ public sealed class Tween
     public void Kill(bool complete = false)
     {
         if (!active) return;
-        if (complete && !OwnerGone())
+        // Asked for explicitly, completing works even while the target is going away: views
+        // complete their tweens from their destroy hook.
+        if (complete)
         {
             Finish();
             return;
@@ -190,11 +192,23 @@ public sealed class Tween
     public static int KillAll(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
+        return SystemFor(target)?.KillAll(target, complete) ?? 0;
+    }
+
+    private static TweenSystem? SystemFor(object target)
+    {
         var engine = (target as SceneObject)?.Scene?.Engine
             ?? (target as Transform)?.SceneObject?.Scene?.Engine
             ?? (target as Component)?.SceneObject?.Scene?.Engine
             ?? Engine.CurrentOrNull;
-        return engine?.GetSystem<TweenSystem>()?.KillAll(target, complete) ?? 0;
+        return engine?.GetSystem<TweenSystem>();
+    }
+
+    /// <summary>True while a tween runs on <paramref name="target"/> (matched as by <see cref="KillAll"/>).</summary>
+    public static bool IsTweening(object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return SystemFor(target)?.IsTweening(target) ?? false;
     }
 
     /// <summary>Kills every tween of the current engine.</summary>
@@ -233,10 +247,12 @@ public sealed class Tween
 
     // ---------- stepping ----------
 
+    // Destruction takes effect at the end of the frame, so a tween still steps in the frame its
+    // object is asked to go, and the object's destroy hook can still complete it.
     private bool OwnerGone() =>
-        owner is { } o && (o.IsDestroyed || o.IsDestroying)
+        owner is { IsDestroyed: true }
         || ownerComponent is { IsDestroyed: true }
-        || link is { } l && (l.IsDestroyed || l.IsDestroying);
+        || link is { IsDestroyed: true };
 
     internal bool Unscaled => unscaled;
 

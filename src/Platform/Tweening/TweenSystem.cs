@@ -33,10 +33,24 @@ public sealed class TweenSystem : IFrameSystem, IDisposable
         var scaled = e.Time.DeltaTime;
         var unscaled = e.Time.UnscaledDeltaTime;
         var count = tweens.Count;
+        var keepGoing = e.Scene.HookErrorHandler is not null;
         for (var i = 0; i < count; i++)
         {
             var t = tweens[i];
-            if (t.IsActive) t.Step(t.Unscaled ? unscaled : scaled);
+            if (!t.IsActive) continue;
+            if (!keepGoing)
+            {
+                t.Step(t.Unscaled ? unscaled : scaled);
+                continue;
+            }
+            // A host that keeps the loop going past a failing hook wants the same for a failing
+            // tween callback: the tween has ended by then, the others go on.
+            try { t.Step(t.Unscaled ? unscaled : scaled); }
+            catch (Exception ex)
+            {
+                t.Kill();
+                e.Services.Log.Error("Tween callback failed: " + ex);
+            }
         }
         Compact();
     }
@@ -66,6 +80,13 @@ public sealed class TweenSystem : IFrameSystem, IDisposable
             killed++;
         }
         return killed;
+    }
+
+    internal bool IsTweening(object target)
+    {
+        for (var i = 0; i < tweens.Count; i++)
+            if (tweens[i].IsActive && tweens[i].Matches(target)) return true;
+        return false;
     }
 
     internal int KillEverything(bool complete)

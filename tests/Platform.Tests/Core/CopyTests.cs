@@ -192,6 +192,31 @@ public class CopyTests : IDisposable
         Assert.Equal(new[] { "OnCopied", "Awake", "Start" }, copy.Calls);
     }
 
+    private sealed class Ticker : Component
+    {
+        public int Steps;
+        public GameTimer? Timer;
+        protected internal override void Start() => StartCoroutine(Run());
+        private System.Collections.IEnumerator Run() { while (true) { Steps++; yield return null; } }
+    }
+
+    [Fact]
+    public void A_copy_of_a_live_object_starts_its_own_routines_and_shares_no_timer()
+    {
+        using var engine = new Engine();
+        var original = new SceneObject("o").AddComponent<Ticker>();
+        original.Timer = Timers.Every(0.1, () => { }, original);
+        engine.RunFrames(3);
+        var copy = SceneObject.Instantiate(original);
+        Assert.Equal(3, copy.Steps); // plain data is copied
+        Assert.Null(copy.Timer);
+        Assert.Equal(1, engine.RunningCoroutineCount);
+        engine.Tick(1f / 60f);
+        Assert.Equal(4, copy.Steps);
+        Assert.Equal(4, original.Steps);
+        Assert.Equal(2, engine.RunningCoroutineCount);
+    }
+
     [Fact]
     public void The_component_overload_returns_the_same_component_of_the_copy()
     {
@@ -251,6 +276,30 @@ public class CopyTests : IDisposable
         Assert.Equal(new[] { "canvas", "IslandMap" }, engine.Scene.Roots.Select(r => r.Name));
         Assert.Equal("gate", a.FindChild("Gate")!.GetComponent<Label>()!.Text);
         Assert.NotSame(a.FindChild("Gate"), b.FindChild("Gate"));
+    }
+
+    [Fact]
+    public void A_template_may_be_built_from_other_templates()
+    {
+        using var engine = new Engine();
+        TemplateLibrary.Register("Prefab/Common/Button", () =>
+        {
+            var b = new SceneObject("Button", ui: true);
+            b.AddComponent<Label>().Text = "ok";
+            return b;
+        });
+        TemplateLibrary.Register("Prefab/Popup/PopupView", () =>
+        {
+            var root = new SceneObject("PopupView", ui: true);
+            var button = TemplateLibrary.Instantiate("Prefab/Common/Button");
+            Assert.Null(button.Scene);
+            button.Transform.SetParent(root.Transform, false);
+            return root;
+        });
+        var popup = TemplateLibrary.Instantiate("Prefab/Popup/PopupView");
+        Assert.Same(popup, Assert.Single(engine.Scene.Roots));
+        Assert.Equal("ok", popup.FindChild("Button")!.GetComponent<Label>()!.Text);
+        Assert.True(popup.FindChild("Button")!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -34,6 +34,8 @@ public sealed class ResultManager
             Time = time,
             PlayDateTimeData = ResultData.FormatDateTime(Engine.Current.Services.Clock.Now),
         };
+        // The new record and any pruning reach the file in one commit.
+        using var batch = Store.BeginBatch();
         Store.InsertOrUpdate(record);
         CheckAndDeleteOldestRecord(gameID, difficulty);
     }
@@ -72,7 +74,10 @@ public sealed class ResultManager
     /// <summary>Keeps at most <see cref="maxRecordForSubGame"/> records: the best one and the most recent others.</summary>
     public void CheckAndDeleteOldestRecord(int gameID, int difficulty)
     {
-        var list = GetTimes(gameID, difficulty);
+        // Only ids, times and dates are read, so the stored records serve without copies.
+        var list = new List<ResultData>();
+        foreach (var r in Store.GetData<ResultData>())
+            if (r.GameID == gameID && r.Difficulty == difficulty) list.Add(r);
         if (list.Count == 0 || list.Count <= maxRecordForSubGame) return;
         var best = Best(list)!;
         // Stable, so records of the same second keep their store order.

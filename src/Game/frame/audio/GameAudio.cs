@@ -12,7 +12,17 @@ public static class GameAudio
     public static void PlayMusic(MusicLocalKey key)
     {
         if (key == MusicLocalKey.None) return;
-        Manager?.PlayMusic(key.ToString());
+        var manager = Manager;
+        if (manager is null) return;
+        var name = key.ToString();
+        if (MusicWarmup.IsWarming && manager is Platform.Audio.AudioManager real && real.Table.FindMusic(name) is null)
+        {
+            // Still being made on the worker: start it the moment it arrives.
+            manager.StopAllMusic();
+            MusicWarmup.Defer(name);
+            return;
+        }
+        manager.PlayMusic(name);
     }
 
     public static void PlaySound(SoundLocalKey key)
