@@ -174,7 +174,11 @@ public static class GalleryScreen
             Ui.Label(s, $"Size{size}", sx, 420, size * 2.2f, 120, "あ字", size, alignment: TextAlignment.LowerLeft);
             sx += size * 2.2f + 16;
         }
-        Ui.Label(s, "SizeCaption", 470, 550, 500, 50, "おおきさ 24・36・56・88", 28, alignment: TextAlignment.MiddleLeft);
+        Ui.Label(s, "SizeCaption", 470, 550, 300, 50, "おおきさ 24・36・56・88", 28, alignment: TextAlignment.MiddleLeft);
+        var turned = Ui.CentredBox(s, "TurnedText", 880, 560, 180, 60);
+        turned.Transform.LocalEulerAngles = new Vector3(0, 0, 12);
+        turned.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1);
+        Ui.Setup(turned.AddComponent<Label>(), "かたむき", 30, new Color(0.85f, 0.35f, 0.3f), TextAlignment.MiddleCenter);
     }
 
     private static SceneObject Section(SceneObject canvas, string name, float x, float y, float w, float h, string heading)
@@ -201,7 +205,9 @@ public static class GalleryScreen
         ground.AddComponent<MeshRenderer3D>().Shape = Shape3D.Plane;
         ground.GetComponent<MeshRenderer3D>()!.Color = new Color(0.55f, 0.78f, 0.45f);
 
-        Shape("Box", Shape3D.Box, new Vector3(-3.6f, -3f, 0), 1f, new Color(0.9f, 0.5f, 0.3f)).AddComponent<Turner>();
+        var box = Shape("Box", Shape3D.Box, new Vector3(-3.6f, -3f, 0), 1f, Color.White);
+        box.AddComponent<Turner>();
+        box.GetComponent<MeshRenderer3D>()!.Texture = GeneratedPictures.Tile("crate", new Color(0.95f, 0.6f, 0.35f), new Color(0.6f, 0.35f, 0.2f)).Texture;
         Shape("Sphere", Shape3D.Sphere, new Vector3(-5.1f, -3f, 0), 1f, new Color(0.35f, 0.55f, 0.95f));
         Shape("Cylinder", Shape3D.Cylinder, new Vector3(-6.6f, -2.9f, 0), 1.2f, new Color(0.95f, 0.8f, 0.3f)).AddComponent<Turner>();
         var sign = new SceneObject("Billboard");
