@@ -132,8 +132,10 @@ public sealed class DesktopHost : IGameHost
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        foreach (var p in pendingShots)
+        foreach (var asked in pendingShots)
         {
+            // The picture format follows the name; a name without one gets a PNG.
+            var p = Path.HasExtension(asked) ? asked : asked + ".png";
             var dir = Path.GetDirectoryName(p);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             if (!Raylib.ExportImage(image, p)) engine.Services.Log.Error($"shot {p} could not be written");
