@@ -29,7 +29,14 @@ public sealed class AnimationController : Component
     {
         Root.SetActive(true);
         EndCallback = callback;
-        BaseAnimation?.Play(stateName, 0, 0f);
+        if (BaseAnimation?.Graph?.Layers[0].FindState(stateName) is null)
+        {
+            // Nothing will ever report the end: say so and go on, so that whoever waits is not stuck.
+            Engine.Current.Services.Log.Info($"{Name} has no animation state {stateName}");
+            EndCallback?.Invoke();
+            return;
+        }
+        BaseAnimation.Play(stateName, 0, 0f);
     }
 
     public void CallEndCallbackFromAnimation() => EndCallback?.Invoke();

@@ -38,6 +38,19 @@ public sealed class PopupView : AbstractView
         titleText?.SceneObject.SetActive(false);
     }
 
+    // Built in the same frame as it was loaded: rows left empty take no room (nor spacing) in the frame.
+    protected override void Start()
+    {
+        HideIfEmpty(textContainer);
+        HideIfEmpty(contentContainer);
+        HideIfEmpty(buttonContainer);
+    }
+
+    private static void HideIfEmpty(CommonContainer? container)
+    {
+        if (container is { Count: 0 }) container.SceneObject.SetActive(false);
+    }
+
     public void SetTitle(TextData title)
     {
         if (titleText is null) return;
