@@ -21,7 +21,7 @@ public static class IslandMapTemplate
 {
     public const float CardWidth = 300;
     public const float CardHeight = 400;
-    public const float CollectIconSize = 92;
+    public const float CollectIconSize = 72;
     public const float CollectSeconds = 9f;
 
     [Template("Prefab/Layer/IslandMap")]
@@ -60,7 +60,7 @@ public static class IslandMapTemplate
 
     private static void BuildCollectRow(SceneObject root, LayerView view)
     {
-        const float gap = 12;
+        const float gap = 10;
         var width = 5 * CollectIconSize + 4 * gap + 40;
         var row = Builders.Panel(root, "CollectIcons", Builders.TopLeft, new Vector2(48, -172), new Vector2(width, CollectIconSize + 28));
         row.RaycastTarget = false;
@@ -121,8 +121,8 @@ public static class IslandMapTemplate
 
         var cover = Builders.Ui("Lock", obj);
         Builders.Stretch(cover, 10, 10, 10, 110);
-        var coverImage = cover.AddComponent<Image>();
-        coverImage.Color = new Color(0.93f, 0.91f, 0.96f, 0.78f);
+        var coverImage = Builders.Sliced(cover.AddComponent<Image>(), StyleSizes.Panel.Picture, new Vector4(48, 48, 48, 48), 0.6f);
+        coverImage.Color = new Color(0.9f, 0.88f, 0.94f, 0.82f);
         coverImage.RaycastTarget = false;
         Builders.Picture(cover, "LockIcon", "Sprite/UI/icon_lock", Builders.Center, new Vector2(0, -10), new Vector2(120, 120));
 

@@ -22,7 +22,7 @@ public static class IsLandMapTemplate
     public const float RingRadius = 4.2f;
     public const float GroundTop = 0.35f;
     public const int WaypointsPerRoad = 3;
-    public const float MarkerHeight = 2.45f;
+    public const float MarkerHeight = 2.05f;
 
     /// <summary>One colour per stage: meadow, forest of coins, number cave, boar mountain, lotus pond, mole field.</summary>
     public static readonly Color[] StageColors =
@@ -76,9 +76,9 @@ public static class IsLandMapTemplate
         walker.Transform.LocalPosition = GatePosition(0);
         Shape(walker, "Shadow", Shape3D.Cylinder, new Vector3(0, 0.045f, 0), new Vector3(0.8f, 0.02f, 0.55f), new Color(0.16f, 0.3f, 0.1f, 0.35f));
         var figureObject = Child("Figure", walker);
-        figureObject.Transform.LocalPosition = new Vector3(0, 0.72f, 0);
+        figureObject.Transform.LocalPosition = new Vector3(0, 0.86f, 0);
         var billboard = figureObject.AddComponent<Billboard>();
-        billboard.Size = new Vector2(1.45f, 1.45f);
+        billboard.Size = new Vector2(1.75f, 1.75f);
         var figure = figureObject.AddComponent<WalkerFigure>();
         figure.figure = billboard;
         figure.frames = WalkFrames();
@@ -88,10 +88,10 @@ public static class IsLandMapTemplate
 
         var holder = Child("CameraContainer", root);
         var cameraObject = Child("Camera", holder);
-        cameraObject.Transform.LocalPosition = new Vector3(0, 7.4f, -7.6f);
+        cameraObject.Transform.LocalPosition = new Vector3(0, 11.5f, -10.2f);
         cameraObject.Transform.LookAt(new Vector3(0, 0.6f, 0));
         var camera = cameraObject.AddComponent<Camera3D>();
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = 46f;
         camera.Background = Palette.Sky;
         camera.Depth = 10;
         map.camera = camera;
@@ -127,15 +127,17 @@ public static class IsLandMapTemplate
     private static void BuildRoad(SceneObject world)
     {
         var road = Child("Road", world);
-        const int pieces = 60;
-        var length = MathF.Tau * RingRadius / pieces * 1.25f;
+        // Overlapping round stones: a soft band with a scalloped edge, smooth at any angle.
+        const int pieces = 72;
         for (var k = 0; k < pieces; k++)
         {
             var a = k * MathF.Tau / pieces;
-            var edge = Shape(road, "Edge" + k, Shape3D.Box, RingPoint(a, RingRadius, GroundTop + 0.01f), new Vector3(length, 0.03f, 1.0f), RoadEdge);
-            edge.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a);
-            var piece = Shape(road, "Piece" + k, Shape3D.Box, RingPoint(a, RingRadius, GroundTop + 0.025f), new Vector3(length, 0.03f, 0.78f), Road);
-            piece.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a);
+            Shape(road, "Edge" + k, Shape3D.Cylinder, RingPoint(a, RingRadius, GroundTop + 0.01f), new Vector3(1.02f, 0.03f, 1.02f), RoadEdge);
+        }
+        for (var k = 0; k < pieces; k++)
+        {
+            var a = k * MathF.Tau / pieces;
+            Shape(road, "Piece" + k, Shape3D.Cylinder, RingPoint(a, RingRadius, GroundTop + 0.025f), new Vector3(0.82f, 0.03f, 0.82f), Road);
         }
     }
 
@@ -147,9 +149,9 @@ public static class IsLandMapTemplate
         Shape(scenery, "House", Shape3D.Box, new Vector3(0, 1.05f, 0.3f), new Vector3(1.3f, 0.9f, 1.0f), Palette.Cream);
         Shape(scenery, "Door", Shape3D.Box, new Vector3(0, 0.9f, -0.21f), new Vector3(0.34f, 0.56f, 0.04f), Trunk);
         Shape(scenery, "Window", Shape3D.Box, new Vector3(0.4f, 1.15f, -0.21f), new Vector3(0.26f, 0.26f, 0.04f), Palette.Sky);
-        var roofL = Shape(scenery, "RoofLeft", Shape3D.Box, new Vector3(-0.36f, 1.72f, 0.3f), new Vector3(0.95f, 0.14f, 1.2f), Palette.Accent);
+        var roofL = Shape(scenery, "RoofLeft", Shape3D.Box, new Vector3(-0.36f, 1.72f, 0.3f), new Vector3(0.95f, 0.14f, 1.2f), Palette.Blue);
         roofL.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.62f);
-        var roofR = Shape(scenery, "RoofRight", Shape3D.Box, new Vector3(0.36f, 1.72f, 0.3f), new Vector3(0.95f, 0.14f, 1.2f), Palette.AccentDark);
+        var roofR = Shape(scenery, "RoofRight", Shape3D.Box, new Vector3(0.36f, 1.72f, 0.3f), new Vector3(0.95f, 0.14f, 1.2f), Palette.BlueDark);
         roofR.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.62f);
 
         // Round trees between the gates, inside and outside the ring.
@@ -207,7 +209,7 @@ public static class IsLandMapTemplate
     private static GateView BuildGate(SceneObject world, SceneObject roadPoints, SceneObject markerCanvas, int i)
     {
         var at = GatePosition(i);
-        var gateObject = Child("Gate" + i, world);
+        var gateObject = Child("StageGate" + i, world);
         gateObject.Transform.LocalPosition = at;
         // The arch faces out from the middle of the island, just inside the road.
         gateObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -i * MathF.Tau / GateCount);
@@ -261,12 +263,12 @@ public static class IsLandMapTemplate
         marker.bodyContainer = body;
 
         var badge = Builders.Ui("Badge", obj);
-        Builders.Place(badge, Builders.Center, new Vector2(0, -10), new Vector2(128, 128));
+        Builders.Place(badge, Builders.Center, new Vector2(0, -10), new Vector2(114, 114));
         var face = badge.AddComponent<Image>();
         face.Sprite = Sprites.LoadSprite(StyleSizes.Button.RoundFace);
         face.RaycastTarget = false;
         var ring = Builders.Ui("Ring", badge);
-        Builders.Place(ring, Builders.Center, new Vector2(0, 2), new Vector2(106, 106));
+        Builders.Place(ring, Builders.Center, new Vector2(0, 2), new Vector2(94, 94));
         var ringImage = ring.AddComponent<Image>();
         ringImage.Sprite = Sprites.LoadSprite(StyleSizes.Button.RoundFace);
         ringImage.Color = color;
@@ -274,7 +276,7 @@ public static class IsLandMapTemplate
 
         var flag = Builders.Ui("Flag", badge);
         Builders.Stretch(flag);
-        var number = Builders.Label(flag, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 64, Palette.Paper);
+        var number = Builders.Label(flag, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 58, Palette.Paper);
         Builders.Stretch(number.SceneObject, 0, 0, 0, 10);
         Builders.Picture(flag, "Star", "Sprite/UI/icon_star", Builders.TopRight, new Vector2(18, 16), new Vector2(56, 56));
         marker.flagObject = flag;
@@ -282,7 +284,7 @@ public static class IsLandMapTemplate
         var lockObject = Builders.Ui("Lock", badge);
         Builders.Stretch(lockObject);
         var shade = Builders.Ui("Shade", lockObject);
-        Builders.Place(shade, Builders.Center, new Vector2(0, 2), new Vector2(108, 108));
+        Builders.Place(shade, Builders.Center, new Vector2(0, 2), new Vector2(96, 96));
         var shadeImage = shade.AddComponent<Image>();
         shadeImage.Sprite = Sprites.LoadSprite(StyleSizes.Button.RoundFace);
         shadeImage.Color = Palette.Disabled;
@@ -295,7 +297,7 @@ public static class IsLandMapTemplate
         Builders.Place(title.SceneObject, Builders.BottomCenter, new Vector2(0, -40), new Vector2(320, 50));
         marker.titleText = title;
 
-        var pointer = Builders.Picture(obj, "Pointer", "Sprite/Maingame/arrow_1", Builders.TopCenter, new Vector2(0, 40), new Vector2(76, 76));
+        var pointer = Builders.Picture(obj, "Pointer", "Sprite/Maingame/arrow_1", Builders.TopCenter, new Vector2(0, 34), new Vector2(64, 64));
         pointer.Color = Palette.Accent;
         pointer.SceneObject.SetActive(false);
         marker.pointer = pointer.SceneObject;
