@@ -96,6 +96,51 @@ public sealed class IslandMapWorld : IDisposable
 
     public bool CardLocked(int i) => Engine.Scene.Find("DifficultyElement" + i)?.FindChild("Lock")?.ActiveSelf ?? false;
 
+    /// <summary>The button of the newest popup whose label reads <paramref name="text"/>; null when there is none.</summary>
+    public Platform.UI.Button? PopupButton(string text)
+    {
+        var popups = UIResource.slots[9].Transform.Children;
+        for (var p = popups.Count - 1; p >= 0; p--)
+        {
+            var popup = popups[p].SceneObject;
+            if (!popup.ActiveInHierarchy || popup.GetComponent<Project.OutGame.Popup.View.PopupView>() is not { IsClosing: false }) continue;
+            foreach (var button in popup.GetComponentsInChildren<Platform.UI.Button>())
+                if (button.SceneObject.FindChild("Label")?.GetComponent<Platform.UI.Label>()?.Text == text) return button;
+        }
+        return null;
+    }
+
+    public void TapPopupButton(string text)
+    {
+        var button = PopupButton(text) ?? throw new Xunit.Sdk.XunitException($"No popup button '{text}'");
+        World.Input.TapOn(button.SceneObject);
+        World.Frames(2);
+    }
+
+    /// <summary>The body lines of the newest open popup.</summary>
+    public List<string> PopupLines()
+    {
+        var popups = UIResource.slots[9].Transform.Children;
+        for (var p = popups.Count - 1; p >= 0; p--)
+        {
+            var view = popups[p].SceneObject.GetComponent<Project.OutGame.Popup.View.PopupView>();
+            if (view is not { IsClosing: false }) continue;
+            var lines = new List<string>();
+            if (view.titleText is { } title && title.SceneObject.ActiveSelf) lines.Add(title.Text);
+            foreach (var row in view.textContainer!.elements) lines.Add(row.GetComponent<Platform.UI.Label>()!.Text);
+            return lines;
+        }
+        return new List<string>();
+    }
+
+    public int OpenPopups()
+    {
+        var n = 0;
+        foreach (var child in UIResource.slots[9].Transform.Children)
+            if (child.SceneObject.GetComponent<Project.OutGame.Popup.View.PopupView>() is { IsClosing: false }) n++;
+        return n;
+    }
+
     public void Dispose() => World.Dispose();
 
     public sealed class RecordingStories : IStageStoryPlayer
