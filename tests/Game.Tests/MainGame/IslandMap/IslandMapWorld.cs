@@ -80,21 +80,37 @@ public sealed class IslandMapWorld : IDisposable
         return list;
     }
 
+    /// <summary>The newest popup that is not closing.</summary>
+    public Project.OutGame.Popup.View.PopupView? NewestPopup()
+    {
+        var popups = UIResource.slots[9].Transform.Children;
+        for (var p = popups.Count - 1; p >= 0; p--)
+            if (popups[p].SceneObject.GetComponent<Project.OutGame.Popup.View.PopupView>() is { IsClosing: false } view && view.SceneObject.ActiveInHierarchy)
+                return view;
+        return null;
+    }
+
+    /// <summary>Difficulty card <paramref name="i"/> of the newest popup.</summary>
+    public CommonListElement? Card(int i) =>
+        NewestPopup()?.SceneObject.FindDescendant("DifficultyElement" + i)?.GetComponent<CommonListElement>();
+
     /// <summary>The texts of the difficulty cards of the open popup, in order.</summary>
     public List<string> CardTexts()
     {
         var list = new List<string>();
         for (var i = 0; i < 3; i++)
-        {
-            var card = Engine.Scene.Find("DifficultyElement" + i);
-            if (card is null) continue;
-            var element = card.GetComponent<CommonListElement>()!;
-            list.Add(element.texts[1].Text);
-        }
+            if (Card(i) is { } card) list.Add(card.texts[1].Text);
         return list;
     }
 
-    public bool CardLocked(int i) => Engine.Scene.Find("DifficultyElement" + i)?.FindChild("Lock")?.ActiveSelf ?? false;
+    public bool CardLocked(int i) => Card(i)?.gameObjects[3].ActiveSelf ?? false;
+
+    public void TapCard(int i)
+    {
+        var card = Card(i) ?? throw new Xunit.Sdk.XunitException($"No difficulty card {i}");
+        World.Input.TapOn(card.SceneObject);
+        World.Frames(2);
+    }
 
     /// <summary>The button of the newest popup whose label reads <paramref name="text"/>; null when there is none.</summary>
     public Platform.UI.Button? PopupButton(string text)

@@ -97,7 +97,11 @@ public abstract class AbstractGameMenuLayerModel : AbstractModel
         new PopupFactory(context).Instantiate();
 
         if (marked is null) return;
-        var target = Engine.Current.Scene.Find(marked);
+        // The cards of this popup, not those of one still playing itself away.
+        SceneObject? target = null;
+        foreach (var view in context.views)
+            if (view.SceneObject.Name == marked && !view.SceneObject.IsDestroying) target = view.SceneObject;
+        target ??= Engine.Current.Scene.Find(marked);
         if (target is null)
         {
             Engine.Current.Services.Log.Info(marked + " is not on the screen");
