@@ -1,0 +1,181 @@
+using GameSolution;
+using GameSolution.MVP;
+using Project.OutGame.IslandMap;
+using static VisualNovelSaveManager;
+
+namespace Game.Tests.MainGame.IslandMap;
+
+public class IslandMapStartTests
+{
+    public static TheoryData<NovelType[], string[]> StoryCases => new()
+    {
+        { [], [] },
+        { [NovelType.HomeExplainOn], ["HomeExplain"] },
+        { [NovelType.HomeExplainOn, NovelType.HomeExplainEnd], [] },
+        { [NovelType.HomeExplainOn, NovelType.HomeExplainEnd, NovelType.MainGameEndOn], ["MainGameEnd"] },
+        { [NovelType.HomeExplainOn, NovelType.HomeExplainEnd, NovelType.MainGameEndOn, NovelType.MainGameEnd], [] },
+        // Both due: one after the other.
+        { [NovelType.HomeExplainOn, NovelType.MainGameEndOn], ["HomeExplain", "MainGameEnd"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoryCases))]
+    public void The_map_plays_its_stories_once_as_the_flags_say(NovelType[] flags, string[] expected)
+    {
+        using var w = new IslandMapWorld();
+        w.SetFlag(NovelType.Main02Clear);
+        foreach (var f in flags) w.SetFlag(f);
+        w.Enter();
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.Equal(expected[..(i + 1)], w.Stories.Played);
+            Assert.False(w.Map.walker!.ActiveSelf);
+            w.Stories.EndLatest();
+        }
+        Assert.Equal(expected, w.Stories.Played);
+        Assert.True(w.Map.walker!.ActiveSelf);
+        Assert.Equal(expected.Length, w.Stories.Disposed);
+        if (expected.Contains("HomeExplain")) Assert.Equal(1, VisualNovelSaveManager.Instance.GetFlag(NovelType.HomeExplainEnd));
+        if (expected.Contains("MainGameEnd")) Assert.Equal(1, VisualNovelSaveManager.Instance.GetFlag(NovelType.MainGameEnd));
+
+        // Seen once: coming back to the map plays nothing more.
+        LayerManager.Instance.Reload();
+        w.World.Frames(3);
+        Assert.Equal(expected, w.Stories.Played);
+    }
+
+    [Fact]
+    public void The_home_story_can_point_at_the_first_gate_and_the_settings_button()
+    {
+        using var w = new IslandMapWorld();
+        w.SetFlag(NovelType.Main02Clear);
+        w.SetFlag(NovelType.HomeExplainOn);
+        w.Enter();
+        Assert.Equal(new[] { "HomeExplain" }, w.Stories.Played);
+        Assert.NotNull(w.Engine.Scene.Find("Gate0"));
+        Assert.NotNull(w.Engine.Scene.Find("SettingButton"));
+    }
+
+    [Fact]
+    public void Without_a_story_player_the_story_waits_for_a_later_visit()
+    {
+        using var w = new IslandMapWorld();
+        StageDifficultManager.Instance.StoryPlayer = null;
+        w.SetFlag(NovelType.Main02Clear);
+        w.SetFlag(NovelType.HomeExplainOn);
+        w.Enter();
+        Assert.True(w.Map.walker!.ActiveSelf);
+        Assert.Equal(0, VisualNovelSaveManager.Instance.GetFlag(NovelType.HomeExplainEnd));
+    }
+
+    [Fact]
+    public void Before_the_first_stage_is_done_only_the_stage_panel_shows_with_a_finger_on_its_button()
+    {
+        using var w = new IslandMapWorld();
+        w.Enter();
+        Assert.False(w.IsShown("SettingButton"));
+        Assert.False(w.IsShown("SubGameMenuButton"));
+        Assert.False(w.IsShown("CollectIcons"));
+        Assert.NotNull(w.World.Find("NextButton").FindChild("FingerObject"));
+        // Only the first gate is open.
+        Assert.True(w.Map.availabilities[0]);
+        for (var g = 1; g < 6; g++) Assert.False(w.Map.availabilities[g]);
+    }
+
+    [Fact]
+    public void After_the_first_stage_the_settings_and_the_treasures_show_and_settings_opens_its_screen()
+    {
+        using var w = new IslandMapWorld();
+        w.FirstStageDone();
+        w.SetFlag(NovelType.Collect2);
+        var opened = 0;
+        IslandMapRoutes.Settings = () => new CountingFactory(() => opened++);
+        w.Enter();
+        Assert.True(w.IsShown("SettingButton"));
+        Assert.True(w.IsShown("CollectIcons"));
+        // Its screen is not in this build yet: the sub-game button stays hidden.
+        Assert.False(w.IsShown("SubGameMenuButton"));
+        Assert.Null(w.World.Find("NextButton").FindChild("FingerObject"));
+        var icons = w.Layer.collectIconList;
+        Assert.Equal(new[] { false, true, false, false, false }, icons.Select(t => t.IsOn));
+        // Gate 1 opens with the first stage, the others with their own unlock.
+        Assert.True(w.Map.availabilities[1]);
+        Assert.False(w.Map.availabilities[2]);
+
+        w.Tap("SettingButton");
+        Assert.Equal(1, opened);
+        Assert.Equal(2, LayerManager.Instance.HistoryCount);
+        Assert.False(w.IsShown("IsLandMap"));
+    }
+
+    [Fact]
+    public void The_sub_game_button_shows_once_its_screen_is_in_the_build()
+    {
+        using var w = new IslandMapWorld();
+        w.FirstStageDone();
+        var opened = 0;
+        IslandMapRoutes.SubGameMenu = () => new CountingFactory(() => opened++);
+        w.Enter();
+        w.Tap("SubGameMenuButton");
+        Assert.Equal(1, opened);
+    }
+
+    [Fact]
+    public void A_caught_treasure_lights_its_icon_the_first_time_and_pays_100_DP_after()
+    {
+        using var w = new IslandMapWorld();
+        w.FirstStageDone();
+        w.Enter();
+        var layer = w.Layer;
+        layer.CuRandomCollectController!.SpawnCollectItem(2, layer.OnCollected);
+        w.Wait(1);
+        w.Tap("CollectItem");
+        Assert.True(layer.collectIconList[2].IsOn);
+        Assert.Equal(1, VisualNovelSaveManager.Instance.GetFlag(NovelType.Collect3));
+        Assert.Equal(0, w.Dp);
+        Assert.False(w.IsShown("CollectItem"));
+
+        layer.CuRandomCollectController.SpawnCollectItem(2, layer.OnCollected);
+        w.Wait(1);
+        w.Tap("CollectItem");
+        Assert.Equal(100, w.Dp);
+        Assert.Equal("DP: 100", layer.dopaminePointText!.Text);
+    }
+
+    [Fact]
+    public void The_last_gate_is_kept_across_visits()
+    {
+        using var w = new IslandMapWorld();
+        w.FirstStageDone();
+        w.Enter();
+        w.Tap("Gate1");
+        w.Wait(1);
+        LayerManager.Instance.Reload();
+        w.World.Frames(3);
+        Assert.Equal(1, w.Map.currentIndex);
+        Assert.Equal(Localized.Get(TermKeys.MainGame.Title2), w.Layer.stageNavigator!.titleText!.Text);
+    }
+
+    [Fact]
+    public void Leaving_the_map_takes_the_island_and_gives_the_canvas_its_camera_back()
+    {
+        using var w = new IslandMapWorld();
+        w.Enter();
+        var setter = GameSolution.UI.CanvasCameraSetter.Instance!;
+        Assert.Same(w.Map.camera, setter.RenderCamera);
+        LayerManager.Instance.DeleteOldLayer();
+        w.World.Frames(2);
+        Assert.Null(w.Engine.Scene.Find("IsLandMap"));
+        Assert.Null(w.Engine.Scene.Find("IslandMap"));
+        Assert.Null(setter.RenderCamera);
+    }
+
+    private sealed class CountingFactory(Action onInstantiate) : ILayerFactory
+    {
+        public IDisposable Instantiate()
+        {
+            onInstantiate();
+            return new EmptyModel();
+        }
+    }
+}
