@@ -37,6 +37,10 @@ public sealed class DesktopHost : IGameHost
     /// <summary>Opens the window and the audio device (or goes on silently without one).</summary>
     public void Open()
     {
+        // Without a display the native window code crashes instead of failing: say why first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display to open the window on: run under xvfb-run -a, or use --headless");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!settings.Uncapped) flags |= ConfigFlags.VSyncHint;
