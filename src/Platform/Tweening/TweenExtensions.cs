@@ -82,12 +82,12 @@ public static class TweenExtensions
 
     /// <summary>Moves through world points, from where the object stands, at an even speed.
     /// <paramref name="resolution"/> is the number of samples per segment of a curved path.</summary>
-    public static Tween TweenPath(this Transform transform, ReadOnlySpan<Vector3> points, float duration,
+    public static Tween TweenPath(this Transform transform, IReadOnlyList<Vector3> points, float duration,
         PathType type = PathType.Linear, int resolution = 10) =>
-        new Tween(TweenKind.Path, transform, duration).WithPath(points.ToArray(), type, resolution);
+        new Tween(TweenKind.Path, transform, duration).WithPath([.. points], type, resolution);
 
     /// <summary>The same through local points.</summary>
-    public static Tween TweenLocalPath(this Transform transform, ReadOnlySpan<Vector3> points, float duration,
+    public static Tween TweenLocalPath(this Transform transform, IReadOnlyList<Vector3> points, float duration,
         PathType type = PathType.Linear, int resolution = 10) =>
-        new Tween(TweenKind.LocalPath, transform, duration).WithPath(points.ToArray(), type, resolution);
+        new Tween(TweenKind.LocalPath, transform, duration).WithPath([.. points], type, resolution);
 }

@@ -26,17 +26,38 @@ public sealed class TweenSystem : IFrameSystem, IDisposable
         }
     }
 
-    internal void Add(Tween tween) => tweens.Add(tween);
+    private bool disposed;
+
+    internal bool Add(Tween tween)
+    {
+        if (disposed) return false;
+        tweens.Add(tween);
+        return true;
+    }
 
     public void Run(Engine e)
     {
         var scaled = e.Time.DeltaTime;
         var unscaled = e.Time.UnscaledDeltaTime;
         var count = tweens.Count;
+        var keepGoing = e.Scene.HookErrorHandler is not null;
         for (var i = 0; i < count; i++)
         {
             var t = tweens[i];
-            if (t.IsActive) t.Step(t.Unscaled ? unscaled : scaled);
+            if (!t.IsActive) continue;
+            if (!keepGoing)
+            {
+                t.Step(t.Unscaled ? unscaled : scaled);
+                continue;
+            }
+            // A host that keeps the loop going past a failing hook wants the same for a failing
+            // tween callback: the tween has ended by then, the others go on.
+            try { t.Step(t.Unscaled ? unscaled : scaled); }
+            catch (Exception ex)
+            {
+                t.Kill();
+                e.Services.Log.Error("Tween callback failed: " + ex);
+            }
         }
         Compact();
     }
@@ -68,6 +89,13 @@ public sealed class TweenSystem : IFrameSystem, IDisposable
         return killed;
     }
 
+    internal bool IsTweening(object target)
+    {
+        for (var i = 0; i < tweens.Count; i++)
+            if (tweens[i].IsActive && tweens[i].Matches(target)) return true;
+        return false;
+    }
+
     internal int KillEverything(bool complete)
     {
         var killed = 0;
@@ -85,6 +113,7 @@ public sealed class TweenSystem : IFrameSystem, IDisposable
     public void Dispose()
     {
         // The world is gone: its tweens end without completing.
+        disposed = true;
         for (var i = 0; i < tweens.Count; i++) tweens[i].Kill();
         tweens.Clear();
     }

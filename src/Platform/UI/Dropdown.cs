@@ -25,6 +25,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     public Color ItemColor { get; set; } = Color.White;
     public Color SelectedItemColor { get; set; } = new(0.85f, 0.9f, 1f);
     public Color ItemTextColor { get; set; } = Color.Black;
+    /// <summary>Room left and right of an item's text.</summary>
+    public float ItemTextInset { get; set; } = 16f;
 
     [field: NotCopied] public UiEvent<int> OnValueChanged { get; } = new();
     public Observable<int> ValueChanged => valueChanged;
@@ -135,6 +137,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             di.Index = i;
             var text = SceneObject.CreateUI("Label", item);
             text.RectTransform!.Stretch();
+            text.RectTransform.SizeDelta = new Vector2(-2 * ItemTextInset, 0);
             var label = text.AddComponent<Label>();
             label.Text = Options[i].Text;
             label.FontSize = ItemFontSize;

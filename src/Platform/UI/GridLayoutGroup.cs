@@ -44,8 +44,10 @@ public sealed class GridLayoutGroup : LayoutGroup
         }
     }
 
-    private protected override void SetChildren()
+    // Cells have a fixed size, so both axes are placed in one go.
+    private protected override void SetChildrenAlongAxis(int axis)
     {
+        if (axis == 0) return;
         var n = rectChildren.Count;
         if (n == 0) return;
         var size = OwnRect.Size;

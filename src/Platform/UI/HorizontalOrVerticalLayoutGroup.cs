@@ -7,7 +7,8 @@ namespace Platform.UI;
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
     private float spacing;
-    private bool controlWidth = true, controlHeight = true, expandWidth, expandHeight;
+    // The usual defaults: children sized by the group and spread over all of it.
+    private bool controlWidth = true, controlHeight = true, expandWidth = true, expandHeight = true;
 
     public float Spacing { get => spacing; set { spacing = value; SetDirty(); } }
     public bool ChildControlWidth { get => controlWidth; set { controlWidth = value; SetDirty(); } }
@@ -63,13 +64,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         else { totalMin.Y = tMin; totalPreferred.Y = tPref; totalFlexible.Y = tFlex; }
     }
 
-    private protected override void SetChildren()
-    {
-        SetAlongAxis(0);
-        SetAlongAxis(1);
-    }
-
-    private void SetAlongAxis(int axis)
+    private protected override void SetChildrenAlongAxis(int axis)
     {
         var size = axis == 0 ? OwnRect.Size.X : OwnRect.Size.Y;
         var control = axis == 0 ? controlWidth : controlHeight;

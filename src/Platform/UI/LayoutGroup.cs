@@ -33,15 +33,17 @@ public abstract class LayoutGroup : LayoutController, ILayoutElement
 
     /// <summary>Fills the totals from the children; the group's own rectangle is not touched.</summary>
     private protected abstract void CalculateTotals(int axis);
-    private protected abstract void SetChildren();
+    private protected abstract void SetChildrenAlongAxis(int axis);
 
     internal override void Apply()
     {
         if (RectTransform is null) return;
         CollectChildren();
+        // Widths first: a wrapped label's preferred height depends on the width it was given.
         CalculateTotals(0);
+        SetChildrenAlongAxis(0);
         CalculateTotals(1);
-        SetChildren();
+        SetChildrenAlongAxis(1);
     }
 
     private float Total(int axis, int kind)

@@ -89,6 +89,10 @@ public class DrawListTests
         Assert.Equal(new Vector2(550, 550), v[0].Position);
         Assert.Equal(new Vector2(550, 600), v[1].Position);
         Assert.Equal(new Vector2(600, 600), v[2].Position);
+        // Texture coordinates follow the positions across the picture, v down.
+        Assert.Equal(new Vector2(0.5f, 0.5f), v[0].Uv);
+        Assert.Equal(new Vector2(0.5f, 0f), v[1].Uv);
+        Assert.Equal(new Vector2(1f, 0f), v[2].Uv);
         var end = v[5].Position;
         Assert.Equal(600, end.X, 3);
         Assert.Equal(550 - 50 * MathF.Tan(0.3f * MathF.Tau - MathF.PI / 2), end.Y, 2);

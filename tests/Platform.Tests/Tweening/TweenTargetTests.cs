@@ -69,9 +69,12 @@ public class TweenTargetTests
         var tint = obj.AddComponent<Tint>();
         var colour = tint.TweenColor(Color.Black, 1f);
         var move = obj.Transform.TweenLocalMove(Vector3.One, 1f);
+        Assert.True(Tween.IsTweening(tint));
         Assert.Equal(1, Tween.KillAll(tint));
         Assert.False(colour.IsActive);
+        Assert.False(Tween.IsTweening(tint));
         Assert.True(move.IsActive);
+        Assert.True(Tween.IsTweening(obj));
     }
 
     [Fact]
@@ -167,5 +170,104 @@ public class TweenTargetTests
         Assert.Equal(1f, p.X, 4);
         Assert.Equal(2f, p.Y, 4);
         Assert.Equal(3f, p.Z, 4);
+    }
+
+    /// <summary>A tile that completes the tweens it started when it goes away.</summary>
+    private sealed class TweenOwner : Component
+    {
+        public readonly List<Tween> Tweens = new();
+        public bool DestroyOnNextUpdate;
+        protected internal override void Update()
+        {
+            if (DestroyOnNextUpdate) SceneObject.Destroy(SceneObject);
+        }
+        protected internal override void OnDestroy()
+        {
+            foreach (var t in Tweens) t.Kill(complete: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_view_can_complete_its_tweens_from_its_destroy_hook(bool destroyDuringUpdate)
+    {
+        using var engine = new Engine();
+        var tile = new SceneObject("tile");
+        var face = new SceneObject("face", parent: tile.Transform);
+        var tint = face.AddComponent<Tint>();
+        var owner = tile.AddComponent<TweenOwner>();
+        var done = new List<string>();
+        tint.Color = Color.Black;
+        owner.Tweens.Add(tint.TweenColor(Color.White, 1f).OnComplete(() => done.Add("colour")));
+        owner.Tweens.Add(tile.Transform.TweenScale(2f, 1f).OnComplete(() => done.Add("scale")));
+        engine.RunFrames(5);
+
+        if (destroyDuringUpdate) owner.DestroyOnNextUpdate = true;
+        else SceneObject.Destroy(tile);
+        engine.Tick(1f / 60f);
+
+        Assert.True(tile.IsDestroyed);
+        Assert.Equal(new[] { "colour", "scale" }, done);
+        Assert.Equal(Color.White, tint.Color);
+        Assert.Equal(new Vector3(2f), tile.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void With_an_error_handler_a_failing_callback_is_logged_and_the_other_tweens_go_on()
+    {
+        var log = new Platform.Services.MemoryLog(echoToConsole: false);
+        var services = Platform.Services.EngineServices.CreateDefault();
+        services.Log = log;
+        using var engine = new Engine(services);
+        engine.Scene.HookErrorHandler = (_, _) => { };
+        var a = new SceneObject("a");
+        var b = new SceneObject("b");
+        var failing = a.Transform.TweenLocalMove(Vector3.One, 0.5f).OnUpdate(() => throw new InvalidOperationException("boom"));
+        b.Transform.TweenLocalMove(Vector3.One, 0.5f);
+        engine.Advance(0.5);
+        Assert.False(failing.IsActive);
+        Assert.Equal(Vector3.One, b.Transform.LocalPosition);
+        Assert.Contains(log.Errors, l => l.Contains("boom"));
+    }
+
+    private sealed class Mover : Component
+    {
+        public Tween? Move;
+    }
+
+    [Fact]
+    public void A_copy_of_a_moving_object_does_not_take_over_its_tween()
+    {
+        using var engine = new Engine();
+        var obj = new SceneObject("banner");
+        var mover = obj.AddComponent<Mover>();
+        mover.Move = obj.Transform.TweenLocalMove(new Vector3(10, 0, 0), 1f);
+        var copy = SceneObject.Instantiate(obj).GetComponent<Mover>()!;
+        Assert.Null(copy.Move);
+
+        using (mover.Move) { }
+        Assert.False(mover.Move.IsActive);
+    }
+
+    [Fact]
+    public void Images_and_labels_fade_and_recolour_and_stop_with_their_canvas()
+    {
+        using var engine = new Engine();
+        var canvas = SceneObject.CreateUI("Canvas");
+        canvas.AddComponent<Platform.UI.Canvas>();
+        var image = SceneObject.CreateUI("Veil", canvas).AddComponent<Platform.UI.Image>();
+        var label = SceneObject.CreateUI("Title", canvas).AddComponent<Platform.UI.Label>();
+        image.Color = Color.Clear;
+        image.TweenColor(Color.Black, 0.25f);
+        label.TweenFade(0f, 0.5f);
+        engine.Advance(0.25);
+        Assert.Equal(Color.Black, image.Color);
+        Assert.True(label.Color.A is > 0f and < 1f);
+
+        SceneObject.Destroy(canvas);
+        engine.Advance(0.5);
+        Assert.False(Tween.IsTweening(label));
+        Assert.True(label.Color.A > 0f);
     }
 }

@@ -15,6 +15,7 @@ public class CopyTests
         var column = panel.AddComponent<VerticalLayoutGroup>();
         column.ChildControlHeight = false;
         column.ChildControlWidth = false;
+        column.ChildForceExpandHeight = false;
         var group = panel.AddComponent<ToggleGroup>();
         for (var i = 0; i < 2; i++)
         {

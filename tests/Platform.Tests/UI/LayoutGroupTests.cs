@@ -32,6 +32,7 @@ public class LayoutGroupTests
         v.Spacing = 5;
         v.ChildAlignment = alignment;
         v.ChildForceExpandHeight = expand;
+        v.ChildForceExpandWidth = false;
         var children = new[] { 100f, 50f, 80f }.Select((h, i) => Child(group, "c" + i, 200, h)).ToArray();
         engine.Tick(UiKit.Frame);
 
@@ -57,6 +58,7 @@ public class LayoutGroupTests
         h.Padding = RectOffset.All(10);
         h.Spacing = 20;
         h.ChildAlignment = alignment;
+        h.ChildForceExpandWidth = h.ChildForceExpandHeight = false;
         var a = Child(group, "a", 100, 80);
         var b = Child(group, "b", 200, 60);
         engine.Tick(UiKit.Frame);
@@ -111,7 +113,7 @@ public class LayoutGroupTests
         using var engine = new Engine();
         var canvas = UiKit.NewCanvas();
         var group = UiKit.Box(canvas, "col", 0, 0, 100, groupHeight);
-        group.AddComponent<VerticalLayoutGroup>();
+        group.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
         var a = Child(group, "a", 100, 60, minHeight: 20);
         var b = Child(group, "b", 100, 60, minHeight: 20);
         engine.Tick(UiKit.Frame);
@@ -127,7 +129,7 @@ public class LayoutGroupTests
         using var engine = new Engine();
         var canvas = UiKit.NewCanvas();
         var group = UiKit.Box(canvas, "col", 0, 0, 100, 500);
-        group.AddComponent<VerticalLayoutGroup>();
+        group.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
         var a = Child(group, "a", 100, 50);
         var floating = UiKit.Box(group, "floating", 7, 9, 30, 30);
         floating.AddComponent<LayoutElement>().IgnoreLayout = true;
@@ -152,7 +154,7 @@ public class LayoutGroupTests
         using var engine = new Engine();
         var canvas = UiKit.NewCanvas();
         var group = UiKit.Box(canvas, "col", 0, 0, 300, 800);
-        group.AddComponent<VerticalLayoutGroup>();
+        group.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
         var first = Child(group, "a", 100, 50);
         var b = Child(group, "b", 100, 50);
         engine.RunFrames(3);
@@ -184,6 +186,7 @@ public class LayoutGroupTests
         var column = UiKit.Box(canvas, "col", 0, 0, 10, 10);
         var v = column.AddComponent<VerticalLayoutGroup>();
         v.Spacing = 10;
+        v.ChildForceExpandWidth = false;
         var fit = column.AddComponent<ContentSizeFitter>();
         fit.HorizontalFit = FitMode.PreferredSize;
         fit.VerticalFit = FitMode.PreferredSize;
@@ -206,6 +209,21 @@ public class LayoutGroupTests
         kanji.Text = "山川海";
         engine.Tick(UiKit.Frame);
         Assert.Equal(22 + 4 + 60, column.RectTransform!.Size.X, 2);
+    }
+
+    [Fact]
+    public void A_wrapping_label_in_a_column_is_as_tall_as_its_lines_at_the_column_width()
+    {
+        using var engine = new Engine();
+        var canvas = UiKit.NewCanvas();
+        var column = UiKit.Box(canvas, "col", 0, 0, 100, 500);
+        column.AddComponent<VerticalLayoutGroup>().ChildForceExpandHeight = false;
+        var text = UiKit.Box(column, "text", 0, 0, 1000, 10);
+        var label = text.AddComponent<Label>();
+        label.FontSize = 20;
+        label.Text = "あいうえおかきくけこ";   // 200 wide: two lines of 100
+        engine.Tick(UiKit.Frame);
+        Assert.Equal((100f, 48f), (UiKit.TopLeftRect(text).W, UiKit.TopLeftRect(text).H));
     }
 
     private static SceneObject Child(SceneObject parent, string name, float prefW, float prefH, float minHeight = -1)
