@@ -3,6 +3,11 @@ using System.Diagnostics;
 using Project.Game.PrimeGame.Model;
 using Project.Tools.Solver;
 
+if (args.Length > 0 && args[0] == "--bench")
+{
+    Console.WriteLine($"CalcTurn on a full board: {TurnBenchmark.MeasureMicrosecondsPerTurn():F2} µs per turn");
+    return 0;
+}
 var file = args.Length > 0 ? args[0] : StageTableLocation.PrimeGameDataSavePath;
 if (!File.Exists(file))
 {
