@@ -1,2 +1,24 @@
-// The program: parses options, picks the desktop or the headless host and starts the game.
-return 0;
+// The program: reads the options, picks the window or the headless host, starts the first screen.
+using App;
+using Platform.Desktop;
+using Platform.Hosting;
+
+return ProgramFlow.Run(args, new ProgramParts
+{
+    OpenWindow = static (engine, options) =>
+    {
+        var window = new DesktopHost(engine, new DesktopHostSettings
+        {
+            Title = WindowTitle.Resolve(engine, AppPaths.AssetsFolder),
+            Fullscreen = options.Fullscreen,
+            FixedStep = options.FixedStep,
+            Uncapped = options.Bench,
+            AssetsFolder = AppPaths.AssetsFolder,
+        });
+        window.Open();
+        return window;
+    },
+    StartFirstScreen = FirstScreen.Start,
+    OpenAudio = static () => (RaylibAudioDevice.TryOpen(out var problem), problem),
+    ApplyLanguage = AppPaths.ApplyLanguage,
+});

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Platform;
 
 /// <summary>
@@ -18,6 +20,7 @@ public abstract class Component
     public bool IsDestroyed { get; internal set; }
 
     internal bool Awoken;
+    internal int RunningCoroutines;
     internal bool Started;
     internal bool IsEnabledState; // OnEnable has run and OnDisable has not since
 
@@ -53,6 +56,33 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
     public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
+
+    internal void SetEnabledRaw(bool value) => enabled = value;
+
+    // ---------- routines ----------
+
+    /// <summary>Runs <paramref name="routine"/> on the loop: at once up to its first yield, then as its
+    /// yields say. It ends when its object is switched off or destroyed. On an inactive object nothing
+    /// starts: an error is logged and a finished handle returned.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var engine = SceneObject?.Scene?.Engine;
+        if (engine is null || IsDestroyed || !SceneObject!.ActiveInHierarchy)
+        {
+            (engine ?? Engine.CurrentOrNull)?.Services.Log.Error($"Coroutine not started: '{SceneObject?.Name}' is inactive or destroyed");
+            return Coroutine.Finished;
+        }
+        return engine.Coroutines.Start(this, routine);
+    }
+
+    public void StopCoroutine(Coroutine? coroutine)
+    {
+        if (coroutine is null || coroutine.Owner != this) return;
+        SceneObject?.Scene?.Engine.Coroutines.Stop(coroutine);
+    }
+
+    public void StopAllCoroutines() => SceneObject?.Scene?.Engine.StopCoroutinesOf(this);
 
     public override string ToString() => $"{GetType().Name} on {SceneObject?.Name}";
 }

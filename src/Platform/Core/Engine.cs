@@ -119,11 +119,21 @@ public sealed partial class Engine : IDisposable
         Dispose();
     }
 
+    /// <summary>An exception from loop-driven work (a routine, a timer): handed to the scene's hook error
+    /// handler when one is set (logged when there is no component), otherwise rethrown to the frame's caller.</summary>
+    internal void ReportLoopError(Component? owner, Exception e)
+    {
+        var handler = Scene.HookErrorHandler;
+        if (handler is null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
+        if (owner is not null) handler!(owner, e);
+        else Services.Log.Error(e.ToString());
+    }
+
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
-        Scene.Reset();
+        Scene.DestroyAll();
         foreach (var list in systems)
             foreach (var s in list)
                 (s as IDisposable)?.Dispose();

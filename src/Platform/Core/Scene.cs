@@ -44,6 +44,7 @@ public sealed class Scene
     /// <summary>An active object by name, or by a slash path of names from a root ("Canvas/slot-9").</summary>
     public SceneObject? Find(string nameOrPath)
     {
+        if (nameOrPath.StartsWith('/')) nameOrPath = nameOrPath[1..];
         if (nameOrPath.Contains('/'))
         {
             var slash = nameOrPath.IndexOf('/');
@@ -95,8 +96,16 @@ public sealed class Scene
     /// <summary>Destroys every root object not marked to survive, as a change of scene does.</summary>
     public void Reset()
     {
+        // OnDestroy may destroy other roots: re-check the bound each step.
         for (var i = roots.Count - 1; i >= 0; i--)
-            if (!roots[i].SurvivesSceneChange) roots[i].DestroyNow();
+            if (i < roots.Count && !roots[i].SurvivesSceneChange) roots[i].DestroyNow();
+    }
+
+    /// <summary>Destroys every root object, survivors included (the engine is ending).</summary>
+    internal void DestroyAll()
+    {
+        for (var i = roots.Count - 1; i >= 0; i--)
+            if (i < roots.Count) roots[i].DestroyNow();
     }
 
     // ---------- per-frame registry ----------
@@ -163,7 +172,8 @@ public sealed class Scene
 
     internal void RunLateUpdate()
     {
-        RunPendingStarts();
+        // No start pass here: a component enabled after the update pass starts next frame, so its
+        // first LateUpdate always follows its first Update.
         var n = lateUpdaters.Count;
         for (var i = 0; i < n; i++)
         {

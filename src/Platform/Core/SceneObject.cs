@@ -28,9 +28,18 @@ public sealed class SceneObject
 
     /// <summary>Creates an object in the running engine's scene (a root), or under <paramref name="parent"/>.</summary>
     public SceneObject(string name = "SceneObject", bool ui = false, Transform? parent = null)
-        : this(name, ui, parent?.SceneObject.Scene ?? (parent is null ? Engine.CurrentOrNull?.Scene : null), parent)
+        : this(name, ui, parent is null ? AmbientScene : parent.SceneObject.Scene, parent)
     {
     }
+
+    // While a template is being built, objects made without a parent stay detached.
+    [ThreadStatic] private static int detachedBuildDepth;
+
+    /// <summary>The scene new parentless objects join: the running engine's, or none while a template is built.</summary>
+    internal static Scene? AmbientScene => detachedBuildDepth > 0 ? null : Engine.CurrentOrNull?.Scene;
+
+    internal static void BeginDetachedBuild() => detachedBuildDepth++;
+    internal static void EndDetachedBuild() => detachedBuildDepth--;
 
     private SceneObject(string name, bool ui, Scene? scene, Transform? parent)
     {
@@ -136,6 +145,7 @@ public sealed class SceneObject
         return list;
     }
 
+    /// <summary>The first component of type T on this object or an ancestor, active or not.</summary>
     public T? GetComponentInParent<T>() where T : class
     {
         for (var o = this; o is not null; o = o.Parent)
@@ -205,8 +215,10 @@ public sealed class SceneObject
             if (c.IsDestroyed) continue;
             if (c.IsEnabledState) SetEnabledState(c, false);
             c.IsDestroyed = true;
+            Scene?.Engine.StopCoroutinesOf(c);
             if (c.Awoken) Scene?.InvokeSafely(c, static x => x.OnDestroy());
         }
+        activeInHierarchy = false;
         Transform.DetachForDestroy();
         Scene?.RemoveRoot(this);
         Scene?.Unregister(this);
@@ -218,6 +230,7 @@ public sealed class SceneObject
         if (c.IsDestroyed) return;
         if (c.IsEnabledState) SetEnabledState(c, false);
         c.IsDestroyed = true;
+        Scene?.Engine.StopCoroutinesOf(c);
         if (c.Awoken) Scene?.InvokeSafely(c, static x => x.OnDestroy());
         components.Remove(c);
     }
@@ -226,11 +239,23 @@ public sealed class SceneObject
 
     internal void OnHierarchyChanged() => RefreshActive();
 
+    /// <summary>Moves this subtree to another scene (or out of any). Leaving a live scene first switches
+    /// the subtree off there, so its components stop getting frames from it.</summary>
     internal void MoveToScene(Scene? scene)
     {
-        Scene = scene;
-        foreach (var child in Transform.ChildList) child.SceneObject.MoveToScene(scene);
+        if (Scene == scene) return;
+        // The new parent is detached (so inactive): refreshing while still in the old scene switches
+        // the subtree off there.
+        if (Scene is not null && activeInHierarchy) RefreshActive();
+        SetSceneTree(scene);
     }
+
+    private void SetSceneTree(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var child in Transform.ChildList) child.SceneObject.SetSceneTree(scene);
+    }
+
 
     private void RefreshActive()
     {
@@ -271,6 +296,8 @@ public sealed class SceneObject
         else
         {
             Scene?.OnComponentDisabled(c);
+            // Switching the object off ends its routines; disabling only the component does not.
+            if (!activeInHierarchy) Scene?.Engine.StopCoroutinesOf(c);
             Scene?.InvokeSafely(c, static x => x.OnDisable());
         }
     }
@@ -283,13 +310,28 @@ public sealed class SceneObject
 
     internal void SetActiveSelfRaw(bool value) => activeSelf = value;
 
-    internal void AttachToScene(Scene scene)
-    {
-        Scene = scene;
-        foreach (var child in Transform.ChildList) child.SceneObject.AttachToScene(scene);
-    }
+    internal void AttachToScene(Scene scene) => SetSceneTree(scene);
 
     internal void RefreshActiveTree() => RefreshActive();
+
+    // ---------- copies ----------
+
+    /// <summary>Copies <paramref name="original"/> and its whole subtree (see <see cref="SceneCopier"/> for
+    /// what is copied). The copy goes under <paramref name="parent"/>, or to the running scene's root;
+    /// its hooks then run as for any new object.</summary>
+    public static SceneObject Instantiate(SceneObject original, Transform? parent = null, bool worldPositionStays = false)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        return SceneCopier.Copy(original, parent, worldPositionStays).Root;
+    }
+
+    /// <summary>Copies the object that carries <paramref name="original"/> and returns the matching component of the copy.</summary>
+    public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var copy = SceneCopier.Copy(original.SceneObject, parent, worldPositionStays);
+        return (T)copy.MapComponent(original);
+    }
 
     public override string ToString() => $"SceneObject '{Name}'";
 }

@@ -1,8 +1,15 @@
+using Platform.Storage;
+
 namespace Platform.Services;
 
 /// <summary>The engine's replaceable services. Hosts and tests set what they need before the game starts.</summary>
 public sealed class EngineServices
 {
+    public EngineServices()
+    {
+        EncryptedStoreFactory = (backing, password, salt) => new EncryptedPreferences(backing, password, salt, Log);
+    }
+
     public ILog Log { get; set; } = new MemoryLog(echoToConsole: false);
     public IRandom Random { get; set; } = new SeededRandom(0);
     public IVibration Vibration { get; set; } = new NullVibration();
@@ -13,7 +20,7 @@ public sealed class EngineServices
     public ILocalization Localization { get; set; } = new KeyLocalization();
     public IAudioManager Audio { get; set; } = new NullAudioManager();
     /// <summary>Makes the encrypted store over <see cref="Preferences"/> from a password and a salt.</summary>
-    public Func<IPreferences, string, string, IPreferences> EncryptedStoreFactory { get; set; } = static (backing, _, _) => backing;
+    public Func<IPreferences, string, string, IPreferences> EncryptedStoreFactory { get; set; }
 
     public static EngineServices CreateDefault() => new();
 }

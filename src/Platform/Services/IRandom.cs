@@ -5,9 +5,9 @@ public interface IRandom
 {
     /// <summary>An integer in [min, maxExclusive); min when the range is empty.</summary>
     int Range(int min, int maxExclusive);
-    /// <summary>A float in [min, max].</summary>
+    /// <summary>A float in [min, max]; min when max is not above min.</summary>
     float Range(float min, float max);
-    /// <summary>A float in [0, 1).</summary>
+    /// <summary>A float in [0, 1): never exactly 1.</summary>
     float Value { get; }
     void Reseed(int seed);
 }

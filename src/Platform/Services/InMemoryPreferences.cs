@@ -5,15 +5,18 @@ public class InMemoryPreferences : IPreferences
 {
     protected readonly Dictionary<string, object> Values = new();
 
+    /// <summary>Every key held, in no particular order.</summary>
+    public IReadOnlyCollection<string> Keys => Values.Keys;
+
     public bool HasKey(string key) => Values.ContainsKey(key);
     public int GetInt(string key, int defaultValue = 0) => Values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => Values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
     public string GetString(string key, string defaultValue = "") => Values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
     public void SetInt(string key, int value) { Values[key] = value; Changed(); }
     public void SetFloat(string key, float value) { Values[key] = value; Changed(); }
-    public void SetString(string key, string value) { Values[key] = value; Changed(); }
+    public void SetString(string key, string value) { Values[key] = value ?? ""; Changed(); }
     public void DeleteKey(string key) { if (Values.Remove(key)) Changed(); }
-    public void DeleteAll() { Values.Clear(); Changed(); }
+    public void DeleteAll() { if (Values.Count == 0) return; Values.Clear(); Changed(); }
     public virtual void Flush() { }
     protected virtual void Changed() { }
 }

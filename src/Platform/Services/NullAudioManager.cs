@@ -1,6 +1,6 @@
 namespace Platform.Services;
 
-/// <summary>The audio device for headless runs and tests: plays nothing, records what was asked.</summary>
+/// <summary>An audio manager that plays nothing and records what was asked, for tests that only need the calls.</summary>
 public sealed class NullAudioManager : IAudioManager
 {
     private readonly List<string> requests = new();

@@ -27,9 +27,10 @@ public struct XY : IEquatable<XY>
 
     public override int GetHashCode()
     {
-        // A default-constructed XY has 0 in the cache, which is also the right hash of (0, 0) only;
-        // compute whenever the cache is not clearly filled for these coordinates.
-        if (_hashCode == NotComputed || _hashCode == 0) _hashCode = GetHashCodeByXY(x, y);
+        // The coordinates are public fields and may change after the hash was cached, and a
+        // default-constructed XY never had its cache marked; the product is cheap, so the cache is
+        // refreshed on every request and can never disagree with the coordinates.
+        _hashCode = GetHashCodeByXY(x, y);
         return _hashCode;
     }
 
@@ -41,12 +42,14 @@ public struct XY : IEquatable<XY>
     /// <summary>True for the four side neighbours only.</summary>
     public bool Adjacent(XY xy)
     {
-        var dx = Math.Abs(x - xy.x);
-        var dy = Math.Abs(y - xy.y);
+        // Differences in 64 bits: far-apart coordinates must not wrap around into neighbours.
+        var dx = Math.Abs((long)x - xy.x);
+        var dy = Math.Abs((long)y - xy.y);
         return dx + dy == 1;
     }
 
-    public override string ToString() => "(" + x + ", " + y + ")";
+    public override string ToString() =>
+        "(" + x.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", " + y.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")";
 
     public Vector2 ToVector2() => new(x, y);
     public Vector3 ToVector3() => new(x, 0, y);

@@ -1,0 +1,20 @@
+using Platform;
+
+namespace App;
+
+/// <summary>Where the program finds its assets; the language option.</summary>
+public static class AppPaths
+{
+    /// <summary>The assets copied next to the program at build.</summary>
+    public static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>Sets the language by its short or full name ("ja", "Japanese"); an unknown one is logged.</summary>
+    public static void ApplyLanguage(Engine engine, string name)
+    {
+        var full = name.ToLowerInvariant() switch { "ja" => "Japanese", "en" => "English", _ => name };
+        var loc = engine.Services.Localization;
+        foreach (var l in loc.Languages)
+            if (string.Equals(l, full, StringComparison.OrdinalIgnoreCase)) { loc.CurrentLanguage = l; return; }
+        engine.Services.Log.Info($"language {name} is not known; staying with {loc.CurrentLanguage}");
+    }
+}

@@ -1,0 +1,44 @@
+using Platform;
+using Platform.Services;
+using Project.Common;
+
+namespace GameSolution;
+
+/// <summary>
+/// The encrypted key-value store over the preferences, made with the store password and salt of
+/// the settings. Holds "LastStage", the island map's last chosen stage.
+/// </summary>
+public static class EncryptedPrefs
+{
+    public const string LAST_STAGE_KEY = "LastStage";
+
+    private static IPreferences? store;
+
+    /// <summary>Makes the encrypted store with the given credentials (the settings' by default).</summary>
+    public static void Initialize(string password, string salt)
+    {
+        var services = Engine.Current.Services;
+        var first = store == null;
+        store = services.EncryptedStoreFactory(services.Preferences, password, salt);
+        if (first) GameSingletons.Track(static () => store = null);
+    }
+
+    /// <summary>The encrypted store, made from the settings on first use if nobody initialised it.</summary>
+    public static IPreferences Store
+    {
+        get
+        {
+            if (store == null) Initialize(GlobalDefinition.storePassword, GlobalDefinition.storePrivateKey);
+            return store!;
+        }
+    }
+
+    public static int GetLastStage() => Store.GetInt(LAST_STAGE_KEY, 0);
+
+    /// <summary>Stores the last chosen stage and flushes at once.</summary>
+    public static void SetLastStage(int stage)
+    {
+        Store.SetInt(LAST_STAGE_KEY, stage);
+        Store.Flush();
+    }
+}

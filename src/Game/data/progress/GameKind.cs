@@ -1,0 +1,7 @@
+namespace Project.Data.UnlockManager;
+
+public enum GameKind
+{
+    MainGame = 0,
+    SubGame = 1,
+}

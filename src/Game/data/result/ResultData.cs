@@ -1,0 +1,42 @@
+using System.Globalization;
+using GameSolution;
+using GameSolution.ModelData;
+
+/// <summary>One sub-game win: game, difficulty, time taken (ms) and when it was played.</summary>
+public class ResultData : UserModel
+{
+    /// <summary>Local date and time to the second, ISO 8601, the same text on every machine.</summary>
+    public const string DATE_TIME_FORMAT = "yyyy-MM-ddTHH:mm:ss";
+
+    public int GameID { get; set; }
+    public int Difficulty { get; set; }
+    public float Time { get; set; }
+    public string PlayDateTimeData { get; set; } = "";
+
+    /// <summary><see cref="PlayDateTimeData"/> read back; the earliest date when the text is not a date.</summary>
+    public DateTime PlayDateTime => ParseDateTime(PlayDateTimeData);
+
+    public static string FormatDateTime(DateTime local) => local.ToString(DATE_TIME_FORMAT, CultureInfo.InvariantCulture);
+
+    public static DateTime ParseDateTime(string? text)
+    {
+        if (DateTime.TryParseExact(text, DATE_TIME_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)) return d;
+        // Any other ISO-like text still reads; a record that cannot be dated counts as the oldest.
+        return DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out d) ? d : DateTime.MinValue;
+    }
+
+    /// <summary>0.4 per difficulty level for 5 s or less, falling linearly to 0 at 30 s; at most 1.1.</summary>
+    public float CalculateScore()
+    {
+        var score = Score(Time, Difficulty);
+        GameLog.Info(score.ToString(CultureInfo.InvariantCulture));
+        return score;
+    }
+
+    internal static float Score(float time, int difficulty)
+    {
+        var t = Math.Min(Math.Max(time, 5000f), 30000f);
+        var s = (25000f - (t - 5000f)) / 25000f * 0.4f * difficulty;
+        return Math.Min(s, 1.1f);
+    }
+}

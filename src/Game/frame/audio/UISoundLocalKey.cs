@@ -1,0 +1,6 @@
+namespace GameSolution;
+
+public enum UISoundLocalKey
+{
+    None = -1,
+}

@@ -1,0 +1,94 @@
+namespace GameSolution;
+
+/// <summary>The term keys of every text the code shows, grouped by the key's first segment.</summary>
+public static class TermKeys
+{
+    public const string HeadlineFont = "HeadlineFont";
+    public const string MainFont = "MainFont";
+    public const string TitleFont = "TitleFont";
+
+    public static class Button
+    {
+        public const string Back = "Button/Back";
+        public const string Enter = "Button/Enter";
+        public const string No = "Button/No";
+        public const string OK = "Button/OK";
+        public const string Play = "Button/Play";
+        public const string PlayAgain = "Button/PlayAgain";
+        public const string Quit = "Button/Quit";
+        public const string StartGame = "Button/StartGame";
+        public const string Yes = "Button/Yes";
+    }
+
+    public static class Common
+    {
+        public const string AppName = "Common/AppName";
+        public const string Description = "Common/Description";
+        public const string ElapsedTime = "Common/ElapsedTime";
+        public const string RemainingTime = "Common/RemainingTime";
+        public const string Settings = "Common/Settings";
+        public const string Stage = "Common/Stage";
+        public const string SubGame = "Common/SubGame";
+        public const string ViewScores = "Common/ViewScores";
+    }
+
+    public static class Common_Difficulty
+    {
+        public const string Easy = "Common/Difficulty/Easy";
+        public const string Normal = "Common/Difficulty/Normal";
+        public const string Hard = "Common/Difficulty/Hard";
+    }
+
+    public static class MainGame
+    {
+        public const string Title1 = "MainGame/Title1";
+        public const string Title2 = "MainGame/Title2";
+        public const string Title3 = "MainGame/Title3";
+        public const string Title4 = "MainGame/Title4";
+        public const string Title5 = "MainGame/Title5";
+        public const string Title6 = "MainGame/Title6";
+    }
+
+    public static class Message
+    {
+        public const string BestRecord = "Message/BestRecord";
+        public const string CurrentDP = "Message/CurrentDP";
+        public const string DoYouUnlockStage = "Message/DoYouUnlockStage";
+        public const string EarnedDopaminePoints = "Message/EarnedDopaminePoints";
+        public const string Failed = "Message/Failed";
+        public const string SelectDifficulty = "Message/SelectDifficulty";
+        public const string Sorry = "Message/Sorry";
+        public const string StageIsNowPlayable = "Message/StageIsNowPlayable";
+        public const string SubGameIsNowAvailable = "Message/SubGameIsNowAvailable";
+        public const string Success = "Message/Success";
+        public const string TryAgain = "Message/TryAgain";
+        public const string UnlockWithDP = "Message/UnlockWithDP";
+    }
+
+    public static class Settings
+    {
+        public const string BGM = "Settings/BGM";
+        public const string Copyright = "Settings/Copyright";
+        public const string Credit = "Settings/Credit";
+        public const string Language = "Settings/Language";
+        public const string Privacy = "Settings/Privacy";
+        public const string PushNotification = "Settings/PushNotification";
+        public const string SoundEffects = "Settings/SoundEffects";
+        public const string TermsOfUse = "Settings/TermsOfUse";
+        public const string Title = "Settings/Title";
+    }
+
+    public static class SubGame
+    {
+        public const string Title1 = "SubGame/Title1";
+        public const string Title2 = "SubGame/Title2";
+        public const string Title3 = "SubGame/Title3";
+        public const string Title4 = "SubGame/Title4";
+        public const string Title5 = "SubGame/Title5";
+        public const string Subgame1Tip = "SubGame/Subgame1Tip";
+        public const string Subgame2Tip = "SubGame/Subgame2Tip";
+        public const string Subgame3Tip = "SubGame/Subgame3Tip";
+        public const string Subgame4Tip = "SubGame/Subgame4Tip";
+        public const string Subgame5Tip = "SubGame/Subgame5Tip";
+    }
+}

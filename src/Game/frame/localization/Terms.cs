@@ -1,0 +1,94 @@
+namespace GameSolution;
+
+/// <summary>The texts of the term keys in the current language, read afresh at every access.</summary>
+public static class Terms
+{
+    public static string HeadlineFont => Localized.Get(TermKeys.HeadlineFont);
+    public static string MainFont => Localized.Get(TermKeys.MainFont);
+    public static string TitleFont => Localized.Get(TermKeys.TitleFont);
+
+    public static class Button
+    {
+        public static string Back => Localized.Get(TermKeys.Button.Back);
+        public static string Enter => Localized.Get(TermKeys.Button.Enter);
+        public static string No => Localized.Get(TermKeys.Button.No);
+        public static string OK => Localized.Get(TermKeys.Button.OK);
+        public static string Play => Localized.Get(TermKeys.Button.Play);
+        public static string PlayAgain => Localized.Get(TermKeys.Button.PlayAgain);
+        public static string Quit => Localized.Get(TermKeys.Button.Quit);
+        public static string StartGame => Localized.Get(TermKeys.Button.StartGame);
+        public static string Yes => Localized.Get(TermKeys.Button.Yes);
+    }
+
+    public static class Common
+    {
+        public static string AppName => Localized.Get(TermKeys.Common.AppName);
+        public static string Description => Localized.Get(TermKeys.Common.Description);
+        public static string ElapsedTime => Localized.Get(TermKeys.Common.ElapsedTime);
+        public static string RemainingTime => Localized.Get(TermKeys.Common.RemainingTime);
+        public static string Settings => Localized.Get(TermKeys.Common.Settings);
+        public static string Stage => Localized.Get(TermKeys.Common.Stage);
+        public static string SubGame => Localized.Get(TermKeys.Common.SubGame);
+        public static string ViewScores => Localized.Get(TermKeys.Common.ViewScores);
+    }
+
+    public static class Common_Difficulty
+    {
+        public static string Easy => Localized.Get(TermKeys.Common_Difficulty.Easy);
+        public static string Normal => Localized.Get(TermKeys.Common_Difficulty.Normal);
+        public static string Hard => Localized.Get(TermKeys.Common_Difficulty.Hard);
+    }
+
+    public static class MainGame
+    {
+        public static string Title1 => Localized.Get(TermKeys.MainGame.Title1);
+        public static string Title2 => Localized.Get(TermKeys.MainGame.Title2);
+        public static string Title3 => Localized.Get(TermKeys.MainGame.Title3);
+        public static string Title4 => Localized.Get(TermKeys.MainGame.Title4);
+        public static string Title5 => Localized.Get(TermKeys.MainGame.Title5);
+        public static string Title6 => Localized.Get(TermKeys.MainGame.Title6);
+    }
+
+    public static class Message
+    {
+        public static string BestRecord => Localized.Get(TermKeys.Message.BestRecord);
+        public static string CurrentDP => Localized.Get(TermKeys.Message.CurrentDP);
+        public static string DoYouUnlockStage => Localized.Get(TermKeys.Message.DoYouUnlockStage);
+        public static string EarnedDopaminePoints => Localized.Get(TermKeys.Message.EarnedDopaminePoints);
+        public static string Failed => Localized.Get(TermKeys.Message.Failed);
+        public static string SelectDifficulty => Localized.Get(TermKeys.Message.SelectDifficulty);
+        public static string Sorry => Localized.Get(TermKeys.Message.Sorry);
+        public static string StageIsNowPlayable => Localized.Get(TermKeys.Message.StageIsNowPlayable);
+        public static string SubGameIsNowAvailable => Localized.Get(TermKeys.Message.SubGameIsNowAvailable);
+        public static string Success => Localized.Get(TermKeys.Message.Success);
+        public static string TryAgain => Localized.Get(TermKeys.Message.TryAgain);
+        public static string UnlockWithDP => Localized.Get(TermKeys.Message.UnlockWithDP);
+    }
+
+    public static class Settings
+    {
+        public static string BGM => Localized.Get(TermKeys.Settings.BGM);
+        public static string Copyright => Localized.Get(TermKeys.Settings.Copyright);
+        public static string Credit => Localized.Get(TermKeys.Settings.Credit);
+        public static string Language => Localized.Get(TermKeys.Settings.Language);
+        public static string Privacy => Localized.Get(TermKeys.Settings.Privacy);
+        public static string PushNotification => Localized.Get(TermKeys.Settings.PushNotification);
+        public static string SoundEffects => Localized.Get(TermKeys.Settings.SoundEffects);
+        public static string TermsOfUse => Localized.Get(TermKeys.Settings.TermsOfUse);
+        public static string Title => Localized.Get(TermKeys.Settings.Title);
+    }
+
+    public static class SubGame
+    {
+        public static string Title1 => Localized.Get(TermKeys.SubGame.Title1);
+        public static string Title2 => Localized.Get(TermKeys.SubGame.Title2);
+        public static string Title3 => Localized.Get(TermKeys.SubGame.Title3);
+        public static string Title4 => Localized.Get(TermKeys.SubGame.Title4);
+        public static string Title5 => Localized.Get(TermKeys.SubGame.Title5);
+        public static string Subgame1Tip => Localized.Get(TermKeys.SubGame.Subgame1Tip);
+        public static string Subgame2Tip => Localized.Get(TermKeys.SubGame.Subgame2Tip);
+        public static string Subgame3Tip => Localized.Get(TermKeys.SubGame.Subgame3Tip);
+        public static string Subgame4Tip => Localized.Get(TermKeys.SubGame.Subgame4Tip);
+        public static string Subgame5Tip => Localized.Get(TermKeys.SubGame.Subgame5Tip);
+    }
+}

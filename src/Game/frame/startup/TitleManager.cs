@@ -1,0 +1,38 @@
+using GameSolution.MVP;
+using GameSolution.UI;
+using Platform;
+
+namespace GameSolution;
+
+/// <summary>Shows the title with its music and, after the start press, covers the screen and enters the first screen.</summary>
+public sealed class TitleManager : SimpleSceneSingleton<TitleManager>
+{
+    public SceneObject? TitleObject;
+
+    public void Initialize()
+    {
+        DataManager.Instance.RegistModelData();
+        TitleObject?.SetActive(true);
+        GameAudio.PlayMusic(MusicLocalKey.Title);
+    }
+
+    public void OnClickStartButton()
+    {
+        CanvasTransitioner.TransitionInWithoutChangingScene();
+        CanvasTransitioner.OnTransitionComplete -= TransitionToIsland;
+        CanvasTransitioner.OnTransitionComplete += TransitionToIsland;
+    }
+
+    public void TransitionToIsland()
+    {
+        TitleObject?.SetActive(false);
+        var prologueSeen = VisualNovelSaveManager.Instance.GetFlag(VisualNovelSaveManager.NovelType.Prologue) != 0;
+        var make = prologueSeen ? StartupHooks.IslandMap : StartupHooks.Prologue;
+        if (make is null)
+        {
+            Engine.Current.Services.Log.Error(prologueSeen ? "The island map screen is not part of this build" : "The prologue screen is not part of this build");
+            return;
+        }
+        LayerManager.Instance.Transit(make(), true);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Platform.Hosting;
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// The game in a window: opens it, runs the frame loop (input, <see cref="Engine.Tick"/>, drawing the
+/// draw list letterboxed into the window), feeds the pointer and keys to the engine, and takes shots
+/// for scripts. When the window is not of the canvas's shape, the canvas is drawn into an off-screen
+/// target the size of the letterboxed area, so the 3D camera keeps the canvas's shape and text is
+/// rasterised at the pixel size it is shown.
+/// </summary>
+public sealed class DesktopHost : IGameHost
+{
+    public const float Step = 1f / 60f;
+
+    private readonly Engine engine;
+    private readonly DesktopHostSettings settings;
+    private readonly List<string> pendingShots = new();
+    private CanvasRenderer? renderer;
+    private RenderTexture2D target;
+    private Letterbox box;
+    private bool pointerDown;
+    private Vector2 lastPointer = new(float.NaN);
+    private bool quitRequested;
+    private bool direct;
+
+    public CanvasRenderer Renderer => renderer ?? throw new InvalidOperationException("the window is not open");
+
+    public DesktopHost(Engine engine, DesktopHostSettings settings)
+    {
+        this.engine = engine;
+        this.settings = settings;
+    }
+
+    /// <summary>Opens the window and the audio device (or goes on silently without one).</summary>
+    public void Open()
+    {
+        // Without a display the native window code crashes instead of failing: say why first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display to open the window on: run under xvfb-run -a, or use --headless");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!settings.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display? try xvfb-run -a)");
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
+        Raylib.SetTargetFPS(settings.Uncapped ? 0 : 60);
+        Raylib.SetWindowMinSize(320, 180);
+        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        renderer = new CanvasRenderer(engine.Services.Log, settings.AssetsFolder);
+        Resize();
+    }
+
+    /// <summary>Runs until the window closes, the script ends or <see cref="RequestQuit"/>; returns the exit code.</summary>
+    public int Run(ScriptRunner? script, FrameStats? stats = null, int maxFrames = int.MaxValue)
+    {
+        for (var frame = 0; frame < maxFrames && !quitRequested && !Raylib.WindowShouldClose(); frame++)
+        {
+            if (script is not null && !script.BeforeFrame(engine)) break;
+            stats?.BeginFrame();
+            PollInput();
+            var dt = settings.FixedStep ? Step : Raylib.GetFrameTime();
+            if (dt <= 0) dt = Step;
+            engine.Tick(dt);
+            DrawFrame(stats);
+            stats?.EndFrame();
+        }
+        return script?.ExitCode ?? ExitCodes.Ok;
+    }
+
+    public void RequestQuit() => quitRequested = true;
+
+    private void DrawFrame(FrameStats? stats)
+    {
+        if (Raylib.IsWindowResized() || box.Width == 0) Resize();
+        stats?.BeginDraw();
+        if (direct)
+        {
+            // The window has the canvas's shape: draw straight into it.
+            Raylib.BeginDrawing();
+            renderer!.Draw(engine.DrawList, box);
+        }
+        else
+        {
+            Raylib.BeginTextureMode(target);
+            renderer!.Draw(engine.DrawList, box);
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // Render targets are stored upside down: flip while copying.
+            var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            var dst = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+            Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0, Raylib_cs.Color.White);
+        }
+        stats?.EndDraw();
+        if (pendingShots.Count > 0) SaveShots();
+        Raylib.EndDrawing();
+    }
+
+    private void Resize()
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        var next = Letterbox.Fit(w, h);
+        direct = next.OffsetX == 0 && next.OffsetY == 0 && next.Width == w && next.Height == h;
+        if (!direct && (next.Width != box.Width || next.Height != box.Height || target.Id == 0))
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(next.Width, next.Height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        }
+        box = next;
+    }
+
+    private void PollInput()
+    {
+        var touching = Raylib.GetTouchPointCount() > 0;
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left) || touching;
+        var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        var p = box.WindowToCanvas(window);
+        if (down && !pointerDown) engine.Input.PointerDown(p);
+        else if (!down && pointerDown) engine.Input.PointerUp(p);
+        else if (p != lastPointer) engine.Input.PointerMove(p);
+        pointerDown = down;
+        lastPointer = p;
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) engine.Input.Key("Escape");
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            OnKey("F11");
+            engine.Input.Key("F11");
+        }
+    }
+
+    public void RequestShot(string path) => pendingShots.Add(path);
+
+    public void OnKey(string name)
+    {
+        if (name == "F11") Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void SaveShots()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        foreach (var asked in pendingShots)
+        {
+            // The picture format follows the name; a name without one gets a PNG.
+            var p = Path.HasExtension(asked) ? asked : asked + ".png";
+            var dir = Path.GetDirectoryName(p);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!Raylib.ExportImage(image, p)) engine.Services.Log.Error($"shot {p} could not be written");
+        }
+        Raylib.UnloadImage(image);
+        pendingShots.Clear();
+    }
+
+    public void Dispose()
+    {
+        renderer?.Dispose();
+        renderer = null;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Platform.Desktop;
+
+/// <summary>How the window starts.</summary>
+public sealed record DesktopHostSettings
+{
+    public string Title { get; init; } = "";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    /// <summary>Every frame advances exactly 1/60 s instead of the measured time.</summary>
+    public bool FixedStep { get; init; }
+    /// <summary>Run as fast as possible (no frame cap, no vsync), for measuring.</summary>
+    public bool Uncapped { get; init; }
+    /// <summary>The shipped assets folder (fonts, text).</summary>
+    public string AssetsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+}

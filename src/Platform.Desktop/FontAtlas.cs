@@ -1,0 +1,190 @@
+using System.Runtime.CompilerServices;
+using Platform.Services;
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// One typeface rasterised at a few pixel sizes. Each size is an atlas holding every character seen so
+/// far; a string with a new character adds it and rebuilds the atlases (a rare, one-frame cost). Strings
+/// already checked are remembered by reference, so a steady frame does no per-character work for them
+/// and allocates nothing. Text is drawn from the smallest atlas at least as large as the pixel size,
+/// scaled down with mipmaps, which keeps it crisp at every size the game uses.
+/// </summary>
+public sealed unsafe class FontAtlas : IDisposable
+{
+    /// <summary>Rasterised sizes in pixels.</summary>
+    private static readonly int[] Sizes = [20, 32, 52, 84, 136, 216];
+
+    private readonly string? fontPath;
+    private readonly ILog log;
+    private readonly HashSet<int> codepointSet = new();
+    private readonly List<int> codepoints = new();
+    private readonly Atlas?[] atlases = new Atlas?[Sizes.Length];
+    private readonly ConditionalWeakTable<string, object> checkedStrings = new();
+    private static readonly object Seen = new();
+    private bool dirty;
+
+    public string Name { get; }
+    public int CodepointCount => codepoints.Count;
+    public int Rebuilds { get; private set; }
+
+    public FontAtlas(string name, string? fontPath, ILog log)
+    {
+        Name = name;
+        this.log = log;
+        if (fontPath is not null && !File.Exists(fontPath))
+        {
+            log.Error($"font {fontPath} is missing; text uses the built-in font");
+            fontPath = null;
+        }
+        this.fontPath = fontPath;
+        for (var c = 32; c < 127; c++) Add(c);
+        dirty = false;
+    }
+
+    /// <summary>Adds every character of the texts under <paramref name="folder"/> up front, so the
+    /// game's own texts never cause a rebuild.</summary>
+    public void AddCharactersOfFiles(string folder)
+    {
+        if (!Directory.Exists(folder)) return;
+        foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            var ext = Path.GetExtension(file).ToLowerInvariant();
+            if (ext is not (".tsv" or ".txt" or ".csv" or ".json")) continue;
+            AddCharacters(File.ReadAllText(file));
+        }
+    }
+
+    public void AddCharacters(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            var cp = NextCodepoint(text, ref i);
+            if (cp >= 32) Add(cp);
+        }
+    }
+
+    private void Add(int cp)
+    {
+        if (codepointSet.Add(cp)) { codepoints.Add(cp); dirty = true; }
+    }
+
+    /// <summary>Makes sure every character of <paramref name="text"/> is in the atlases.</summary>
+    public void Ensure(string text)
+    {
+        if (checkedStrings.TryGetValue(text, out _)) return;
+        AddCharacters(text);
+        checkedStrings.AddOrUpdate(text, Seen);
+        if (dirty) Rebuild();
+    }
+
+    private void Rebuild()
+    {
+        dirty = false;
+        Rebuilds++;
+        for (var i = 0; i < atlases.Length; i++)
+        {
+            if (atlases[i] is null) continue;
+            // Draws queued with the old texture must go out before it is freed.
+            Rlgl.DrawRenderBatchActive();
+            atlases[i]!.Dispose();
+            atlases[i] = null;
+        }
+    }
+
+    /// <summary>The atlas to draw text of <paramref name="pixelSize"/> pixels with.</summary>
+    public Atlas For(float pixelSize)
+    {
+        if (dirty) Rebuild();
+        var index = Sizes.Length - 1;
+        for (var i = 0; i < Sizes.Length; i++)
+            if (Sizes[i] >= pixelSize * 0.95f) { index = i; break; }
+        return atlases[index] ??= Load(Sizes[index]);
+    }
+
+    private Atlas Load(int size)
+    {
+        Font font;
+        var cps = codepoints.ToArray();
+        if (fontPath is null)
+        {
+            font = Raylib.GetFontDefault();
+            return new Atlas(font, ownsFont: false);
+        }
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        font = Raylib.LoadFontEx(fontPath, size, cps, cps.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            log.Error($"font {fontPath} could not be rasterised; text uses the built-in font");
+            return new Atlas(Raylib.GetFontDefault(), ownsFont: false);
+        }
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        log.Info($"font {Name} {size}px: {cps.Length} characters in {ms:0} ms");
+        return new Atlas(font, ownsFont: true);
+    }
+
+    /// <summary>Reads one character (a surrogate pair counts as one), moving <paramref name="i"/> to its last unit.</summary>
+    public static int NextCodepoint(string s, ref int i)
+    {
+        var c = s[i];
+        if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+        {
+            i++;
+            return char.ConvertToUtf32(c, s[i]);
+        }
+        return c;
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < atlases.Length; i++) { atlases[i]?.Dispose(); atlases[i] = null; }
+    }
+
+    /// <summary>A rasterised size: the texture and each character's place and metrics in it.</summary>
+    public sealed class Atlas : IDisposable
+    {
+        private readonly Font font;
+        private readonly bool ownsFont;
+        private readonly Dictionary<int, int> index = new();
+        private readonly Rectangle[] recs;
+        private readonly GlyphInfo[] glyphs;
+
+        public Texture2D Texture => font.Texture;
+        public int BaseSize => font.BaseSize;
+        public int Padding => font.GlyphPadding;
+
+        internal Atlas(Font font, bool ownsFont)
+        {
+            this.font = font;
+            this.ownsFont = ownsFont;
+            recs = new Rectangle[font.GlyphCount];
+            glyphs = new GlyphInfo[font.GlyphCount];
+            for (var i = 0; i < font.GlyphCount; i++)
+            {
+                recs[i] = font.Recs[i];
+                glyphs[i] = font.Glyphs[i];
+                index.TryAdd(glyphs[i].Value, i);
+            }
+        }
+
+        /// <summary>The glyph of a character; '?' stands in for one the typeface lacks.</summary>
+        public int GlyphIndex(int codepoint)
+        {
+            if (index.TryGetValue(codepoint, out var i)) return i;
+            return index.TryGetValue('?', out i) ? i : 0;
+        }
+
+        public ref readonly Rectangle Rec(int glyph) => ref recs[glyph];
+        public ref readonly GlyphInfo Glyph(int glyph) => ref glyphs[glyph];
+
+        public float Advance(int glyph) => glyphs[glyph].AdvanceX != 0 ? glyphs[glyph].AdvanceX : recs[glyph].Width;
+
+        public void Dispose()
+        {
+            if (ownsFont) Raylib.UnloadFont(font);
+        }
+    }
+}

@@ -1,0 +1,16 @@
+using Platform.UI;
+
+namespace Platform;
+
+public sealed partial class Engine
+{
+    /// <summary>Canvas space, canvases, layout and the draw list.</summary>
+    public UiSystem Ui { get; private set; } = null!;
+
+    partial void InstallUi()
+    {
+        Ui = new UiSystem(this);
+        AddSystem(FramePhase.Layout, Ui.Layout);
+        AddSystem(FramePhase.Draw, Ui.Drawing);
+    }
+}

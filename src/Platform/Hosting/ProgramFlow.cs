@@ -1,0 +1,110 @@
+using Platform.Audio;
+using Platform.Services;
+
+namespace Platform.Hosting;
+
+/// <summary>The parts of the program that differ between the real one and tests.</summary>
+public sealed class ProgramParts
+{
+    /// <summary>Opens the window for the engine (not called for --headless).</summary>
+    public required Func<Engine, HostOptions, IGameHost> OpenWindow { get; init; }
+    /// <summary>Builds the first screen into the engine's scene.</summary>
+    public required Action<Engine, HostOptions> StartFirstScreen { get; init; }
+    /// <summary>Opens the sound output for a window run: the device, or null and why not.</summary>
+    public Func<(IAudioDevice? device, string? problem)>? OpenAudio { get; init; }
+    /// <summary>Makes the services from the options and the sound device; the real ones
+    /// (<see cref="GameServices.Create"/>) when left out.</summary>
+    public Func<HostOptions, IAudioDevice?, EngineServices>? CreateServices { get; init; }
+    /// <summary>Sets the language by name; may be left out.</summary>
+    public Action<Engine, string>? ApplyLanguage { get; init; }
+    public TextWriter Out { get; init; } = Console.Out;
+    public TextWriter Error { get; init; } = Console.Error;
+}
+
+/// <summary>
+/// The program from the command line to the exit code: options, the script, the services, the host,
+/// the first screen, the run and the bench report. Exit codes: 0 done, 1 an uncaught exception
+/// (logged), 2 a bad option or script line, 3 a failed script expectation.
+/// </summary>
+public static class ProgramFlow
+{
+    public const int BenchFrames = 600;
+
+    public static int Run(IReadOnlyList<string> args, ProgramParts parts)
+    {
+        var options = HostOptions.Parse(args, out var optionError);
+        if (options is null)
+        {
+            parts.Error.WriteLine("mokuta: " + optionError);
+            parts.Error.WriteLine(HostOptions.Usage);
+            return ExitCodes.Usage;
+        }
+        if (options.Help)
+        {
+            parts.Out.WriteLine(HostOptions.Usage);
+            return ExitCodes.Ok;
+        }
+
+        List<ScriptCommand>? script = null;
+        if (options.Script is not null)
+        {
+            try
+            {
+                script = ScriptParser.ParseFile(options.Script);
+            }
+            catch (ScriptParseException e)
+            {
+                parts.Error.WriteLine($"mokuta: {options.Script}: {e.Message}");
+                return ExitCodes.Usage;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                parts.Error.WriteLine($"mokuta: cannot read the script {options.Script}: {e.Message}");
+                return ExitCodes.Usage;
+            }
+        }
+
+        // No sound without a window: headless runs are for tests, scripts and measuring.
+        var (device, audioProblem) = options.Headless || parts.OpenAudio is null ? (null, null) : parts.OpenAudio();
+        Engine? engine = null;
+        IGameHost? host = null;
+        ILog? log = null;
+        try
+        {
+            var services = parts.CreateServices?.Invoke(options, device)
+                ?? GameServices.Create(options.DataDir, device, seed: options.Seed);
+            log = services.Log;
+            // With fixed steps the local clock moves with game time too, so a script plays the same
+            // way in any host however fast the machine is.
+            if (options.FixedStep || options.Headless) services.Clock = new LoopLocalClock(DateTime.Now);
+            if (audioProblem is not null) log.Info(audioProblem);
+            engine = new Engine(services);
+            if (options.Language is { } lang) parts.ApplyLanguage?.Invoke(engine, lang);
+            var stats = options.Bench ? new FrameStats() : null;
+            host = options.Headless ? new HeadlessHost(engine) : parts.OpenWindow(engine, options);
+            parts.StartFirstScreen(engine, options);
+            var runner = script is null ? null : new ScriptRunner(script, host, options.ScreenshotDir);
+            var maxFrames = runner is null && options.Bench ? BenchFrames : options.Headless ? HeadlessHost.FramesWithoutScript : int.MaxValue;
+            var code = host.Run(runner, stats, maxFrames);
+            if (runner?.Failure is { } failure) parts.Error.WriteLine("mokuta: expectation failed at " + failure);
+            if (stats is not null) parts.Out.WriteLine(stats.Report());
+            engine.Quit();
+            return code;
+        }
+        catch (Exception e)
+        {
+            if (log is null) parts.Error.WriteLine("mokuta: uncaught exception: " + e);
+            else log.Error("mokuta: uncaught exception: " + e);
+            return ExitCodes.Crash;
+        }
+        finally
+        {
+            host?.Dispose();
+            // What was saved during the run reaches the disk even when the run ended in an error.
+            try { engine?.Services.Preferences.Flush(); }
+            catch (Exception e) { parts.Error.WriteLine("mokuta: saving preferences failed: " + e.Message); }
+            engine?.Dispose();
+            (device as IDisposable)?.Dispose();
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace Platform.Hosting;
+
+/// <summary>
+/// Plays an input script against a running engine. The host calls <see cref="BeforeFrame"/> before
+/// every frame; the runner pushes the line's input, checks, dumps, and says whether to run the frame
+/// or stop. Pointer commands take a frame per step so that the event system sees separate frames.
+/// Time-based waits read the engine's clock, so with a fixed step they count the same frames in every
+/// host.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private readonly IReadOnlyList<ScriptCommand> commands;
+    private readonly IScriptHost host;
+    private readonly string? outputDirectory;
+    private IEnumerator<bool>? steps;
+
+    public bool Finished { get; private set; }
+    public int ExitCode { get; private set; } = ExitCodes.Ok;
+    /// <summary>The failed line and why, when an expectation did not hold.</summary>
+    public string? Failure { get; private set; }
+    /// <summary>The line being played (1-based), for error messages.</summary>
+    public int CurrentLine { get; private set; }
+
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptHost host, string? outputDirectory = null)
+    {
+        this.commands = commands;
+        this.host = host;
+        this.outputDirectory = outputDirectory;
+    }
+
+    /// <summary>Relative files go under the output folder when one was given.</summary>
+    public string ResolveOutput(string file)
+    {
+        if (Path.IsPathRooted(file)) return file;
+        return Path.GetFullPath(outputDirectory is null ? file : Path.Combine(outputDirectory, file));
+    }
+
+    /// <summary>Plays lines until one needs a frame. False when the script has ended: run no more frames.</summary>
+    public bool BeforeFrame(Engine engine)
+    {
+        if (Finished) return false;
+        steps ??= Play(engine).GetEnumerator();
+        if (steps.MoveNext()) return true;
+        Finished = true;
+        return false;
+    }
+
+    private IEnumerable<bool> Play(Engine engine)
+    {
+        foreach (var c in commands)
+        {
+            CurrentLine = c.Line;
+            switch (c.Kind)
+            {
+                case ScriptCommandKind.Wait:
+                {
+                    var until = engine.Time.UnscaledTime + c.Seconds;
+                    while (engine.Time.UnscaledTime < until - 1e-6) yield return true;
+                    break;
+                }
+                case ScriptCommandKind.Frames:
+                    for (var i = 0; i < c.Count; i++) yield return true;
+                    break;
+                case ScriptCommandKind.Tap:
+                    foreach (var s in Tap(engine, ReferenceCanvas.FromTopLeft(c.X1, c.Y1))) yield return s;
+                    break;
+                case ScriptCommandKind.TapOn:
+                {
+                    var o = SceneInspector.Find(engine.Scene, c.Argument, out var problem);
+                    if (o is null || !o.ActiveInHierarchy || o.RectTransform is null)
+                    {
+                        Fail(c, problem ?? (o is null ? "no such object" : o.RectTransform is null ? "it has no rectangle" : "it is not active"));
+                        yield break;
+                    }
+                    var centre = o.RectTransform.WorldRect.Center;
+                    foreach (var s in Tap(engine, centre)) yield return s;
+                    break;
+                }
+                case ScriptCommandKind.Press:
+                    engine.Input.PointerDown(ReferenceCanvas.FromTopLeft(c.X1, c.Y1));
+                    yield return true;
+                    break;
+                case ScriptCommandKind.Move:
+                    engine.Input.PointerMove(ReferenceCanvas.FromTopLeft(c.X1, c.Y1));
+                    yield return true;
+                    break;
+                case ScriptCommandKind.Release:
+                    engine.Input.PointerUp(ReferenceCanvas.FromTopLeft(c.X1, c.Y1));
+                    yield return true;
+                    break;
+                case ScriptCommandKind.Drag:
+                {
+                    var from = ReferenceCanvas.FromTopLeft(c.X1, c.Y1);
+                    var to = ReferenceCanvas.FromTopLeft(c.X2, c.Y2);
+                    engine.Input.PointerDown(from);
+                    yield return true;
+                    for (var i = 1; i <= c.Count; i++)
+                    {
+                        engine.Input.PointerMove(Vector2.Lerp(from, to, i / (float)c.Count));
+                        yield return true;
+                    }
+                    engine.Input.PointerUp(to);
+                    yield return true;
+                    break;
+                }
+                case ScriptCommandKind.Key:
+                    host.OnKey(c.Argument);
+                    engine.Input.Key(c.Argument);
+                    yield return true;
+                    break;
+                case ScriptCommandKind.Shot:
+                    // Taken from the next frame, the same frame in every host.
+                    host.RequestShot(ResolveOutput(c.Argument));
+                    yield return true;
+                    break;
+                case ScriptCommandKind.Dump:
+                    SceneDump.WriteFile(engine.Scene, ResolveOutput(c.Argument));
+                    break;
+                case ScriptCommandKind.ExpectActive:
+                case ScriptCommandKind.ExpectInactive:
+                {
+                    var o = SceneInspector.Find(engine.Scene, c.Argument, out var problem);
+                    if (problem is not null) { Fail(c, problem); yield break; }
+                    var active = o is { ActiveInHierarchy: true };
+                    if (c.Kind == ScriptCommandKind.ExpectActive && !active)
+                    {
+                        Fail(c, o is null ? "no such object" : "it is inactive");
+                        yield break;
+                    }
+                    // A missing object (a closed popup) counts as not shown.
+                    if (c.Kind == ScriptCommandKind.ExpectInactive && active)
+                    {
+                        Fail(c, "it is active");
+                        yield break;
+                    }
+                    break;
+                }
+                case ScriptCommandKind.ExpectText:
+                {
+                    var o = SceneInspector.Find(engine.Scene, c.Argument, out var problem);
+                    if (o is null) { Fail(c, problem ?? "no such object"); yield break; }
+                    var (text, _, _) = SceneInspector.Describe(o);
+                    if (text is null) { Fail(c, "it shows no text"); yield break; }
+                    if (text != c.Text) { Fail(c, $"its text is \"{text}\""); yield break; }
+                    break;
+                }
+                case ScriptCommandKind.Quit:
+                    yield break;
+            }
+        }
+    }
+
+    private static IEnumerable<bool> Tap(Engine engine, Vector2 at)
+    {
+        engine.Input.PointerDown(at);
+        yield return true;
+        engine.Input.PointerUp(at);
+        yield return true;
+    }
+
+    private void Fail(ScriptCommand c, string why)
+    {
+        ExitCode = ExitCodes.ExpectationFailed;
+        Failure = $"line {c.Line}: {c.Source}: {why}";
+    }
+}

@@ -1,0 +1,204 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Platform.Services;
+
+namespace Platform.Storage;
+
+/// <summary>
+/// Preferences kept in one JSON file, one object per key naming the kind of its value:
+/// <c>{"BgmVolumeKey": {"float": 0.8}, "DopaminePoint": {"int": 25}, "LanguageKey": {"string": "Japanese"}}</c>.
+/// Changes stay in memory until <see cref="Flush"/>, which replaces the file atomically (a temporary
+/// file in the same folder, synced, then moved over the old one). A file that can't be read is set
+/// aside as "&lt;name&gt;.corrupt-&lt;time&gt;" and the store starts empty; nothing here throws on what it reads.
+/// Floats that JSON can't hold (NaN, infinities) are written as the strings "NaN", "Infinity", "-Infinity".
+/// </summary>
+public sealed class FilePreferences : InMemoryPreferences
+{
+    public const string DefaultFileName = "prefs.json";
+
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly ILog log;
+    private bool dirty;
+    // Set when the file on disk could not be read or moved aside: it is never written over by this run.
+    private bool keepFileOnDisk;
+
+    /// <summary>Opens the temporary file a flush writes into; tests swap in a failing stream.</summary>
+    internal Func<string, Stream> OpenTempFile { get; set; } =
+        static p => new FileStream(p, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+
+    public FilePreferences(string filePath, ILog log)
+    {
+        FilePath = Path.GetFullPath(filePath);
+        this.log = log;
+        Load();
+    }
+
+    public static FilePreferences InDataFolder(IDataFolder folder, ILog log) => new(Path.Combine(folder.Root, DefaultFileName), log);
+
+    public string FilePath { get; }
+
+    /// <summary>True while there are changes the file doesn't hold yet.</summary>
+    public bool HasUnsavedChanges => dirty;
+
+    protected override void Changed() => dirty = true;
+
+    public override void Flush()
+    {
+        if (!dirty) return;
+        if (keepFileOnDisk)
+        {
+            log.Error($"Preferences not saved: {FilePath} could not be read at start and is kept as it is");
+            return;
+        }
+        var folder = Path.GetDirectoryName(FilePath)!;
+        var temp = Path.Combine(folder, $"{Path.GetFileName(FilePath)}.tmp-{Guid.NewGuid():N}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var bytes = Serialize();
+            using (var s = OpenTempFile(temp))
+            {
+                s.Write(bytes);
+                s.Flush();
+                if (s is FileStream fs) fs.Flush(flushToDisk: true);
+            }
+            File.Move(temp, FilePath, overwrite: true);
+            dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // The old file is untouched; the changes stay in memory and the next flush tries again.
+            log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+            TryDelete(temp);
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            w.WriteStartObject();
+            foreach (var key in Values.Keys.Order(StringComparer.Ordinal))
+            {
+                w.WriteStartObject(key);
+                switch (Values[key])
+                {
+                    case int i: w.WriteNumber("int", i); break;
+                    case float f when float.IsFinite(f): w.WriteNumber("float", f); break;
+                    case float f: w.WriteString("float", f.ToString(CultureInfo.InvariantCulture)); break;
+                    case string s: w.WriteString("string", s); break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    private void Load()
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(FilePath)) return;
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable now is not the same as damaged: leave the file where it is, and don't replace it
+            // with this run's near-empty store.
+            keepFileOnDisk = true;
+            log.Error($"Preferences file {FilePath} could not be read ({e.Message}); starting with empty preferences");
+            return;
+        }
+
+        var parsed = Parse(bytes, out var problem);
+        if (parsed == null)
+        {
+            SetAside(problem);
+            return;
+        }
+        foreach (var (k, v) in parsed) Values[k] = v;
+    }
+
+    /// <summary>The entries of a preferences file, or null with the reason when it isn't one.</summary>
+    internal static Dictionary<string, object>? Parse(byte[] bytes, out string problem)
+    {
+        problem = "";
+        var result = new Dictionary<string, object>(StringComparer.Ordinal);
+        try
+        {
+            // An editor may have saved it with a byte-order mark, which the reader does not skip.
+            var json = bytes.AsMemory();
+            if (json.Span.StartsWith(Encoding.UTF8.Preamble)) json = json[3..];
+            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) { problem = "it is not a JSON object"; return null; }
+            foreach (var entry in doc.RootElement.EnumerateObject())
+            {
+                if (!TryReadValue(entry.Value, out var value)) { problem = $"an entry has an unknown shape"; return null; }
+                result[entry.Name] = value;
+            }
+            return result;
+        }
+        catch (JsonException) { problem = bytes.Length == 0 ? "it is empty" : "it is not valid JSON"; return null; }
+        catch (DecoderFallbackException) { problem = "it is not valid text"; return null; }
+        catch (ArgumentException) { problem = "it is not valid text"; return null; }
+    }
+
+    private static bool TryReadValue(JsonElement e, out object value)
+    {
+        value = "";
+        if (e.ValueKind != JsonValueKind.Object) return false;
+        using var props = e.EnumerateObject();
+        if (!props.MoveNext()) return false;
+        var p = props.Current;
+        if (props.MoveNext()) return false;
+        switch (p.Name)
+        {
+            case "int" when p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i):
+                value = i; return true;
+            case "float" when p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out var f) && float.IsFinite(f):
+                value = f; return true;
+            case "float" when p.Value.ValueKind == JsonValueKind.String:
+                switch (p.Value.GetString())
+                {
+                    case "NaN": value = float.NaN; return true;
+                    case "Infinity": value = float.PositiveInfinity; return true;
+                    case "-Infinity": value = float.NegativeInfinity; return true;
+                    default: return false;
+                }
+            case "string" when p.Value.ValueKind == JsonValueKind.String:
+                value = p.Value.GetString()!; return true;
+            default:
+                return false;
+        }
+    }
+
+    private void SetAside(string problem)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{FilePath}.corrupt-{stamp}";
+        for (var n = 1; File.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(FilePath, aside);
+            log.Error($"Preferences file {FilePath} is damaged ({problem}); moved to {aside} and starting with empty preferences");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Could not move it: keep it in place and never write over it from this run.
+            keepFileOnDisk = true;
+            log.Error($"Preferences file {FilePath} is damaged ({problem}) and could not be moved aside ({e.Message}); starting with empty preferences");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { if (File.Exists(path)) File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}

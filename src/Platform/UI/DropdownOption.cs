@@ -1,0 +1,5 @@
+using Platform.Resources;
+
+namespace Platform.UI;
+
+public sealed record DropdownOption(string Text, Sprite? Image = null);

@@ -1,0 +1,3 @@
+namespace Platform.UI;
+
+public enum GridConstraint : byte { Flexible, FixedColumnCount, FixedRowCount }

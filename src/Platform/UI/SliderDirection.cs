@@ -1,0 +1,3 @@
+namespace Platform.UI;
+
+public enum SliderDirection : byte { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

@@ -1,0 +1,73 @@
+using Platform;
+using Platform.Audio;
+using Platform.Input;
+using Platform.Localization;
+using Platform.Services;
+using Platform.Storage;
+using Project;
+using Project.Resources;
+
+namespace Game.Tests.Support;
+
+/// <summary>
+/// A fresh headless game world for one test: its own data folder, the shipped term tables and
+/// templates, a silent audio device that records, a log the test can read, and an input driver.
+/// </summary>
+public sealed class GameTestWorld : IDisposable
+{
+    public Engine Engine { get; }
+    public string DataDir { get; }
+    public MemoryLog Log { get; }
+    public NullAudioDevice AudioDevice { get; }
+    public FilePreferences Preferences { get; }
+    public InputDriver Input { get; }
+
+    public GameTestWorld(int seed = 1, string? dataDir = null)
+    {
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "mokuta-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        GameStatics.ResetAll();
+        TemplateLibrary.Clear();
+        Platform.Resources.Resources.Reset();
+
+        Log = new MemoryLog(echoToConsole: false);
+        var folder = new FixedDataFolder(DataDir);
+        Preferences = FilePreferences.InDataFolder(folder, Log);
+        AudioDevice = new NullAudioDevice();
+        var services = new EngineServices
+        {
+            DataFolder = folder,
+            Log = Log,
+            Preferences = Preferences,
+            Random = new SeededRandom(seed),
+            Web = new NullWebOpener(),
+            Clock = new LoopLocalClock(new DateTime(2026, 4, 1, 9, 0, 0, DateTimeKind.Local)),
+            Localization = TermLocalization.FromAssets(Preferences, Log),
+            Audio = new AudioManager(AudioDevice, new AudioAssetTable(), Log),
+        };
+        Engine = new Engine(services);
+        GameTemplates.RegisterAll();
+        Input = new InputDriver(Engine);
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>
+    public void Wait(double seconds) => Engine.Advance(seconds);
+
+    public void Frames(int n = 1) => Engine.RunFrames(n);
+
+    /// <summary>The active object with this name or slash path; fails the test when there is none.</summary>
+    public SceneObject Find(string nameOrPath) =>
+        Engine.Scene.Find(nameOrPath) ?? throw new Xunit.Sdk.XunitException($"No active object '{nameOrPath}' in the scene");
+
+    public bool IsShown(string nameOrPath) => Engine.Scene.Find(nameOrPath) is not null;
+
+    public void Tap(string nameOrPath) => Input.TapOn(Find(nameOrPath));
+
+    public void Dispose()
+    {
+        Preferences.Flush();
+        Engine.Dispose();
+        GameStatics.ResetAll();
+        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

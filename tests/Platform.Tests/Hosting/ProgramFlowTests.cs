@@ -1,0 +1,142 @@
+using System.Numerics;
+using Platform.Hosting;
+using Platform.Services;
+
+namespace Platform.Tests.Hosting;
+
+/// <summary>The program run headless from its command line to its exit code.</summary>
+public sealed class ProgramFlowTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("mokuta-program-").FullName;
+    private readonly StringWriter output = new(), errors = new();
+    private readonly MemoryLog log = new(echoToConsole: false);
+    private bool windowAsked;
+    private object? givenDevice = "not asked";
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private int Run(string? script, params string[] args)
+    {
+        var list = args.ToList();
+        if (script is not null)
+        {
+            var path = Path.Combine(folder, "script.txt");
+            File.WriteAllText(path, script);
+            list.AddRange(["--script", path]);
+        }
+        return ProgramFlow.Run(list, new ProgramParts
+        {
+            OpenWindow = (engine, _) => { windowAsked = true; return new HeadlessHost(engine); },
+            StartFirstScreen = static (engine, _) =>
+            {
+                var panel = SceneObject.CreateUI("Panel");
+                panel.RectTransform!.SizeDelta = new Vector2(300, 200);
+                panel.AddComponent<Failing>();
+            },
+            CreateServices = (options, device) =>
+            {
+                givenDevice = device;
+                var services = EngineServices.CreateDefault();
+                services.Log = log;
+                services.DataFolder = new FixedDataFolder(options.DataDir ?? Path.Combine(folder, "data"));
+                return services;
+            },
+            OpenAudio = () => (null, "no sound here"),
+            Out = output,
+            Error = errors,
+        });
+    }
+
+    [Fact]
+    public void A_script_that_holds_exits_0_and_writes_its_files_under_the_screenshot_folder()
+    {
+        var code = Run("frames 2\nexpect-active Panel\ndump scene.json", "--headless", "--fixed-step", "--screenshot-dir", folder);
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.True(File.Exists(Path.Combine(folder, "scene.json")));
+        Assert.False(windowAsked);
+    }
+
+    [Fact]
+    public void A_failed_expectation_exits_3_and_prints_the_line()
+    {
+        Assert.Equal(ExitCodes.ExpectationFailed, Run("frames 1\nexpect-inactive Panel", "--headless"));
+        Assert.Contains("line 2: expect-inactive Panel", errors.ToString());
+    }
+
+    [Fact]
+    public void A_malformed_script_line_exits_2_naming_the_line()
+    {
+        Assert.Equal(ExitCodes.Usage, Run("frames 1\n\ntap here", "--headless"));
+        Assert.Contains("line 3:", errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("--no-such-option")]
+    [InlineData("--seed", "many")]
+    public void An_unknown_or_bad_option_prints_the_usage_and_exits_2(params string[] args)
+    {
+        Assert.Equal(ExitCodes.Usage, Run(null, args));
+        Assert.Contains("usage: mokuta", errors.ToString());
+    }
+
+    [Fact]
+    public void A_missing_script_file_exits_2()
+    {
+        Assert.Equal(ExitCodes.Usage, Run(null, "--headless", "--script", Path.Combine(folder, "none.txt")));
+    }
+
+    [Fact]
+    public void An_uncaught_exception_is_logged_and_exits_1()
+    {
+        Assert.Equal(ExitCodes.Crash, Run("frames 1\nkey Boom\nframes 1", "--headless"));
+        Assert.Contains(log.Errors, e => e.Contains("uncaught exception") && e.Contains("boom on purpose"));
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        Assert.Equal(ExitCodes.Ok, Run(null, "--help"));
+        Assert.Contains("--script FILE", output.ToString());
+    }
+
+    [Fact]
+    public void Bench_reports_frame_times_allocations_and_peak_memory()
+    {
+        Assert.Equal(ExitCodes.Ok, Run(null, "--headless", "--bench"));
+        var report = output.ToString();
+        Assert.Contains("bench: 600 frames", report);
+        Assert.Contains("p95", report);
+        Assert.Contains("allocated bytes per frame", report);
+        Assert.Contains("peak memory", report);
+    }
+
+    [Fact]
+    public void Without_headless_the_window_is_opened()
+    {
+        Assert.Equal(ExitCodes.Ok, Run("frames 1"));
+        Assert.True(windowAsked);
+        // Without a sound card the run goes on silently, with one line saying so.
+        Assert.Null(givenDevice);
+        Assert.Contains("no sound here", log.Infos);
+    }
+
+    /// <summary>Throws from its Update after the key "Boom" was pressed.</summary>
+    private sealed class Failing : Component
+    {
+        protected internal override void Update()
+        {
+            if (Engine.Current.Input is KeyWatch { Boom: true }) throw new InvalidOperationException("boom on purpose");
+        }
+
+        protected internal override void Awake() => Engine.Current.Input = new KeyWatch();
+    }
+
+    private sealed class KeyWatch : Platform.Input.IInputSink
+    {
+        public bool Boom;
+        public void PointerDown(Vector2 p, int id = 0) { }
+        public void PointerMove(Vector2 p, int id = 0) { }
+        public void PointerUp(Vector2 p, int id = 0) { }
+        public void Key(string name) => Boom |= name == "Boom";
+    }
+}

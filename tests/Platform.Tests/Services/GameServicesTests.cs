@@ -1,0 +1,44 @@
+using Platform.Localization;
+using Platform.Services;
+using Platform.Storage;
+
+namespace Platform.Tests.Services;
+
+public class GameServicesTests
+{
+    [Fact]
+    public void A_real_run_keeps_its_settings_and_language_across_a_restart()
+    {
+        using var data = new TempFolder();
+        using var assets = new TempFolder();
+        assets.Write("text/Terms.tsv", "Key\tJapanese\tEnglish\nButton/OK\tはい\tOK\n");
+        Platform.Resources.Resources.SetRoot(assets.Path);
+        try
+        {
+            var first = GameServices.Create(data.Path, echoLogToConsole: false);
+            using (var engine = new Engine(first))
+            {
+                first.Log.Info("started");
+                Assert.Equal("はい", first.Localization.Get("Button/OK"));
+                first.Localization.CurrentLanguage = "English";
+                first.Preferences.SetFloat("BgmVolumeKey", 0.3f);
+                var vault = first.EncryptedStoreFactory(first.Preferences, "7mkpVault", "QZ47");
+                vault.SetInt("LastStage", 2);
+                engine.Tick(1f / 60f);
+                first.Preferences.Flush();
+            }
+            ((IDisposable)first.Log).Dispose();
+
+            var second = GameServices.Create(data.Path, echoLogToConsole: false);
+            Assert.IsType<FilePreferences>(second.Preferences);
+            Assert.IsType<TermLocalization>(second.Localization);
+            Assert.Equal("OK", second.Localization.Get("Button/OK"));
+            Assert.Equal(0.3f, second.Preferences.GetFloat("BgmVolumeKey"));
+            Assert.Equal(2, second.EncryptedStoreFactory(second.Preferences, "7mkpVault", "QZ47").GetInt("LastStage"));
+            Assert.True(File.Exists(Path.Combine(data.Path, "prefs.json")));
+            Assert.EndsWith("info started", File.ReadAllLines(Path.Combine(data.Path, "mokuta.log"))[0]);
+            ((IDisposable)second.Log).Dispose();
+        }
+        finally { Platform.Resources.Resources.SetRoot(null); }
+    }
+}

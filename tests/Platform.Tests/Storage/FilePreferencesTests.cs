@@ -1,0 +1,205 @@
+using Platform.Services;
+using Platform.Storage;
+using Platform.Tests.Services;
+
+namespace Platform.Tests.Storage;
+
+public class FilePreferencesTests
+{
+    [Fact]
+    public void Values_survive_a_flush_and_a_reopen_with_their_kinds()
+    {
+        using var dir = new TempFolder();
+        var log = new MemoryLog(false);
+        var path = dir.File("prefs.json");
+        var prefs = new FilePreferences(path, log);
+        prefs.SetInt("DopaminePoint", 25);
+        prefs.SetInt("Min", int.MinValue);
+        prefs.SetFloat("BgmVolumeKey", 0.8f);
+        prefs.SetFloat("Odd", float.NaN);
+        prefs.SetString("LanguageKey", "Japanese");
+        prefs.SetString("Text", "もくた \"quoted\"\n{\"int\":1}");
+        prefs.SetString("Gone", "x");
+        prefs.DeleteKey("Gone");
+        prefs.Flush();
+
+        var again = new FilePreferences(path, log);
+        Assert.Equal(25, again.GetInt("DopaminePoint"));
+        Assert.Equal(int.MinValue, again.GetInt("Min"));
+        Assert.Equal(0.8f, again.GetFloat("BgmVolumeKey"));
+        Assert.True(float.IsNaN(again.GetFloat("Odd")));
+        Assert.Equal("Japanese", again.GetString("LanguageKey"));
+        Assert.Equal("もくた \"quoted\"\n{\"int\":1}", again.GetString("Text"));
+        Assert.False(again.HasKey("Gone"));
+        Assert.Empty(log.Errors);
+        // A person can read it: indented, the kind named, Japanese as it is.
+        var text = File.ReadAllText(path);
+        Assert.Contains("\"DopaminePoint\": {\n    \"int\": 25\n  }", text);
+        Assert.Contains("\"string\": \"Japanese\"", text);
+        Assert.Contains("もくた", text);
+        Assert.Equal(new[] { "prefs.json" }, dir.Files());
+    }
+
+    [Fact]
+    public void A_value_read_as_another_kind_gives_the_default()
+    {
+        using var dir = new TempFolder();
+        var prefs = new FilePreferences(dir.File("prefs.json"), new MemoryLog(false));
+        prefs.SetInt("i", 3);
+        prefs.SetFloat("f", 1.5f);
+        prefs.SetString("s", "7");
+        prefs.Flush();
+        prefs = new FilePreferences(dir.File("prefs.json"), new MemoryLog(false));
+
+        Assert.Equal(-1f, prefs.GetFloat("i", -1f));
+        Assert.Equal("d", prefs.GetString("i", "d"));
+        Assert.Equal(-1, prefs.GetInt("f", -1));
+        Assert.Equal(-1, prefs.GetInt("s", -1));
+        Assert.True(prefs.HasKey("i"));
+    }
+
+    [Fact]
+    public void Nothing_reaches_the_file_until_a_flush_and_delete_all_is_saved_too()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        var prefs = new FilePreferences(path, new MemoryLog(false));
+        prefs.SetInt("a", 1);
+        Assert.False(File.Exists(path));
+        prefs.Flush();
+        prefs.SetInt("a", 2);
+        Assert.Equal(1, new FilePreferences(path, new MemoryLog(false)).GetInt("a"));
+
+        prefs.DeleteAll();
+        prefs.Flush();
+        var reopened = new FilePreferences(path, new MemoryLog(false));
+        Assert.False(reopened.HasKey("a"));
+        Assert.Empty(reopened.Keys);
+    }
+
+    private sealed class FailingStream : MemoryStream
+    {
+        public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("disk full");
+        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("disk full");
+    }
+
+    [Fact]
+    public void A_failed_flush_leaves_the_old_file_and_no_temporary_file_and_retries_later()
+    {
+        using var dir = new TempFolder();
+        var log = new MemoryLog(false);
+        var path = dir.File("prefs.json");
+        var prefs = new FilePreferences(path, log);
+        prefs.SetInt("a", 1);
+        prefs.Flush();
+        var before = File.ReadAllBytes(path);
+
+        prefs.SetInt("a", 2);
+        // The temporary file is really created, then writing into it fails half-way.
+        prefs.OpenTempFile = p => { File.WriteAllText(p, "{\"a\":"); return new FailingStream(); };
+        prefs.Flush();
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(new[] { "prefs.json" }, dir.Files());
+        var error = Assert.Single(log.Errors);
+        Assert.Contains(path, error);
+        Assert.True(prefs.HasUnsavedChanges);
+
+        prefs.OpenTempFile = p => new FileStream(p, FileMode.CreateNew);
+        prefs.Flush();
+        Assert.Equal(2, new FilePreferences(path, log).GetInt("a"));
+    }
+
+    public static TheoryData<string, string> DamagedFiles => new()
+    {
+        { "empty", "" },
+        { "truncated", "{\n  \"a\": {\n    \"int\": 3\n" },
+        { "not JSON", "hello" },
+        { "array", "[1,2]" },
+        { "bare value", "{\"a\": 3}" },
+        { "unknown kind", "{\"a\": {\"bool\": true}}" },
+        { "two kinds", "{\"a\": {\"int\": 1, \"string\": \"x\"}}" },
+        { "int too big", "{\"a\": {\"int\": 3000000000}}" },
+        { "int with fraction", "{\"a\": {\"int\": 1.5}}" },
+        { "string as number", "{\"a\": {\"string\": 5}}" },
+        { "bad float word", "{\"a\": {\"float\": \"lots\"}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_moved_aside_with_one_error_and_the_store_starts_empty(string what, string content)
+    {
+        using var dir = new TempFolder();
+        var log = new MemoryLog(false);
+        var path = dir.Write("prefs.json", content);
+
+        var prefs = new FilePreferences(path, log);
+
+        Assert.Empty(prefs.Keys);
+        Assert.Equal(7, prefs.GetInt("a", 7));
+        var error = Assert.Single(log.Errors);
+        Assert.Contains(path, error);
+        Assert.False(File.Exists(path));
+        var aside = Assert.Single(dir.Files());
+        Assert.StartsWith("prefs.json.corrupt-", aside);
+        Assert.Equal(content, File.ReadAllText(dir.File(aside)));
+
+        // The store goes on working and a new file takes the old one's place.
+        prefs.SetInt("b", 1);
+        prefs.Flush();
+        Assert.Equal(1, new FilePreferences(path, log).GetInt("b"));
+        Assert.True(what.Length > 0);
+    }
+
+    [Fact]
+    public void A_hand_edited_file_with_a_byte_order_mark_and_crlf_is_read()
+    {
+        using var dir = new TempFolder();
+        var log = new MemoryLog(false);
+        var path = dir.Write("prefs.json", new byte[] { 0xEF, 0xBB, 0xBF }.Concat(System.Text.Encoding.UTF8.GetBytes("{\r\n  \"a\": { \"int\": 4 },\r\n  \"b\": { \"float\": \"-Infinity\" }\r\n}")).ToArray());
+        var prefs = new FilePreferences(path, log);
+        Assert.Equal(4, prefs.GetInt("a"));
+        Assert.Equal(float.NegativeInfinity, prefs.GetFloat("b"));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_at_start_is_never_written_over()
+    {
+        using var dir = new TempFolder();
+        var log = new MemoryLog(false);
+        var path = dir.Write("prefs.json", "{\"DopaminePoint\": {\"int\": 120}}");
+        FilePreferences prefs;
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            prefs = new FilePreferences(path, log);
+        Assert.Contains(path, Assert.Single(log.Errors));
+
+        prefs.SetInt("DopaminePoint", 5);
+        prefs.Flush();
+
+        Assert.Equal(120, new FilePreferences(path, log).GetInt("DopaminePoint"));
+        Assert.Equal(new[] { "prefs.json" }, dir.Files());
+    }
+
+    [Fact]
+    public void Two_damaged_files_in_a_row_keep_both_copies()
+    {
+        using var dir = new TempFolder();
+        var log = new MemoryLog(false);
+        var path = dir.Write("prefs.json", "x");
+        _ = new FilePreferences(path, log);
+        dir.Write("prefs.json", "y");
+        _ = new FilePreferences(path, log);
+        Assert.Equal(2, dir.Files().Count(f => f.StartsWith("prefs.json.corrupt-")));
+    }
+
+    [Fact]
+    public void The_store_lives_in_the_data_folder()
+    {
+        using var dir = new TempFolder();
+        var prefs = FilePreferences.InDataFolder(new FixedDataFolder(dir.File("data")), new MemoryLog(false));
+        prefs.SetString("k", "v");
+        prefs.Flush();
+        Assert.True(File.Exists(dir.File(Path.Combine("data", "prefs.json"))));
+    }
+}
