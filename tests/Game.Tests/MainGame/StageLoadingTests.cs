@@ -49,6 +49,21 @@ public class StageLoadingTests
     }
 
     [Fact]
+    public void The_request_facility_delivers_the_packaged_table_on_the_loop()
+    {
+        using var engine = new Engine();
+        string? got = null;
+        StageLoader.LoadData(t => got = t);
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (got is null && DateTime.UtcNow < deadline)
+        {
+            engine.Tick(0.016f);
+            Thread.Yield(); // the read runs on a worker; the loop hands it over
+        }
+        Assert.Equal(File.ReadAllText(StageTableLocation.PrimeGameDataSavePath), got);
+    }
+
+    [Fact]
     public void Starting_the_game_reads_the_table_and_builds_the_stage()
     {
         var loader = StageLoader.Instance;
@@ -133,7 +148,7 @@ public class StageLoadingTests
         var http = new FakeHttp { Reply = _ => new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(table) } };
         var loader = CSVStageLoader.Instance;
         loader.Handler = http;
-        loader.Settings = new StageDownloadSettings();
+        loader.Settings = new StageDownloadSettings { SpreadSheetUrl = "https://sheets.example/pub?output=tsv&r=" };
         SynchronizationContext.SetSynchronizationContext(null);
 
         Assert.Equal(table, await Download(loader));
@@ -149,7 +164,7 @@ public class StageLoadingTests
         http.Reply = _ => new HttpResponseMessage(HttpStatusCode.NotFound);
         Assert.Null(await Download(loader));
 
-        loader.Settings = new StageDownloadSettings { MaxBytes = 100 };
+        loader.Settings = new StageDownloadSettings { SpreadSheetUrl = "https://sheets.example/pub?output=tsv&r=", MaxBytes = 100 };
         http.Reply = _ => new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(table) };
         Assert.Null(await Download(loader));
         Assert.Contains(log.Infos, l => l.Contains("larger than 100 bytes"));
@@ -159,6 +174,7 @@ public class StageLoadingTests
     [InlineData("http://sheets.example/pub?output=tsv&r=")]
     [InlineData("file:///etc/passwd?r=")]
     [InlineData("not an address")]
+    [InlineData("")]
     public async Task Only_https_is_ever_fetched(string url)
     {
         using var engine = new Engine();
