@@ -5,7 +5,8 @@ using Project.Tools.Solver;
 
 if (args.Length > 0 && args[0] == "--bench")
 {
-    Console.WriteLine($"CalcTurn on a full board: {TurnBenchmark.MeasureMicrosecondsPerTurn():F2} µs per turn");
+    var (us, bytes) = TurnBenchmark.Measure();
+    Console.WriteLine($"CalcTurn on a full board: {us:F2} µs and {bytes:F0} bytes allocated per turn");
     return 0;
 }
 var file = args.Length > 0 ? args[0] : StageTableLocation.PrimeGameDataSavePath;

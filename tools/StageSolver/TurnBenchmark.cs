@@ -36,8 +36,12 @@ public static class TurnBenchmark
     }
 
     /// <summary>Mean microseconds per turn over <paramref name="walks"/> whole walks.</summary>
-    public static double MeasureMicrosecondsPerTurn(int walks = 300)
+    public static double MeasureMicrosecondsPerTurn(int walks = 300) => Measure(walks).Microseconds;
+
+    /// <summary>Mean microseconds and bytes allocated per turn.</summary>
+    public static (double Microseconds, double Bytes) Measure(int walks = 300)
     {
+        long bytes = 0;
         var records = CSVStageInterpreter.ParseRecords(FullBoardTable());
         var snake = Snake();
         long ticks = 0;
@@ -48,15 +52,18 @@ public static class TurnBenchmark
             game.LoadStageData(CSVStageInterpreter.Interpret(records, 1, 1));
             var queue = new Queue<XY>(snake.Skip(1));
             game.Runner!.SetQueue(queue);
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             var n = 0;
             while (game.CalcTurn()) n++;
             n++;
             var spent = Stopwatch.GetTimestamp() - start;
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             if (w < 20) continue; // warm-up
             ticks += spent;
+            bytes += allocated;
             turns += n;
         }
-        return ticks * 1_000_000.0 / Stopwatch.Frequency / turns;
+        return (ticks * 1_000_000.0 / Stopwatch.Frequency / turns, (double)bytes / turns);
     }
 }
