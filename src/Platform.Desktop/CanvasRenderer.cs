@@ -142,7 +142,9 @@ public sealed class CanvasRenderer : IDisposable
         var id = c.Texture is { } t && textures.TryGet(t, out var gpu) ? gpu.Id : Rlgl.GetTextureIdDefault();
         var tint = c.Color == default ? PColor.White : c.Color;
         Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Triangles);
+        // Quads, each triangle with its last corner twice: rlgl forgets the texture when the draw mode
+        // changes, and every other picture is drawn as quads.
+        Rlgl.Begin(DrawMode.Quads);
         for (var i = 0; i < count; i++)
         {
             ref readonly var v = ref verts[c.VertexStart + i];
@@ -151,6 +153,11 @@ public sealed class CanvasRenderer : IDisposable
             Rlgl.Color4ub(col.R, col.G, col.B, col.A);
             Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
             Rlgl.Vertex2f(p.X, p.Y);
+            if (i % 3 == 2)
+            {
+                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                Rlgl.Vertex2f(p.X, p.Y);
+            }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

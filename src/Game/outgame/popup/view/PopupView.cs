@@ -1,3 +1,4 @@
+using System.Numerics;
 using GameSolution.MVP;
 using GameSolution.UI;
 using Platform;
@@ -64,7 +65,7 @@ public sealed class PopupView : AbstractView
     public void SetText(TextData text)
     {
         if (textContainer is null) return;
-        var row = textContainer.InstantiateElement(0);
+        var row = Settle(textContainer.InstantiateElement(0));
         var label = row.GetComponent<Label>() ?? row.GetComponentInChildren<Label>(true);
         if (label is null) return;
         label.Text = text.text ?? string.Empty;
@@ -76,7 +77,7 @@ public sealed class PopupView : AbstractView
     public void SetButton(ButtonData data)
     {
         if (buttonContainer is null) return;
-        var element = buttonContainer.InstantiateElement(0).GetComponent<CommonListElement>();
+        var element = Settle(buttonContainer.InstantiateElement(0)).GetComponent<CommonListElement>();
         if (element is null) return;
         if (element.text is { } label) label.Text = data.title ?? string.Empty;
         var face = element.image;
@@ -99,6 +100,13 @@ public sealed class PopupView : AbstractView
         if (view.GetComponent<LayoutElement>() is null)
             throw new InvalidOperationException($"Popup content needs a layout element: '{view.Name}' has no LayoutElement");
         contentContainer?.Add(view);
+    }
+
+    // A copy takes its template's world scale, and the frame may be mid-way through its opening pop.
+    private static SceneObject Settle(SceneObject row)
+    {
+        row.Transform.LocalScale = Vector3.One;
+        return row;
     }
 
     public void SetCloseButton(bool shown)
