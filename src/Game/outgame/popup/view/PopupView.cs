@@ -85,6 +85,8 @@ public sealed class PopupView : AbstractView
         if (face is not null && sprite is not null) face.Sprite = sprite;
         if (element.button is not { } button) return;
         button.Interactable = data.interactable;
+        // A disabled button doesn't sink under the finger either.
+        if (element.GetComponent<AnimButton>() is { } press) press.Enabled = data.interactable;
         // The action first, then the popup closes: an action that opens the next popup shows it before this one goes.
         GameUtils.OnButtonClick(button, () =>
         {
