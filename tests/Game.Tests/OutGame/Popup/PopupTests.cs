@@ -144,6 +144,10 @@ public class PopupTests
         Assert.Equal(new[] { "yes" }, pressed);
         Assert.Equal(1, openWhenPressed);
         Assert.Empty(OpenPopups());
+        // It plays itself away before it goes.
+        world.Frames();
+        Assert.True(popup.GetComponent<Platform.Animation.AnimationPlayer>()!.IsInState(PopupView.CloseState));
+        Assert.False(popup.SceneObject.IsDestroyed);
         world.Wait(0.5);
         Assert.Empty(PopupObjects());
     }
