@@ -52,7 +52,7 @@ public sealed class DataBenchmark : IBenchmark
                     score.Add(sw.Elapsed.TotalMilliseconds);
                 }
                 if (sum <= 0) throw new InvalidOperationException("no scores");
-                GameSingletons.ResetForTests();
+                Project.GameStatics.ResetAll();
             }
             output.WriteLine($"open + load 1500 records: median {Median(open):F2} ms (first {open[0]:F2} ms), target < 50 ms");
             output.WriteLine($"SetResult at the cap (insert + prune one): median {Median(set):F2} ms, 90th percentile {Percentile(set, 0.9):F2} ms, target < 5 ms");
@@ -60,7 +60,7 @@ public sealed class DataBenchmark : IBenchmark
         }
         finally
         {
-            GameSingletons.ResetForTests();
+            Project.GameStatics.ResetAll();
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
     }
@@ -85,7 +85,7 @@ public sealed class DataBenchmark : IBenchmark
                 for (var i = 0; i < 100; i++)
                     list.Add(new ResultData { GameID = g, Difficulty = d, Time = 4000 + 37 * i, PlayDateTimeData = ResultData.FormatDateTime(clock.Now) });
         UserData.Instance.Insert(list);
-        GameSingletons.ResetForTests();
+        Project.GameStatics.ResetAll();
     }
 
     private static double Median(List<double> values) => Percentile(values, 0.5);

@@ -24,6 +24,7 @@ Characters.Build(set);
 MainGameArt.Build(set);
 SubGameArt.Build(set);
 UiArt.Build(set);
+ExtrasArt.Build(set);
 var sheet = Path.Combine(root, "docs", "art", "contact-sheet.png");
 ContactSheet.Write(set, sheet);
 BoardPreview.Write(set, Path.Combine(root, "docs", "art", "board-preview.png"));

@@ -50,6 +50,13 @@ public class SpriteCatalogueTests
             yield return U + n;
         for (int i = 1; i <= 5; i++) yield return $"{U}collect_{i}";
         foreach (var n in new[] { "close", "back", "settings", "reset", "lock", "dp", "yes", "no", "star", "score", "home" }) yield return U + "icon_" + n;
+        foreach (var n in new[] { "badge_easy", "badge_normal", "badge_hard", "locked_overlay", "toggle_on", "toggle_off", "slider_track", "slider_knob" }) yield return U + n;
+        foreach (var n in new[] { "burst", "sparkle", "heart_plus", "heart_minus" }) yield return "Sprite/Effect/" + n;
+        // island map: the island with its ring road and the six stage gates
+        yield return "Sprite/Map/island_map";
+        for (int i = 1; i <= 6; i++) yield return $"Sprite/Map/gate_{i}";
+        yield return "Sprite/Map/gate_locked";
+        yield return "Sprite/Map/gate_clear";
         foreach (var b in Backgrounds) yield return "Sprite/Background/" + b;
         yield return "Sprite/Debug/Dummy";
     }

@@ -25,7 +25,7 @@ public class SavedFilesTests
                 EncryptedPrefs.SetLastStage(3);
                 prefs.Flush();
             }
-            GameSingletons.ResetForTests();
+            Project.GameStatics.ResetAll();
 
             var text = File.ReadAllText(Path.Combine(folder, FilePreferences.DefaultFileName));
             Assert.Contains("KeySubGame1Easy", text);
@@ -46,14 +46,14 @@ public class SavedFilesTests
         }
         finally
         {
-            GameSingletons.ResetForTests();
+            Project.GameStatics.ResetAll();
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
 
     private static Engine Launch(string folder, out FilePreferences prefs)
     {
-        GameSingletons.ResetForTests();
+        Project.GameStatics.ResetAll();
         var engine = new Engine();
         var log = new MemoryLog(echoToConsole: false);
         engine.Services.Log = log;
