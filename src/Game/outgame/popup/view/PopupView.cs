@@ -127,12 +127,8 @@ public sealed class PopupView : AbstractView
         if (closing || SceneObject.IsDestroyed) return;
         closing = true;
         // Touches go to what lies beneath from now on, while the popup plays itself away.
-        var group = GetComponent<CanvasGroup>();
-        if (group is not null)
-        {
-            group.Interactable = false;
-            group.BlocksRaycasts = false;
-        }
+        // (Its buttons keep their look: only the raycasts stop.)
+        if (GetComponent<CanvasGroup>() is { } group) group.BlocksRaycasts = false;
         var player = GetComponent<AnimationPlayer>();
         if (player is null || player.Graph?.Layers[0].FindState(CloseState) is null || closeSeconds <= 0f)
         {
