@@ -149,6 +149,25 @@ public class NavigatorTests
     }
 
     [Fact]
+    public void The_bar_takes_no_touches_meant_for_the_screen_beneath()
+    {
+        using var world = new GameTestWorld();
+        SeeStory(true);
+        LayerManager.Instance.Transit(new BarScreen(() => new NavigatorContext(NavigationType.Back).SetTitle("スコア")));
+        var taps = 0;
+        var play = Project.Resources.Style.Builders.Button(UIResource.slots[3], "PlayButton", "あそぶ");
+        play.OnClick.AddListener(() => taps++);
+        // Right under the title plate, and in the middle of the screen.
+        play.SceneObject.RectTransform!.AnchoredPosition = new System.Numerics.Vector2(0, 470);
+        world.Frames();
+        world.Tap("PlayButton");
+        play.SceneObject.RectTransform.AnchoredPosition = System.Numerics.Vector2.Zero;
+        world.Frames();
+        world.Tap("PlayButton");
+        Assert.Equal(2, taps);
+    }
+
+    [Fact]
     public void Set_title_shows_the_plate_by_default()
     {
         var context = new NavigatorContext().SetTitle("せってい");
