@@ -7,4 +7,5 @@ public sealed class LoseGimmick : MovableUI
 {
     public MovableUI? character;
     public Image? veil;
+    public Label? messageText;
 }
