@@ -14,7 +14,8 @@ public static class FirstScreen
     {
         if (options.Bench) { BenchScreen.Build(engine); return; }
         if (options.Gallery) { GalleryScreen.Build(engine); return; }
-        // The game's title screen goes here when it lands.
+        GameSolution.GameOptions.DeveloperMode = options.Dev;
+        if (GameSolution.GameStartup.HasTitle) { GameSolution.GameStartup.Start(engine); return; }
         GalleryScreen.Build(engine);
     }
 }
