@@ -19,9 +19,11 @@ public sealed class StoryPlayer : IStageStoryPlayer
     public const string FingerGuidePath = "Prefab/Animation/FingerGuideAnimationRoot";
     public const int StorySlot = 9;
 
-    public static LayerModel Start(string novelName, string templatePath, Action<LayerModel> onEnd, int slot = StorySlot)
+    public static LayerModel Start(string novelName, string templatePath, Action<LayerModel> onEnd, int slot = StorySlot) =>
+        Start(new LayerModel(novelName), templatePath, onEnd, slot);
+
+    public static LayerModel Start(LayerModel model, string templatePath, Action<LayerModel> onEnd, int slot = StorySlot)
     {
-        var model = new LayerModel(novelName);
         var view = UIResource.LoadLayer<LayerView>(templatePath, slot);
         view.Initialize();
         view.SetModel(model);

@@ -37,6 +37,16 @@ public sealed class LayerModel : AbstractModel
         Parse(novelName, text, speeches);
     }
 
+    private LayerModel(string novelName, string text)
+    {
+        NovelName = novelName;
+        AddDisposable(nextMessage);
+        Parse(novelName, text, speeches);
+    }
+
+    /// <summary>A story from a script text given here rather than read from the resources (tools and tests).</summary>
+    public static LayerModel FromScript(string novelName, string text) => new(novelName, text);
+
     /// <summary>Lines of the script in order. A line with fewer than three fields is logged and left out.</summary>
     internal static void Parse(string novelName, string text, Queue<SpeechData> into)
     {
