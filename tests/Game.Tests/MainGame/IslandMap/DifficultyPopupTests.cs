@@ -102,6 +102,22 @@ public class DifficultyPopupTests
         Assert.Equal(new[] { (1, 1) }, w.GamesEntered);
         Assert.Equal(2, LayerManager.Instance.HistoryCount);
         Assert.False(w.IsShown("IsLandMap"));
+        Assert.Equal((1, 1), (StageDifficultManager.Instance.Stage, StageDifficultManager.Instance.Difficult));
+        Assert.IsType<Project.OutGame.PrimeGame.Model.PrimeGameLayerModel>(LayerManager.Instance.CurrentModel);
+
+        // The main game's way back lands on the map again, at the same gate, uncovered.
+        CanvasTransitionerBack(w);
+        Assert.True(w.IsShown("IsLandMap"));
+        Assert.Equal(1, w.Map.currentIndex);
+        w.Wait(2.5);
+        Assert.False(w.Transitioner.IsCoverShown);
+    }
+
+    private static void CanvasTransitionerBack(IslandMapWorld w)
+    {
+        GameSolution.UI.CanvasTransitioner.TransitionInWithoutChangingScene(() => LayerManager.Instance.Back());
+        w.Wait(2.5);
+        w.World.Frames(2);
     }
 
     [Fact]
@@ -115,19 +131,6 @@ public class DifficultyPopupTests
         w.Wait(2.5);
         Assert.Equal(new[] { (0, 3) }, w.GamesEntered);
         Assert.Equal(0, w.Dp);
-    }
-
-    [Fact]
-    public void Without_a_main_game_screen_the_map_stays_uncovered()
-    {
-        using var w = new IslandMapWorld();
-        Project.OutGame.IslandMap.IslandMapRoutes.MainGame = null;
-        OpenPopupAt(w, 0);
-        w.TapCard(0);
-        w.Wait(2.5);
-        Assert.False(w.Transitioner.IsCoverShown);
-        Assert.True(w.IsShown("IsLandMap"));
-        Assert.Contains(w.World.Log.Infos, l => l.Contains("main-game screen"));
     }
 
     public static TheoryData<int, int, bool> Prices => new()

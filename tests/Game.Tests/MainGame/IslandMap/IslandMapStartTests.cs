@@ -88,8 +88,6 @@ public class IslandMapStartTests
         using var w = new IslandMapWorld();
         w.FirstStageDone();
         w.SetFlag(NovelType.Collect2);
-        var opened = 0;
-        IslandMapRoutes.Settings = () => new CountingFactory(() => opened++);
         w.Enter();
         Assert.True(w.IsShown("SettingButton"));
         Assert.True(w.IsShown("CollectIcons"));
@@ -103,7 +101,8 @@ public class IslandMapStartTests
         Assert.False(w.Map.availabilities[2]);
 
         w.Tap("SettingButton");
-        Assert.Equal(1, opened);
+        w.World.Frames(2);
+        Assert.IsType<Project.OutGame.Setting.SettingLayerFactory>(LayerManager.Instance.CurrentFactory);
         Assert.Equal(2, LayerManager.Instance.HistoryCount);
         Assert.False(w.IsShown("IsLandMap"));
     }

@@ -12,14 +12,24 @@ using static VisualNovelSaveManager;
 namespace Game.Tests.MainGame.IslandMap;
 
 /// <summary>
-/// A headless game with the island map as its screen: the real canvas, cover, popups and templates;
-/// a story player and a main-game screen that only record what they were asked for.
+/// A headless game with the island map as its screen: the real canvas, cover, popups, templates and
+/// screens it leads to; a story player that only records what it was asked for.
 /// </summary>
 public sealed class IslandMapWorld : IDisposable
 {
     public GameTestWorld World { get; }
     public RecordingStories Stories { get; } = new();
-    public List<(int stage, int difficulty)> GamesEntered { get; } = new();
+    /// <summary>The main-game screens entered from the map: (stage, difficulty) of each factory in the history.</summary>
+    public List<(int stage, int difficulty)> GamesEntered
+    {
+        get
+        {
+            var list = new List<(int, int)>();
+            if (LayerManager.Instance.CurrentFactory is Project.OutGame.PrimeGame.PrimeGameLayerFactory f)
+                list.Add((f.Context.stage, f.Context.difficulty));
+            return list;
+        }
+    }
     public CanvasTransitioner Transitioner { get; }
 
     public IslandMapWorld(int seed = 1)
@@ -38,7 +48,6 @@ public sealed class IslandMapWorld : IDisposable
         Transitioner.transitionEffect = cover.AddComponent<TransitionEffect>();
         UIResource.Initialize();
         StageDifficultManager.Instance.StoryPlayer = Stories;
-        IslandMapRoutes.MainGame = (stage, difficulty) => new RecordingGameFactory(this, stage, difficulty);
         World.Frames();
     }
 
@@ -182,15 +191,6 @@ public sealed class IslandMapWorld : IDisposable
         private sealed class Handle(RecordingStories owner) : IDisposable
         {
             public void Dispose() => owner.Disposed++;
-        }
-    }
-
-    private sealed class RecordingGameFactory(IslandMapWorld owner, int stage, int difficulty) : ILayerFactory
-    {
-        public IDisposable Instantiate()
-        {
-            owner.GamesEntered.Add((stage, difficulty));
-            return new EmptyModel();
         }
     }
 }

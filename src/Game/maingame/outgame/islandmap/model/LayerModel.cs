@@ -4,6 +4,7 @@ using GameSolution.UI;
 using Platform;
 using Project.Data.UnlockManager;
 using Project.OutGame.Menu;
+using Project.OutGame.PrimeGame;
 using R3;
 using static VisualNovelSaveManager;
 
@@ -61,15 +62,10 @@ public sealed class LayerModel : AbstractGameMenuLayerModel
         ShowDifficultyPopup(stageInfo, index);
     }
 
+    /// <summary>Covers the screen, then opens the main game; the map stays in the history for its Quit and back button.</summary>
     public override void GoToGame(GameInformation info, int stage, int difficulty)
     {
-        var make = IslandMapRoutes.MainGame;
-        if (make is null)
-        {
-            // Covering the screen with nowhere to go would leave the child in front of a blank cover.
-            Engine.Current.Services.Log.Info("The main-game screen is not part of this build");
-            return;
-        }
-        CanvasTransitioner.TransitionInWithoutChangingScene(() => LayerManager.Instance.Transit(make(stage, difficulty), true));
+        CanvasTransitioner.TransitionInWithoutChangingScene(() =>
+            LayerManager.Instance.Transit(new PrimeGameLayerFactory(new PrimeGameLayerContext(stage, difficulty)), true));
     }
 }

@@ -3,6 +3,7 @@ using Platform;
 using Project.OutGame.IslandMap.Model;
 using Project.OutGame.IslandMap.View;
 using Project.OutGame.Menu;
+using Project.OutGame.Setting;
 using R3;
 
 namespace Project.OutGame.IslandMap.Presenter;
@@ -30,11 +31,7 @@ public sealed class LayerPresenter : AbstractPresenter
         {
             if (IslandMapRoutes.SubGameMenu is { } make) LayerManager.Instance.Transit(make(), true);
         }).AddTo(disposables);
-        view.settingButton?.Clicked.Subscribe(_ =>
-        {
-            if (IslandMapRoutes.Settings is { } make) LayerManager.Instance.Transit(make(), true);
-            else Engine.Current.Services.Log.Info("The settings screen is not part of this build");
-        }).AddTo(disposables);
+        view.settingButton?.Clicked.Subscribe(_ => LayerManager.Instance.Transit(new SettingLayerFactory(), true)).AddTo(disposables);
 
         view.stageNavigator?.nextButton?.Clicked.Subscribe(_ => model.SelectDifficulty()).AddTo(disposables);
 
