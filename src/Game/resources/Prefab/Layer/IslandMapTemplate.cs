@@ -116,7 +116,7 @@ public static class IslandMapTemplate
         var hard = Badge(obj, "Hard", Palette.AccentLight, 3);
         heading.SceneObject.Transform.SetAsLastSibling();
 
-        var label = Builders.Label(obj, "PlayText", "", StyleSizes.Text.Caption + 4, Palette.AccentDark);
+        var label = Builders.Label(obj, "PlayText", "", StyleSizes.Text.Caption + 6, Palette.AccentDark);
         Builders.Place(label.SceneObject, Builders.BottomCenter, new Vector2(0, 28), new Vector2(CardWidth - 24, 80));
 
         var cover = Builders.Ui("Lock", obj);

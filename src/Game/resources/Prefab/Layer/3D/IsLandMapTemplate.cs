@@ -89,7 +89,7 @@ public static class IsLandMapTemplate
         var holder = Child("CameraContainer", root);
         var cameraObject = Child("Camera", holder);
         cameraObject.Transform.LocalPosition = new Vector3(0, 11.5f, -10.2f);
-        cameraObject.Transform.LookAt(new Vector3(0, 0.6f, 0));
+        cameraObject.Transform.LookAt(new Vector3(0, 0.6f, 1.5f));
         var camera = cameraObject.AddComponent<Camera3D>();
         camera.FieldOfView = 46f;
         camera.Background = Palette.Sky;
@@ -297,7 +297,7 @@ public static class IsLandMapTemplate
         Builders.Place(title.SceneObject, Builders.BottomCenter, new Vector2(0, -40), new Vector2(320, 50));
         marker.titleText = title;
 
-        var pointer = Builders.Picture(obj, "Pointer", "Sprite/Maingame/arrow_1", Builders.TopCenter, new Vector2(0, 34), new Vector2(64, 64));
+        var pointer = Builders.Picture(obj, "Pointer", "Sprite/Maingame/arrow_1", Builders.Center, new Vector2(0, 92), new Vector2(64, 64));
         pointer.Color = Palette.Accent;
         pointer.SceneObject.SetActive(false);
         marker.pointer = pointer.SceneObject;
