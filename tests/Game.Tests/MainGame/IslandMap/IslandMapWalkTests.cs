@@ -174,4 +174,32 @@ public class IslandMapWalkTests
             Assert.InRange(expected.Y, 0, 1080);
         }
     }
+
+    [Fact]
+    public void From_every_gate_every_marker_can_be_touched()
+    {
+        using var w = new IslandMapWorld();
+        w.FirstStageDone();
+        OpenGates(w, 2, 3, 4, 5);
+        for (var from = 0; from < 6; from++)
+        {
+            EncryptedPrefs.SetLastStage(from);
+            if (GameSolution.MVP.LayerManager.Instance.HistoryCount == 0) w.Enter();
+            else GameSolution.MVP.LayerManager.Instance.Reload();
+            w.Wait(2);
+            var map = w.Map;
+            for (var g = 0; g < 6; g++)
+            {
+                var marker = map.gates[g].marker!;
+                var badge = marker.SceneObject.FindChild("Badge")!;
+                var centre = Platform.UI.UiSystem.CanvasCenterOf(badge);
+                var hit = w.Engine.Ui.Raycast(centre);
+                Assert.True(hit is not null && (hit.SceneObject == marker.SceneObject || hit.SceneObject.Transform.IsChildOf(marker.Transform)),
+                    $"From gate {from}, the marker of gate {g} at {centre} is covered by {hit?.SceneObject.Path ?? "nothing"}");
+                // Nor hidden under the badges at the top.
+                foreach (var top in new[] { "DopamineBadge", "CollectIcons", "SettingButton" })
+                    Assert.False(w.World.Find(top).RectTransform!.ContainsWorldPoint(centre), $"From gate {from}, the marker of gate {g} is under {top}");
+            }
+        }
+    }
 }

@@ -22,7 +22,12 @@ public static class IsLandMapTemplate
     public const float RingRadius = 4.2f;
     public const float GroundTop = 0.35f;
     public const int WaypointsPerRoad = 3;
-    public const float MarkerHeight = 2.05f;
+    public const float MarkerHeight = 2.45f;
+    /// <summary>
+    /// Every arch faces the viewer and stands just behind its pad (the camera only ever slides, it never
+    /// turns), so the hero at any gate is in front of his arch and under his marker, never behind them.
+    /// </summary>
+    public const float ArchOffset = 0.95f;
 
     /// <summary>One colour per stage: meadow, forest of coins, number cave, boar mountain, lotus pond, mole field.</summary>
     public static readonly Color[] StageColors =
@@ -76,9 +81,9 @@ public static class IsLandMapTemplate
         walker.Transform.LocalPosition = GatePosition(0);
         Shape(walker, "Shadow", Shape3D.Cylinder, new Vector3(0, 0.045f, 0), new Vector3(0.8f, 0.02f, 0.55f), new Color(0.16f, 0.3f, 0.1f, 0.35f));
         var figureObject = Child("Figure", walker);
-        figureObject.Transform.LocalPosition = new Vector3(0, 0.86f, 0);
+        figureObject.Transform.LocalPosition = new Vector3(0, 1.05f, 0);
         var billboard = figureObject.AddComponent<Billboard>();
-        billboard.Size = new Vector2(1.75f, 1.75f);
+        billboard.Size = new Vector2(2.2f, 2.2f);
         var figure = figureObject.AddComponent<WalkerFigure>();
         figure.figure = billboard;
         figure.frames = WalkFrames();
@@ -88,10 +93,10 @@ public static class IsLandMapTemplate
 
         var holder = Child("CameraContainer", root);
         var cameraObject = Child("Camera", holder);
-        cameraObject.Transform.LocalPosition = new Vector3(0, 11.5f, -10.2f);
-        cameraObject.Transform.LookAt(new Vector3(0, 0.6f, 1.5f));
+        cameraObject.Transform.LocalPosition = new Vector3(0, 12.5f, -11f);
+        cameraObject.Transform.LookAt(new Vector3(0, 0.6f, 0f));
         var camera = cameraObject.AddComponent<Camera3D>();
-        camera.FieldOfView = 46f;
+        camera.FieldOfView = 58f;
         camera.Background = Palette.Sky;
         camera.Depth = 10;
         map.camera = camera;
@@ -211,8 +216,6 @@ public static class IsLandMapTemplate
         var at = GatePosition(i);
         var gateObject = Child("StageGate" + i, world);
         gateObject.Transform.LocalPosition = at;
-        // The arch faces out from the middle of the island, just inside the road.
-        gateObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -i * MathF.Tau / GateCount);
         var gate = gateObject.AddComponent<GateView>();
         gate.index = i;
         var color = StageColors[i];
@@ -220,12 +223,11 @@ public static class IsLandMapTemplate
         Shape(gateObject, "PadRim", Shape3D.Cylinder, new Vector3(0, 0.04f, 0), new Vector3(1.5f, 0.05f, 1.5f), Palette.Paper);
         Shape(gateObject, "Pad", Shape3D.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(1.25f, 0.05f, 1.25f), color.WithAlpha(1f));
         var arch = Child("Arch", gateObject);
-        arch.Transform.LocalPosition = new Vector3(0, 0, 0.95f);
-        Shape(arch, "PostLeft", Shape3D.Box, new Vector3(-0.62f, 0.75f, 0), new Vector3(0.2f, 1.5f, 0.2f), color);
-        Shape(arch, "PostRight", Shape3D.Box, new Vector3(0.62f, 0.75f, 0), new Vector3(0.2f, 1.5f, 0.2f), color);
-        Shape(arch, "Beam", Shape3D.Box, new Vector3(0, 1.5f, 0), new Vector3(1.7f, 0.24f, 0.26f), color);
-        Shape(arch, "Cap", Shape3D.Box, new Vector3(0, 1.66f, 0), new Vector3(1.9f, 0.1f, 0.32f), Palette.Outline);
-        Shape(arch, "Plate", Shape3D.Box, new Vector3(0, 1.22f, -0.02f), new Vector3(0.5f, 0.3f, 0.2f), Palette.Paper);
+        arch.Transform.LocalPosition = new Vector3(0, 0, ArchOffset);
+        Shape(arch, "PostLeft", Shape3D.Box, new Vector3(-0.72f, 0.95f, 0), new Vector3(0.2f, 1.9f, 0.2f), color);
+        Shape(arch, "PostRight", Shape3D.Box, new Vector3(0.72f, 0.95f, 0), new Vector3(0.2f, 1.9f, 0.2f), color);
+        Shape(arch, "Beam", Shape3D.Box, new Vector3(0, 1.9f, 0), new Vector3(1.9f, 0.24f, 0.26f), color);
+        Shape(arch, "Cap", Shape3D.Box, new Vector3(0, 2.06f, 0), new Vector3(2.1f, 0.1f, 0.32f), Palette.Outline);
 
         // The road from the previous gate: points along the ring between the two.
         var points = new Transform[WaypointsPerRoad];
@@ -240,7 +242,7 @@ public static class IsLandMapTemplate
         gate.pathObjects = points;
 
         var anchor = Child("MarkerAnchor", gateObject);
-        anchor.Transform.LocalPosition = new Vector3(0, MarkerHeight, 0.95f);
+        anchor.Transform.LocalPosition = new Vector3(0, MarkerHeight, ArchOffset);
         var body = Child("Body", anchor);
         body.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
         gate.marker = BuildMarker(markerCanvas, i, body.Transform, color);
