@@ -32,7 +32,7 @@ public class DifficultyPopupTests
     {
         EncryptedPrefs.SetLastStage(stage);
         w.Enter();
-        w.Tap("NextButton");
+        w.Tap("GoToGameButton");
         w.World.Frames(2);
     }
 

@@ -57,6 +57,28 @@ public class IslandMapStartTests
     }
 
     [Fact]
+    public void The_home_story_plays_through_the_story_player_to_its_end()
+    {
+        using var w = new IslandMapWorld();
+        StageDifficultManager.Instance.StoryPlayer = new Project.OutGame.VisualNovel.StoryPlayer();
+        w.FirstStageDone();
+        VisualNovelSaveManager.Instance.SaveFlag(NovelType.HomeExplainEnd, 0);
+        w.Enter();
+        Assert.False(w.Map.walker!.ActiveSelf);
+        // Tap through every line; the pointing lines find the first gate and the settings button.
+        for (var taps = 0; taps < 60 && VisualNovelSaveManager.Instance.GetFlag(NovelType.HomeExplainEnd) == 0; taps++)
+        {
+            w.Wait(2.5);
+            if (w.IsShown("NextButton")) w.Tap("NextButton");
+        }
+        Assert.Equal(1, VisualNovelSaveManager.Instance.GetFlag(NovelType.HomeExplainEnd));
+        w.World.Frames(2);
+        Assert.True(w.Map.walker!.ActiveSelf);
+        Assert.False(w.IsShown("NextButton"));
+        Assert.Empty(w.World.Log.Errors);
+    }
+
+    [Fact]
     public void Without_a_story_player_the_story_waits_for_a_later_visit()
     {
         using var w = new IslandMapWorld();
@@ -76,7 +98,7 @@ public class IslandMapStartTests
         Assert.False(w.IsShown("SettingButton"));
         Assert.False(w.IsShown("SubGameMenuButton"));
         Assert.False(w.IsShown("CollectIcons"));
-        Assert.NotNull(w.World.Find("NextButton").FindChild("FingerObject"));
+        Assert.NotNull(w.World.Find("GoToGameButton").FindChild("FingerObject"));
         // Only the first gate is open.
         Assert.True(w.Map.availabilities[0]);
         for (var g = 1; g < 6; g++) Assert.False(w.Map.availabilities[g]);
@@ -93,7 +115,7 @@ public class IslandMapStartTests
         Assert.True(w.IsShown("CollectIcons"));
         // Its screen is not in this build yet: the sub-game button stays hidden.
         Assert.False(w.IsShown("SubGameMenuButton"));
-        Assert.Null(w.World.Find("NextButton").FindChild("FingerObject"));
+        Assert.Null(w.World.Find("GoToGameButton").FindChild("FingerObject"));
         var icons = w.Layer.collectIconList;
         Assert.Equal(new[] { false, true, false, false, false }, icons.Select(t => t.IsOn));
         // Gate 1 opens with the first stage, the others with their own unlock.

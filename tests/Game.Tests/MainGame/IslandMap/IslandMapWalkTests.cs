@@ -33,7 +33,7 @@ public class IslandMapWalkTests
         Assert.Equal(Localized.Get(TermKeys.MainGame.Title2), w.Layer.stageNavigator!.titleText!.Text);
         Assert.Equal(1, EncryptedPrefs.GetLastStage());
 
-        w.Tap("NextButton");
+        w.Tap("GoToGameButton");
         w.World.Frames(2);
         Assert.Equal(new[] { Localized.Get(TermKeys.MainGame.Title2), Localized.Get(TermKeys.Message.SelectDifficulty) }, w.PopupLines());
         Assert.Equal(3, w.CardTexts().Count);

@@ -92,7 +92,7 @@ public static class IslandMapTemplate
         var title = Builders.Label(panel.SceneObject, "StageTitle", "", StyleSizes.Text.Headline, Palette.Ink, alignment: TextAlignment.MiddleLeft);
         Builders.Stretch(title.SceneObject, 160, 380, 12, 12);
         navigator.titleText = title;
-        var next = Builders.Button(panel.SceneObject, "NextButton", Localized.Get(TermKeys.Button.Play), blue: false, 330, 120);
+        var next = Builders.Button(panel.SceneObject, "GoToGameButton", Localized.Get(TermKeys.Button.Play), blue: false, 330, 120);
         var rt = next.SceneObject.RectTransform!;
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(1, 0.5f);
         rt.AnchoredPosition = new Vector2(-24, 0);
