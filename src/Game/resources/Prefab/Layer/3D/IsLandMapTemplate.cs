@@ -133,16 +133,16 @@ public static class IsLandMapTemplate
     {
         var road = Child("Road", world);
         // Overlapping round stones: a soft band with a scalloped edge, smooth at any angle.
-        const int pieces = 72;
+        const int pieces = 48;
         for (var k = 0; k < pieces; k++)
         {
             var a = k * MathF.Tau / pieces;
-            Shape(road, "Edge" + k, Shape3D.Cylinder, RingPoint(a, RingRadius, GroundTop + 0.01f), new Vector3(1.02f, 0.03f, 1.02f), RoadEdge);
+            Shape(road, "Edge" + k, Shape3D.Cylinder, RingPoint(a, RingRadius, GroundTop + 0.01f), new Vector3(1.04f, 0.03f, 1.04f), RoadEdge);
         }
         for (var k = 0; k < pieces; k++)
         {
             var a = k * MathF.Tau / pieces;
-            Shape(road, "Piece" + k, Shape3D.Cylinder, RingPoint(a, RingRadius, GroundTop + 0.025f), new Vector3(0.82f, 0.03f, 0.82f), Road);
+            Shape(road, "Piece" + k, Shape3D.Cylinder, RingPoint(a, RingRadius, GroundTop + 0.025f), new Vector3(0.84f, 0.03f, 0.84f), Road);
         }
     }
 
@@ -164,7 +164,7 @@ public static class IsLandMapTemplate
         {
             var between = (i + 0.5f) * MathF.Tau / GateCount;
             Tree(scenery, "TreeOut" + i, RingPoint(between, 5.6f, GroundTop), 0.9f + 0.15f * (i % 2));
-            Tree(scenery, "TreeIn" + i, RingPoint(between + 0.12f, 2.7f, GroundTop), 0.75f);
+            if (i % 2 == 0) Tree(scenery, "TreeIn" + i, RingPoint(between + 0.12f, 2.7f, GroundTop), 0.75f);
         }
         Palm(scenery, "PalmA", RingPoint(2.2f, 6.9f, 0.25f), 1f);
         Palm(scenery, "PalmB", RingPoint(4.4f, 6.8f, 0.25f), -1f);
@@ -174,7 +174,8 @@ public static class IsLandMapTemplate
         for (var i = 0; i < 10; i++)
         {
             var a = i * 0.63f + 0.2f;
-            var flower = Shape(scenery, "Flower" + i, Shape3D.Sphere, RingPoint(a, 3.3f + (i % 3) * 0.35f, GroundTop + 0.06f), new Vector3(0.16f, 0.12f, 0.16f),
+            // Little cubes: a sphere costs thirty times the vertices for a dot this size.
+            var flower = Shape(scenery, "Flower" + i, Shape3D.Box, RingPoint(a, 3.3f + (i % 3) * 0.35f, GroundTop + 0.06f), new Vector3(0.13f, 0.1f, 0.13f),
                 i % 3 == 0 ? Palette.Yellow : i % 3 == 1 ? Palette.Pink : Palette.Paper);
             flower.Name = "Flower" + i;
         }
