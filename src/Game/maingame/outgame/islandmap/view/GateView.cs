@@ -56,6 +56,8 @@ public sealed class GateView : Component
         if (unlock && neighbour)
         {
             marker?.pointer?.SetActive(true);
+            // Drawn over the other markers, so that its arrow is never hidden behind a neighbour's badge.
+            marker?.Transform.SetAsLastSibling();
             if (body is not null)
             {
                 var p = body.LocalPosition;

@@ -281,7 +281,18 @@ public static class IsLandMapTemplate
         Builders.Stretch(flag);
         var number = Builders.Label(flag, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 58, Palette.Paper);
         Builders.Stretch(number.SceneObject, 0, 0, 0, 10);
-        Builders.Picture(flag, "Star", "Sprite/UI/icon_star", Builders.TopRight, new Vector2(18, 16), new Vector2(56, 56));
+        // A little pennant on a pole: the open gates are where the flags stand.
+        var pole = Builders.Ui("Pole", flag);
+        Builders.Place(pole, Builders.TopRight, new Vector2(-14, 34), new Vector2(7, 66));
+        var poleImage = pole.AddComponent<Image>();
+        poleImage.Color = Palette.Outline;
+        poleImage.RaycastTarget = false;
+        var pennant = Builders.Ui("Pennant", flag);
+        Builders.Place(pennant, Builders.TopRight, new Vector2(37, 34), new Vector2(52, 34));
+        var cloth = Builders.Sliced(pennant.AddComponent<Image>(), StyleSizes.Panel.Picture, new Vector4(48, 48, 48, 48), 0.25f);
+        cloth.Color = Palette.Accent;
+        cloth.RaycastTarget = false;
+        Builders.Picture(pennant, "Star", "Sprite/UI/icon_star", Builders.Center, new Vector2(0, 0), new Vector2(26, 26));
         marker.flagObject = flag;
 
         var lockObject = Builders.Ui("Lock", badge);
@@ -300,7 +311,7 @@ public static class IsLandMapTemplate
         Builders.Place(title.SceneObject, Builders.BottomCenter, new Vector2(0, -40), new Vector2(320, 50));
         marker.titleText = title;
 
-        var pointer = Builders.Picture(obj, "Pointer", "Sprite/Maingame/arrow_1", Builders.Center, new Vector2(0, 92), new Vector2(64, 64));
+        var pointer = Builders.Picture(obj, "Pointer", "Sprite/Maingame/arrow_1", Builders.Center, new Vector2(0, 96), new Vector2(72, 72));
         pointer.Color = Palette.Accent;
         pointer.SceneObject.SetActive(false);
         marker.pointer = pointer.SceneObject;
