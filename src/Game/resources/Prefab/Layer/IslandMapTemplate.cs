@@ -86,7 +86,7 @@ public static class IslandMapTemplate
 
     private static void BuildStageNavigator(SceneObject root, LayerView view)
     {
-        var panel = Builders.Panel(root, "StageNavigator", Builders.BottomCenter, new Vector2(0, 24), new Vector2(1000, 156));
+        var panel = Builders.Panel(root, "StageNavigator", Builders.BottomCenter, new Vector2(0, 40), new Vector2(1000, 156));
         var navigator = panel.SceneObject.AddComponent<StageNavigator>();
         Builders.Picture(panel.SceneObject, "Flag", "Sprite/Maingame/goal_open", new Vector2(0, 0.5f), new Vector2(30, 2), new Vector2(112, 112));
         var title = Builders.Label(panel.SceneObject, "StageTitle", "", StyleSizes.Text.Headline, Palette.Ink, alignment: TextAlignment.MiddleLeft);
@@ -94,8 +94,10 @@ public static class IslandMapTemplate
         navigator.titleText = title;
         var next = Builders.Button(panel.SceneObject, "GoToGameButton", Localized.Get(TermKeys.Button.Play), blue: false, 330, 120);
         var rt = next.SceneObject.RectTransform!;
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(1, 0.5f);
-        rt.AnchoredPosition = new Vector2(-24, 0);
+        // Pivot in the middle: the finger guide is placed from the button's centre.
+        rt.AnchorMin = rt.AnchorMax = new Vector2(1, 0.5f);
+        rt.Pivot = Builders.Center;
+        rt.AnchoredPosition = new Vector2(-24 - 165, 0);
         navigator.nextButton = next;
         view.stageNavigator = navigator;
         view.goToGameButtonObject = next.SceneObject;
