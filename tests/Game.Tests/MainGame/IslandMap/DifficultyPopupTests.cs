@@ -200,6 +200,41 @@ public class DifficultyPopupTests
     }
 
     [Fact]
+    public void Unlocking_without_enough_DP_says_so_spends_nothing_and_offers_the_difficulties_again()
+    {
+        using var w = new IslandMapWorld();
+        w.FirstStageDone();
+        w.Unlock(1, 1);
+        w.GiveDp(99);
+        OpenPopupAt(w, 1);
+        var model = (Project.OutGame.IslandMap.Model.LayerModel)LayerManager.Instance.CurrentModel!;
+        model.TryUnlock(2);
+        w.World.Frames(2);
+        Assert.Equal(new[] { "Unlock Failed..." }, w.PopupLines());
+        w.TapPopupButton(Localized.Get(TermKeys.Button.OK));
+        Assert.Equal(99, w.Dp);
+        Assert.False(UnlockManager.Instance.CheckUnlock(GameKind.MainGame, 1, 2));
+        Assert.Equal(new[] { Play, Costs(100), Costs(500) }, w.CardTexts());
+    }
+
+    [Fact]
+    public void DP_spent_elsewhere_while_the_confirmation_is_open_is_not_spent_twice()
+    {
+        using var w = new IslandMapWorld();
+        w.FirstStageDone();
+        w.Unlock(1, 1);
+        w.GiveDp(100);
+        OpenPopupAt(w, 1);
+        w.TapCard(1);
+        w.TapPopupButton(Localized.Get(TermKeys.Button.Yes));
+        DopamineManager.Instance.ConsumePoint(50);
+        w.TapPopupButton(Localized.Get(TermKeys.Button.OK));
+        Assert.Equal(50, w.Dp);
+        Assert.False(UnlockManager.Instance.CheckUnlock(GameKind.MainGame, 1, 2));
+        Assert.Equal(new[] { "Unlock Failed..." }, w.PopupLines());
+    }
+
+    [Fact]
     public void No_leaves_everything_as_it_was()
     {
         using var w = new IslandMapWorld();
