@@ -58,9 +58,9 @@ public static class StoryParts
         view.messageText = LayerParts.Text(textArea, "", 52, Palette.Ink, bold: true, TextAlignment.MiddleLeft, wrap: true);
         textArea.Name = "MessageText";
 
-        var plate = LayerParts.Place(window, "NamePlate", LayerParts.TopLeft, new Vector2(330, 6), new Vector2(300, 92), new Vector2(0, 0.5f));
+        var plate = LayerParts.Place(window, "NamePlate", LayerParts.TopLeft, new Vector2(330, 6), new Vector2(330, 100), new Vector2(0, 0.5f));
         LayerParts.Picture(plate, Style.Style.Button.Face);
-        view.speakerName = LayerParts.TextChild(plate, "Name", "", 42, Color.White, bold: true, inset: 6);
+        view.speakerName = LayerParts.TextChild(plate, "Name", "", 48, Color.White, bold: true, inset: 6);
         view.speakerName.RectTransform!.AnchoredPosition = new Vector2(0, 4);
         view.namePlate = plate;
 
