@@ -5,17 +5,25 @@ using Platform.Hosting;
 namespace App;
 
 /// <summary>
-/// What the program shows first. The one place that will hand over to the game's own start-up once
-/// it exists; until then the program opens the gallery.
+/// What the program shows first: the game's own start-up (title and start-up sequence) when the build
+/// has a title screen, else the gallery. The one place the program hands over to the game.
 /// </summary>
 public static class FirstScreen
 {
     public static void Start(Engine engine, HostOptions options)
     {
+        GameSolution.GameOptions.DeveloperMode = options.Dev;
         if (options.Bench) { BenchScreen.Build(engine); return; }
         if (options.Gallery) { GalleryScreen.Build(engine); return; }
-        GameSolution.GameOptions.DeveloperMode = options.Dev;
-        if (GameSolution.GameStartup.HasTitle) { GameSolution.GameStartup.Start(engine); return; }
-        GalleryScreen.Build(engine);
+        if (DevStage.TryRead(out var stage, out var difficulty))
+        {
+            GameSolution.GameStartup.Start(engine);
+            var opener = new SceneObject("DevStage").AddComponent<DevStage>();
+            opener.stage = stage;
+            opener.difficulty = difficulty;
+            return;
+        }
+        if (GameSolution.GameStartup.HasTitle) GameSolution.GameStartup.Start(engine);
+        else GalleryScreen.Build(engine);
     }
 }

@@ -89,8 +89,11 @@ public sealed class CanvasRenderer : IDisposable
             // Our matrices are row-vector (translation in the last row); rlgl wants the transpose.
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(Matrix4x4.Transpose(c.World));
+            var textured = c.Texture is { } tex3 && textures.TryGet(tex3, out var gpu3) ? gpu3.Id : 0u;
             switch (c.Shape)
             {
+                case Shape3D.Box when textured != 0: TexturedBox(textured, color); break;
+                case Shape3D.Plane when textured != 0: TexturedPlane(textured, color); break;
                 case Shape3D.Box: Raylib.DrawCube(Vector3.Zero, 1, 1, 1, color); break;
                 case Shape3D.Cylinder: Raylib.DrawCylinder(new Vector3(0, -0.5f, 0), 0.5f, 0.5f, 1, 24, color); break;
                 case Shape3D.Sphere: Raylib.DrawSphereEx(Vector3.Zero, 0.5f, 12, 16, color); break;
@@ -99,6 +102,54 @@ public sealed class CanvasRenderer : IDisposable
             Rlgl.PopMatrix();
         }
         Raylib.EndMode3D();
+    }
+
+    // A unit cube about the origin, each face showing the whole texture.
+    private static readonly Vector3[] CubeFaces =
+    [
+        // normal, then the face's four corners (counter-clockwise seen from outside)
+        new(0, 0, 1), new(-0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, 0.5f), new(0.5f, 0.5f, 0.5f), new(-0.5f, 0.5f, 0.5f),
+        new(0, 0, -1), new(0.5f, -0.5f, -0.5f), new(-0.5f, -0.5f, -0.5f), new(-0.5f, 0.5f, -0.5f), new(0.5f, 0.5f, -0.5f),
+        new(0, 1, 0), new(-0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, -0.5f), new(-0.5f, 0.5f, -0.5f),
+        new(0, -1, 0), new(-0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, 0.5f), new(-0.5f, -0.5f, 0.5f),
+        new(1, 0, 0), new(0.5f, -0.5f, 0.5f), new(0.5f, -0.5f, -0.5f), new(0.5f, 0.5f, -0.5f), new(0.5f, 0.5f, 0.5f),
+        new(-1, 0, 0), new(-0.5f, -0.5f, -0.5f), new(-0.5f, -0.5f, 0.5f), new(-0.5f, 0.5f, 0.5f), new(-0.5f, 0.5f, -0.5f),
+    ];
+
+    private static void TexturedBox(uint texture, RColor color)
+    {
+        BeginBatch(DrawMode.Quads, texture);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var f = 0; f < CubeFaces.Length; f += 5)
+        {
+            var n = CubeFaces[f];
+            Rlgl.Normal3f(n.X, n.Y, n.Z);
+            Corner(CubeFaces[f + 1], 0, 1);
+            Corner(CubeFaces[f + 2], 1, 1);
+            Corner(CubeFaces[f + 3], 1, 0);
+            Corner(CubeFaces[f + 4], 0, 0);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void TexturedPlane(uint texture, RColor color)
+    {
+        BeginBatch(DrawMode.Quads, texture);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0, 1, 0);
+        Corner(new Vector3(-0.5f, 0, -0.5f), 0, 0);
+        Corner(new Vector3(-0.5f, 0, 0.5f), 0, 1);
+        Corner(new Vector3(0.5f, 0, 0.5f), 1, 1);
+        Corner(new Vector3(0.5f, 0, -0.5f), 1, 0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private void DrawQuad(in DrawCommand c, Letterbox box)
@@ -124,8 +175,7 @@ public sealed class CanvasRenderer : IDisposable
         var tl = box.CanvasToTarget(c.C1);
         var tr = box.CanvasToTarget(c.C2);
         var br = box.CanvasToTarget(c.C3);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Quads);
+        BeginBatch(DrawMode.Quads, id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
         Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(bl.X, bl.Y);
@@ -141,8 +191,7 @@ public sealed class CanvasRenderer : IDisposable
         if (count <= 0 || c.VertexStart < 0 || c.VertexStart + count > verts.Length) return;
         var id = c.Texture is { } t && textures.TryGet(t, out var gpu) ? gpu.Id : Rlgl.GetTextureIdDefault();
         var tint = c.Color == default ? PColor.White : c.Color;
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginBatch(DrawMode.Triangles, id);
         for (var i = 0; i < count; i++)
         {
             ref readonly var v = ref verts[c.VertexStart + i];
@@ -156,17 +205,49 @@ public sealed class CanvasRenderer : IDisposable
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// Starts a textured run of the batch. Begin resets the texture when the mode changes, and a
+    /// texture change opens a draw without setting its mode; texture, begin, texture covers both.
+    /// </summary>
+    private static void BeginBatch(DrawMode mode, uint texture)
+    {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(texture);
+    }
+
     private void DrawText(in DrawCommand c, Letterbox box)
     {
         if (string.IsNullOrEmpty(c.Text)) return;
         var color = ToRaylib(c.Color);
         if (color.A == 0) return;
-        var a = box.CanvasToTarget(c.C0);
-        var b = box.CanvasToTarget(c.C2);
-        var rect = new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        var bl = box.CanvasToTarget(c.C0);
+        var tl = box.CanvasToTarget(c.C1);
+        var tr = box.CanvasToTarget(c.C2);
+        var width = Vector2.Distance(tl, tr);
+        var height = Vector2.Distance(tl, bl);
+        if (width <= 0 || height <= 0) return;
+        // A label scaled by its transform (a pop, a zoom) scales its letters too.
+        var scale = 1f;
+        if (c.Owner is Component { RectTransform: { } rt })
+        {
+            var local = rt.LocalRect.Height;
+            if (local > 0) scale = height / box.Scale / local;
+        }
+        var size = (c.FontSize > 0 ? c.FontSize : 36f) * scale * box.Scale;
         var font = FontFor(c.Font);
-        var size = (c.FontSize > 0 ? c.FontSize : 36f) * box.Scale;
-        text.Draw(font, c.Text, rect, size, c.Alignment, c.Wrap, color);
+        var angle = MathF.Atan2(tr.Y - tl.Y, tr.X - tl.X);
+        if (MathF.Abs(angle) < 1e-3f)
+        {
+            text.Draw(font, c.Text, new Rectangle(tl.X, tl.Y, width, height), size, c.Alignment, c.Wrap, color);
+            return;
+        }
+        // Turned: lay out in the label's own frame and let rlgl turn the vertices.
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(tl.X, tl.Y, 0);
+        Rlgl.Rotatef(angle * 180f / MathF.PI, 0, 0, 1);
+        text.Draw(font, c.Text, new Rectangle(0, 0, width, height), size, c.Alignment, c.Wrap, color);
+        Rlgl.PopMatrix();
     }
 
     private FontAtlas FontFor(string? name) =>

@@ -63,8 +63,8 @@ public static class Characters
         c.Save();
         c.ClipPath(clip, antialias: true);
         // head and shoulders: the figure drawn large and moved so that the head fills the ring
-        c.Translate(-122, -22);
-        who.Draw(c, 500);
+        c.Translate(-72, -44);
+        who.Draw(c, 400);
         c.Restore();
         using var s = Gfx.Stroke(Gfx.Outline, 7);
         c.DrawOval(ring, s);

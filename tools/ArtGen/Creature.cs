@@ -172,7 +172,6 @@ public sealed record Creature(
                         q.MoveTo(hx + dx - 4 * s, hy - 18); q.LineTo(hx + dx + 2.5f * s, hy - 30); q.LineTo(hx + dx + 5 * s, hy - 17); q.Close();
                         Gfx.Shape(c, q, inner, 0);
                     }
-                    if (Ears == Ears.Squirrel) Gfx.Circle(c, hx + dx + 3 * s, hy - 36, 2.6f, Gfx.Lighter(Body, 0.3f), 1.2f);
                 }
                 break;
         }

@@ -29,7 +29,7 @@ public static class UiArt
         set.Add(U + "heart_empty", 128, 128, c => Heart(c, false));
         set.Add(U + "hourglass", 160, 200, Hourglass);
         set.Add(U + "finger", 220, 220, c => Emoji.Draw(c, "1f446", 20, 20, 180, -1, -20));
-        set.Add(U + "finger_guide", 480, 320, FingerGuide);
+        set.Add(U + "finger_guide", 480, 360, FingerGuide);
         for (int i = 0; i < CollectCodes.Length; i++)
         {
             string code = CollectCodes[i];
@@ -154,21 +154,22 @@ public static class UiArt
         using var hl = Gfx.Fill(Gfx.Lighter(col, 0.25f));
         c.DrawRoundRect(new SKRect(180, 246, 1020, 276), 14, 14, hl);
         c.Save();
-        c.Translate(kind == 1 ? 470 : 480, kind == 1 ? -20 : 0);
-        who.Draw(c, 260, Facing.Front, kind == 1 ? 1 : 0, mood);
+        c.Translate(450, kind == 1 ? -70 : -50);
+        who.Draw(c, 300, Facing.Front, kind == 1 ? 1 : 0, mood);
         c.Restore();
         if (kind == 2)
         {
             // a steaming cup beside the resting hero
-            Gfx.RRect(c, new SKRect(760, 150, 830, 220), 16, SKColors.White, 5);
-            using var handle = Gfx.Stroke(Gfx.Outline, 6); c.DrawArc(new SKRect(816, 166, 850, 200), -90, 180, false, handle);
-            using var steam = Gfx.Stroke(SKColors.White, 6);
-            c.DrawArc(new SKRect(776, 110, 800, 140), 90, 180, false, steam);
-            c.DrawArc(new SKRect(796, 100, 820, 130), 270, 180, false, steam);
-            Gfx.TextCentered(c, "z", 440, 70, 56, Gfx.Sky, 8, Gfx.Outline);
-            Gfx.TextCentered(c, "z", 440, 70, 56, SKColors.White);
-            Gfx.TextCentered(c, "z", 400, 30, 40, SKColors.White, 6, Gfx.Outline);
-            Gfx.TextCentered(c, "z", 400, 30, 40, SKColors.White);
+            using var handle = Gfx.Stroke(Gfx.Outline, 6); c.DrawArc(new SKRect(820, 176, 856, 212), -90, 180, false, handle);
+            Gfx.RRect(c, new SKRect(770, 160, 840, 234), 16, SKColors.White, 5);
+            Gfx.RRect(c, new SKRect(770, 184, 840, 196), 0, Gfx.OrangeLight, 0);
+            using var steam = Gfx.Stroke(Gfx.Sky, 6);
+            c.DrawArc(new SKRect(784, 112, 808, 146), 90, 180, false, steam);
+            c.DrawArc(new SKRect(802, 100, 826, 134), 270, 180, false, steam);
+            Gfx.TextCentered(c, "z", 720, 80, 56, SKColors.White, 9, Gfx.Outline);
+            Gfx.TextCentered(c, "z", 720, 80, 56, SKColors.White);
+            Gfx.TextCentered(c, "z", 760, 36, 40, SKColors.White, 7, Gfx.Outline);
+            Gfx.TextCentered(c, "z", 760, 36, 40, SKColors.White);
         }
         if (kind == 1)
             foreach (var (x, y, r) in new[] { (380f, 70f, 26f), (820f, 60f, 30f), (300f, 170f, 16f), (900f, 170f, 18f), (720f, 30f, 14f) })
@@ -179,7 +180,7 @@ public static class UiArt
         if (kind == 3)
         {
             using var drop = new SKPath();
-            drop.MoveTo(760, 90); drop.QuadTo(790, 140, 776, 160); drop.QuadTo(760, 176, 744, 160); drop.QuadTo(730, 140, 760, 90); drop.Close();
+            drop.MoveTo(700, 40); drop.QuadTo(730, 90, 716, 110); drop.QuadTo(700, 126, 684, 110); drop.QuadTo(670, 90, 700, 40); drop.Close();
             Gfx.Shape(c, drop, Gfx.Sky, 5);
         }
     }
@@ -221,13 +222,20 @@ public static class UiArt
 
     static void FingerGuide(SKCanvas c)
     {
-        using var trail = Gfx.Stroke(Gfx.Orange.WithAlpha(200), 14);
+        // a dotted arc from the fingertip to an arrowhead: "drag like this"
+        using var trail = Gfx.Stroke(Gfx.Orange.WithAlpha(220), 14);
         trail.PathEffect = SKPathEffect.CreateDash([2, 30], 0);
-        using var p = new SKPath(); p.MoveTo(60, 250); p.QuadTo(240, 40, 420, 120);
+        using var p = new SKPath(); p.MoveTo(70, 170); p.QuadTo(240, 20, 400, 110);
         c.DrawPath(p, trail);
-        using var tip = new SKPath(); tip.MoveTo(430, 90); tip.LineTo(460, 134); tip.LineTo(404, 140); tip.Close();
-        Gfx.Shape(c, tip, Gfx.Orange, 5);
-        Emoji.Draw(c, "1f446", 20, 160, 150, -1, -25);
+        float angle = MathF.Atan2(110 - 20, 400 - 240) * 180 / MathF.PI;
+        c.Save();
+        c.Translate(410, 116);
+        c.RotateDegrees(angle);
+        using var tip = new SKPath(); tip.MoveTo(40, 0); tip.LineTo(-16, -26); tip.LineTo(-4, 0); tip.LineTo(-16, 26); tip.Close();
+        using var soft = new SKPath(); using (var fx = SKPathEffect.CreateCorner(6)) { using var pt = new SKPaint { PathEffect = fx }; pt.GetFillPath(tip, soft); }
+        Gfx.Shape(c, soft, Gfx.Orange, 5);
+        c.Restore();
+        Emoji.Draw(c, "1f446", 14, 170, 160, -1, -25);
     }
 
     static void Logo(SKCanvas c)
@@ -339,10 +347,11 @@ public static class UiArt
 
     static void Clouds(SKCanvas c, Random rng, int n, float maxY)
     {
-        using var white = Gfx.Fill(SKColors.White.WithAlpha(230));
+        using var white = Gfx.Fill(SKColor.Parse("#F8FCFF"));
         for (int i = 0; i < n; i++)
         {
-            float x = rng.NextSingle() * 1920, y = 60 + rng.NextSingle() * maxY, s = 0.7f + rng.NextSingle() * 0.8f;
+            // one cloud per slot across the sky, so they never pile up
+            float x = (i + 0.2f + rng.NextSingle() * 0.6f) * 1920f / n, y = 150 + rng.NextSingle() * maxY, s = 0.7f + rng.NextSingle() * 0.6f;
             c.DrawOval(new SKRect(x - 110 * s, y - 30 * s, x + 110 * s, y + 40 * s), white);
             c.DrawCircle(x - 40 * s, y - 30 * s, 50 * s, white);
             c.DrawCircle(x + 30 * s, y - 45 * s, 62 * s, white);
@@ -352,14 +361,23 @@ public static class UiArt
     static void Sky(SKCanvas c, SKColor top, SKColor bottom, int seed)
     {
         c.Clear(top);
-        using var band = Gfx.Fill(bottom);
-        c.DrawRect(new SKRect(0, 700, 1920, 1080), band);
-        using var soft = Gfx.Fill(Gfx.Mix(top, bottom, 0.5f));
-        c.DrawRect(new SKRect(0, 620, 1920, 700), soft);
-        Clouds(c, new Random(seed), 6, 460);
-        using var hill = Gfx.Fill(Gfx.Mix(bottom, Gfx.Grass, 0.35f));
-        c.DrawOval(new SKRect(-300, 860, 900, 1400), hill);
-        c.DrawOval(new SKRect(1000, 880, 2300, 1420), hill);
+        using var glow = Gfx.Fill(bottom);
+        c.DrawCircle(960, 1180, 900, glow);
+        Clouds(c, new Random(seed), 5, 330);
+        using var far = Gfx.Fill(Gfx.Mix(bottom, Gfx.Grass, 0.4f));
+        using var near = Gfx.Fill(Gfx.Mix(bottom, Gfx.Grass, 0.65f));
+        c.DrawOval(new SKRect(700, 760, 2400, 1500), far);
+        c.DrawOval(new SKRect(-500, 800, 1200, 1500), far);
+        c.DrawOval(new SKRect(200, 880, 1800, 1600), near);
+        var rng = new Random(seed + 50);
+        using var petal = Gfx.Fill(SKColors.White);
+        using var centre = Gfx.Fill(Gfx.Yellow);
+        for (int i = 0; i < 14; i++)
+        {
+            float x = 320 + rng.NextSingle() * 1280, y = 960 + rng.NextSingle() * 100;
+            for (int k = 0; k < 5; k++) c.DrawCircle(x + 10 * MathF.Cos(k * 1.2566f), y + 10 * MathF.Sin(k * 1.2566f), 8, petal);
+            c.DrawCircle(x, y, 6, centre);
+        }
     }
 
     static void Seaside(SKCanvas c, SKColor sky, bool sun, int seed)
@@ -367,11 +385,11 @@ public static class UiArt
         c.Clear(sky);
         if (sun)
         {
-            Gfx.Circle(c, 1640, 200, 110, Gfx.Yellow, 0);
-            using var glow = Gfx.Fill(Gfx.Yellow.WithAlpha(80));
+            using var glow = Gfx.Fill(Gfx.Mix(sky, Gfx.Yellow, 0.35f));
             c.DrawCircle(1640, 200, 160, glow);
+            Gfx.Circle(c, 1640, 200, 110, Gfx.Yellow, 0);
         }
-        Clouds(c, new Random(seed), 5, 300);
+        Clouds(c, new Random(seed), 4, 200);
         using var sea = Gfx.Fill(Gfx.Sea);
         c.DrawRect(new SKRect(0, 640, 1920, 1080), sea);
         using var sea2 = Gfx.Fill(SKColor.Parse("#6CC6EE"));
@@ -429,7 +447,7 @@ public static class UiArt
         for (int y = 0; y < 12; y++)
             for (int x = 0; x < 21; x++)
                 c.DrawCircle(x * 96 + (y % 2) * 48, y * 96, 16, p);
-        Clouds(c, new Random(seed), 3, 200);
+        Clouds(c, new Random(seed), 3, 150);
     }
 
     static void Stripes(SKCanvas c)

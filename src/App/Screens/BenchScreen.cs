@@ -1,26 +1,26 @@
 using Platform;
 using Platform.Rendering;
 using Platform.Resources;
+using Platform.UI;
 
 namespace App.Screens;
 
 /// <summary>
-/// The screen --bench measures: a 9 × 7 board of tiles, 40 moving pictures and 20 labels, about what
+/// The screen --bench measures: a 9 × 7 board of tiles, 40 turning pictures and 20 labels, about what
 /// the busiest game screen shows.
 /// </summary>
 public static class BenchScreen
 {
     public static SceneObject Build(Engine engine)
     {
-        SimplePainter.Install(engine);
         var canvas = Ui.Canvas("Bench");
-        Ui.Panel(canvas, "Background", 0, 0, 1920, 1080, new Color(0.98f, 0.95f, 0.85f));
+        Ui.Image(canvas, "Background", 0, 0, 1920, 1080, new Color(0.98f, 0.95f, 0.85f));
         var grass = GeneratedPictures.Tile("grass", new Color(0.6f, 0.85f, 0.5f), new Color(0.35f, 0.6f, 0.3f));
         var water = GeneratedPictures.Tile("water", new Color(0.5f, 0.75f, 0.95f), new Color(0.3f, 0.5f, 0.8f));
         var board = Ui.Box(canvas, "Board", 420, 120, 9 * 120, 7 * 120);
         for (var y = 0; y < 7; y++)
             for (var x = 0; x < 9; x++)
-                Ui.Panel(board, $"Tile{x}_{y}", x * 120, y * 120, 116, 116, Color.White).Sprite = (x * 3 + y) % 5 == 0 ? water : grass;
+                Ui.Image(board, $"Tile{x}_{y}", x * 120, y * 120, 116, 116, Color.White, (x * 3 + y) % 5 == 0 ? water : grass);
 
         Sprite[] actors =
         [
@@ -34,7 +34,7 @@ public static class BenchScreen
             var cx = 420 + 60 + i % 9 * 120;
             var cy = 120 + 60 + i / 9 * 120 + (i % 2) * 30;
             var o = Ui.CentredBox(canvas, $"Actor{i}", cx, cy, 90, 90);
-            o.AddComponent<PanelView>().Sprite = actors[i % actors.Length];
+            o.AddComponent<Image>().Sprite = actors[i % actors.Length];
             o.AddComponent<Spinner>().DegreesPerSecond = 30 + i * 3;
         }
 
@@ -42,8 +42,8 @@ public static class BenchScreen
         for (var i = 0; i < 20; i++)
         {
             var left = i < 10;
-            var label = Ui.Label(canvas, $"Label{i}", left ? 20 : 1520, 120 + i % 10 * 84, 380, 76, words[i % words.Length], 40);
-            label.Alignment = left ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight;
+            Ui.Label(canvas, $"Label{i}", left ? 20 : 1520, 120 + i % 10 * 84, 380, 76, words[i % words.Length], 40,
+                alignment: left ? TextAlignment.MiddleLeft : TextAlignment.MiddleRight);
         }
         return canvas;
     }

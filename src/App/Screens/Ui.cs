@@ -1,19 +1,21 @@
 using System.Numerics;
 using Platform;
-using Platform.Hosting;
+using Platform.Rendering;
+using Platform.Resources;
+using Platform.UI;
 
 namespace App.Screens;
 
-/// <summary>Small helpers to place rectangles by top-left reference coordinates.</summary>
+/// <summary>Small helpers that place UI elements by top-left reference coordinates.</summary>
 public static class Ui
 {
-    /// <summary>A root covering the whole 1920 × 1080 canvas.</summary>
-    public static SceneObject Canvas(string name)
+    public static readonly Color Ink = new(0.24f, 0.18f, 0.13f);
+
+    /// <summary>A root canvas (it covers the whole canvas space).</summary>
+    public static SceneObject Canvas(string name, int sortingOrder = 0)
     {
         var o = SceneObject.CreateUI(name);
-        var rt = o.RectTransform!;
-        rt.Pivot = Vector2.Zero;
-        rt.SizeDelta = new Vector2(ReferenceCanvas.Width, ReferenceCanvas.Height);
+        o.AddComponent<Canvas>().SortingOrder = sortingOrder;
         return o;
     }
 
@@ -30,7 +32,7 @@ public static class Ui
         return o;
     }
 
-    /// <summary>Like <see cref="Box"/> but turning about its centre.</summary>
+    /// <summary>Like <see cref="Box"/> but placed by its centre, and turning and scaling about it.</summary>
     public static SceneObject CentredBox(SceneObject parent, string name, float cx, float cy, float w, float h)
     {
         var o = Box(parent, name, cx, cy, w, h);
@@ -38,19 +40,37 @@ public static class Ui
         return o;
     }
 
-    public static PanelView Panel(SceneObject parent, string name, float x, float y, float w, float h, Color color)
+    /// <summary>Fills the parent, inset by <paramref name="inset"/> on every side.</summary>
+    public static SceneObject Fill(SceneObject parent, string name, float inset = 0)
     {
-        var p = Box(parent, name, x, y, w, h).AddComponent<PanelView>();
-        p.Color = color;
-        return p;
+        var o = SceneObject.CreateUI(name, parent);
+        var rt = o.RectTransform!;
+        rt.Stretch();
+        rt.SizeDelta = new Vector2(-2 * inset, -2 * inset);
+        return o;
     }
 
-    public static TextView Label(SceneObject parent, string name, float x, float y, float w, float h, string text, float size = 40, Color? color = null)
+    public static Image Image(SceneObject parent, string name, float x, float y, float w, float h, Color color, Sprite? sprite = null)
     {
-        var t = Box(parent, name, x, y, w, h).AddComponent<TextView>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Color = color ?? new Color(0.2f, 0.16f, 0.12f);
-        return t;
+        var i = Box(parent, name, x, y, w, h).AddComponent<Image>();
+        i.Color = color;
+        i.Sprite = sprite;
+        return i;
+    }
+
+    public static Label Label(SceneObject parent, string name, float x, float y, float w, float h, string text,
+        float size = 40, Color? color = null, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var l = Box(parent, name, x, y, w, h).AddComponent<Label>();
+        Setup(l, text, size, color, alignment);
+        return l;
+    }
+
+    public static void Setup(Label l, string text, float size, Color? color, TextAlignment alignment)
+    {
+        l.Text = text;
+        l.FontSize = size;
+        l.Color = color ?? Ink;
+        l.Alignment = alignment;
     }
 }

@@ -15,9 +15,9 @@ public sealed class AnimationPlayer : Component
     private const double Eps = 1e-6;
 
     private AnimationGraph? graph;
-    // Run-time only: never shared with the template or other copies (reset in OnCopied).
-    private Runtime? runtime;
-    private AnimationSystem? system;
+    // Run-time only: never shared with the template or other copies.
+    [NotCopied] private Runtime? runtime;
+    [NotCopied] private AnimationSystem? system;
 
     /// <summary>What this player can play. Setting it starts every layer in its default state.</summary>
     public AnimationGraph? Graph

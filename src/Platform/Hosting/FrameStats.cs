@@ -12,9 +12,10 @@ public sealed class FrameStats
     private readonly double[] frameMs;
     private readonly long[] frameBytes;
     private readonly long[] drawBytes;
+    private readonly double[] drawMs;
     private readonly int warmup;
     private int count;
-    private long frameStart, frameAlloc, drawAlloc, drawTotal;
+    private long frameStart, frameAlloc, drawAlloc, drawTotal, drawStart, drawTicks;
 
     /// <summary>Seconds from the start of the process to the first frame on screen.</summary>
     public double? FirstFrameSeconds { get; private set; }
@@ -25,6 +26,7 @@ public sealed class FrameStats
         frameMs = new double[capacity];
         frameBytes = new long[capacity];
         drawBytes = new long[capacity];
+        drawMs = new double[capacity];
         warmup = warmupFrames;
     }
 
@@ -33,11 +35,21 @@ public sealed class FrameStats
         frameStart = Stopwatch.GetTimestamp();
         frameAlloc = GC.GetAllocatedBytesForCurrentThread();
         drawTotal = 0;
+        drawTicks = 0;
     }
 
     /// <summary>Brackets the renderer's own work inside a frame.</summary>
-    public void BeginDraw() => drawAlloc = GC.GetAllocatedBytesForCurrentThread();
-    public void EndDraw() => drawTotal += GC.GetAllocatedBytesForCurrentThread() - drawAlloc;
+    public void BeginDraw()
+    {
+        drawAlloc = GC.GetAllocatedBytesForCurrentThread();
+        drawStart = Stopwatch.GetTimestamp();
+    }
+
+    public void EndDraw()
+    {
+        drawTicks += Stopwatch.GetTimestamp() - drawStart;
+        drawTotal += GC.GetAllocatedBytesForCurrentThread() - drawAlloc;
+    }
 
     public void EndFrame()
     {
@@ -48,14 +60,20 @@ public sealed class FrameStats
         frameMs[count] = Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds;
         frameBytes[count] = GC.GetAllocatedBytesForCurrentThread() - frameAlloc;
         drawBytes[count] = drawTotal;
+        drawMs[count] = drawTicks * 1000.0 / Stopwatch.Frequency;
         count++;
     }
 
-    public double Percentile(double p)
+    public double Percentile(double p) => Percentile(frameMs, p);
+
+    /// <summary>A percentile of the time the renderer took (inside the frame).</summary>
+    public double DrawPercentile(double p) => Percentile(drawMs, p);
+
+    private double Percentile(double[] values, double p)
     {
         var n = count - Math.Min(warmup, count / 2);
         if (n <= 0) return 0;
-        var sorted = frameMs.AsSpan(count - n, n).ToArray();
+        var sorted = values.AsSpan(count - n, n).ToArray();
         Array.Sort(sorted);
         var index = (int)Math.Ceiling(p / 100.0 * n) - 1;
         return sorted[Math.Clamp(index, 0, n - 1)];
@@ -79,6 +97,7 @@ public sealed class FrameStats
             bench: {count} frames ({skip} warm-up frames left out of the figures)
             first frame after process start: {FirstFrameSeconds ?? 0:0.000} s
             frame time ms: p50 {Percentile(50):0.00}  p95 {Percentile(95):0.00}  p99 {Percentile(99):0.00}  max {Percentile(100):0.00}
+            of which drawing ms: p50 {DrawPercentile(50):0.00}  p95 {DrawPercentile(95):0.00}
             allocated bytes per frame: whole frame {(n > 0 ? frameAllocSum / n : 0):0.0}  renderer {(n > 0 ? drawAllocSum / n : 0):0.0} ({framesAllocating} frames with renderer allocations)
             peak memory: {peak:0.0} MB
             """);

@@ -6,12 +6,15 @@ namespace Platform.Tweening;
 /// <summary>
 /// One running tween. Made by the extension methods (<c>rect.TweenAnchorPos</c>,
 /// <c>transform.TweenLocalMove</c>, <c>image.TweenFade</c>, ...) or by <see cref="DelayedCall"/>, it
-/// starts stepping on the next frame of the engine that owns its target and ends when it completes,
+/// is stepped by the tween system of the engine that owns its target (from the coming after-update
+/// phase: the current frame's if made in an Update, else the next frame's) and ends when it completes,
 /// is killed, or its target object is destroyed (then silently, without completing). The setters
 /// return the tween so calls chain. A tween object is never reused, so a kept reference to a finished
-/// tween only ever reports <see cref="IsActive"/> false and ignores further calls.
+/// tween only ever reports <see cref="IsActive"/> false and ignores further calls. Disposing a tween
+/// kills it without completing, so it can go into its owner's disposables; a copy of a component
+/// never takes over the original's tweens.
 /// </summary>
-public sealed class Tween
+public sealed class Tween : IDisposable
 {
     /// <summary>The easing a tween gets unless told otherwise.</summary>
     public const Ease DefaultEase = Ease.OutQuad;
@@ -25,7 +28,7 @@ public sealed class Tween
     private readonly TweenSystem system;
     private SceneObject? link;
 
-    private float duration;
+    private readonly float duration;
     private float delay;
     private int loops = 1;
     private LoopType loopType;
@@ -74,7 +77,8 @@ public sealed class Tween
         var engine = owner?.Scene?.Engine ?? Engine.Current;
         system = engine.GetSystem<TweenSystem>()
             ?? throw new InvalidOperationException("The engine has no tween system installed");
-        system.Add(this);
+        // A tween on an object that is already gone (or in a world that has ended) never runs.
+        if (owner is { IsDestroyed: true } || !system.Add(this)) active = false;
     }
 
     /// <summary>True until the tween completes, is killed, or its target goes away.</summary>
@@ -163,6 +167,9 @@ public sealed class Tween
 
     /// <summary>Jumps to the end and completes (the same as Kill(complete: true)).</summary>
     public void Complete() => Kill(complete: true);
+
+    /// <summary>Kills without completing.</summary>
+    public void Dispose() => Kill();
 
     // ---------- static helpers ----------
 

@@ -26,7 +26,14 @@ public sealed class TweenSystem : IFrameSystem, IDisposable
         }
     }
 
-    internal void Add(Tween tween) => tweens.Add(tween);
+    private bool disposed;
+
+    internal bool Add(Tween tween)
+    {
+        if (disposed) return false;
+        tweens.Add(tween);
+        return true;
+    }
 
     public void Run(Engine e)
     {
@@ -106,6 +113,7 @@ public sealed class TweenSystem : IFrameSystem, IDisposable
     public void Dispose()
     {
         // The world is gone: its tweens end without completing.
+        disposed = true;
         for (var i = 0; i < tweens.Count; i++) tweens[i].Kill();
         tweens.Clear();
     }

@@ -16,7 +16,7 @@ public sealed class DataTestContext : IDisposable
 
     public DataTestContext(string? folder = null, RecordingPreferences? prefs = null)
     {
-        GameSingletons.ResetForTests();
+        Project.GameStatics.ResetAll();
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "mokuta-test-" + Guid.NewGuid().ToString("N"));
         Prefs = prefs ?? new RecordingPreferences();
         Engine = MakeEngine();
@@ -35,7 +35,7 @@ public sealed class DataTestContext : IDisposable
     /// <summary>A new launch over the same folder and preferences: singletons forgotten, a new engine.</summary>
     public void Restart()
     {
-        GameSingletons.ResetForTests();
+        Project.GameStatics.ResetAll();
         Engine.Dispose();
         Engine = MakeEngine();
     }
@@ -44,7 +44,7 @@ public sealed class DataTestContext : IDisposable
 
     public void Dispose()
     {
-        GameSingletons.ResetForTests();
+        Project.GameStatics.ResetAll();
         Engine.Dispose();
         try { if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }

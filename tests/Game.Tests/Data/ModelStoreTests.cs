@@ -68,7 +68,14 @@ public class ModelStoreTests
         Assert.True(File.Exists(ctx.DatabaseFile));
         Assert.Empty(UserData.Instance.GetAll<ResultData>());
         Assert.Equal(new[] { "ResultData" }, UserData.Instance.GetAllModelName());
+        var before = (UserData.Instance, DataManager.Instance, ResultManager.Instance, SubGameTimeHistoryManager.Instance, DopamineManager.Instance);
         ctx.Restart();
+        Assert.NotSame(before.Item1, UserData.Instance);
+        Assert.NotSame(before.Item2, DataManager.Instance);
+        Assert.NotSame(before.Item3, ResultManager.Instance);
+        Assert.NotSame(before.Item4, SubGameTimeHistoryManager.Instance);
+        Assert.NotSame(before.Item5, DopamineManager.Instance);
+        Assert.Empty(UserData.Instance.GetAllModelName());
         Assert.Equal(
             new[] { ("Id", "TEXT", 1, 1), ("GameID", "INTEGER", 0, 0), ("Difficulty", "INTEGER", 0, 0), ("Time", "REAL", 0, 0), ("PlayDateTimeData", "TEXT", 0, 0) },
             Columns(ctx.DatabaseFile, "ResultData"));

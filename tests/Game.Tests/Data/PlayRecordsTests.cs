@@ -64,7 +64,9 @@ public class PlayRecordsTests
         Assert.Equal(2, m.GetTimes(0, 3).Count);
         Assert.Equal(20000f, m.GetBestTime(0, 3)!.Time);
         Assert.Equal(5000f, m.GetBestTime(0, 1)!.Time);
+        ctx.Log.Clear();
         Assert.Equal(0.48f, m.GetNormalizedBestScore(0), 5);
+        Assert.StartsWith("0.48", Assert.Single(ctx.Log.Infos));
         Assert.Equal(1.1f, m.GetNormalizedBestScore(1), 5);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Platform.Animation;
 using Platform.Tests.Tweening;
 
@@ -320,36 +319,51 @@ public class AnimationPlayerTests
     }
 
     [Fact]
-    public void A_copy_keeps_the_graph_but_none_of_the_originals_run_time_state()
+    public void A_copy_of_a_playing_player_keeps_the_graph_but_none_of_its_run_time_state()
     {
         using var engine = new Engine();
-        var (_, original, _) = AnimationFixture.Door();
+        var (root, original, panel) = AnimationFixture.Door();
         var heard = new List<string>();
         original.StateStarted += (_, s) => heard.Add(s);
         original.Play("Open");
         engine.Advance(0.1);
         heard.Clear();
 
-        // The same field-by-field copy a naive copier makes, then its copy hook.
-        var clone = (AnimationPlayer)typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(original, null)!;
-        clone.OnCopied();
-        var copyRoot = new SceneObject("Door (copy)");
-        var copyPanel = new SceneObject("Panel", parent: copyRoot.Transform);
-        clone.IsDestroyed = false;
-        clone.Awoken = false;
-        clone.Started = false;
-        clone.IsEnabledState = false;
-        copyRoot.AddComponentInstance(clone);
+        var copyRoot = SceneObject.Instantiate(root);
+        var copy = copyRoot.GetComponent<AnimationPlayer>()!;
+        var copyPanel = copyRoot.FindChild("Panel")!;
 
-        Assert.Same(original.Graph, clone.Graph);
-        Assert.True(clone.IsInState("Idle"));
+        Assert.Same(original.Graph, copy.Graph);
+        Assert.True(copy.IsInState("Idle"));
         Assert.True(original.IsInState("Open"));
-        clone.SetTrigger("Open");
+        copy.SetTrigger("Open");
         Assert.False(original.IsTriggerSet("Open"));
         engine.Advance(0.25);
+        // The copy drives its own panel, and the original's listeners hear nothing of it.
         Assert.Empty(heard);
-        Assert.True(clone.IsInState("Open"));
-        Assert.True(copyPanel.Transform.LocalPosition.X > 1f);
+        Assert.True(copy.IsInState("Open"));
+        Assert.InRange(copyPanel.Transform.LocalPosition.X, 40f, 60f);
+        Assert.Equal(70f, panel.Transform.LocalPosition.X, 2);
+        Assert.True(original.IsInState("Open"));
+    }
+
+    [Fact]
+    public void Copies_of_a_template_share_its_graph_and_play_apart()
+    {
+        using var engine = new Engine();
+        var template = SceneObject.CreateDetached("Door");
+        SceneObject.CreateDetached("Panel").Transform.SetParent(template.Transform, false);
+        var graph = AnimationFixture.DoorGraph();
+        template.AddComponent<AnimationPlayer>().Graph = graph;
+
+        var a = SceneObject.Instantiate(template).GetComponent<AnimationPlayer>()!;
+        var b = SceneObject.Instantiate(template).GetComponent<AnimationPlayer>()!;
+        Assert.Same(graph, a.Graph);
+        Assert.Same(graph, b.Graph);
+        a.SetTrigger("Open");
+        engine.Tick(Frame);
+        Assert.True(a.IsInState("Open"));
+        Assert.True(b.IsInState("Idle"));
     }
 
     [Fact]

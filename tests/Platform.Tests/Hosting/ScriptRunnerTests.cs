@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Platform.Hosting;
 using Platform.Input;
+using R3;
 
 namespace Platform.Tests.Hosting;
 
@@ -162,6 +163,25 @@ public sealed class ScriptRunnerTests : IDisposable
         using var again = new ScriptRunnerTests();
         again.Run("tap 10 10\nwait 0.25\ndump a.json");
         Assert.Equal(first, File.ReadAllText(Path.Combine(again.folder, "a.json")));
+    }
+
+    [Fact]
+    public void Tap_on_presses_a_real_button_through_the_event_system()
+    {
+        engine.Dispose();
+        using var world = new Engine();
+        var canvas = SceneObject.CreateUI("Screen");
+        canvas.AddComponent<Platform.UI.Canvas>();
+        var start = Place(canvas, "Start", 800, 500, 300, 120);
+        start.AddComponent<Platform.UI.Image>();
+        var button = start.AddComponent<Platform.UI.Button>();
+        var label = Place(canvas, "Count", 0, 0, 300, 80).AddComponent<Platform.UI.Label>();
+        var presses = 0;
+        button.Clicked.Subscribe(_ => label.Text = $"{++presses}");
+        var host = new HeadlessHost(world);
+        var runner = new ScriptRunner(ScriptParser.Parse("frames 1\ntap-on Start\ntap 950 560\ntap 10 10\nexpect-text Count 2"), host);
+        Assert.Equal(ExitCodes.Ok, host.Run(runner, null, int.MaxValue));
+        Assert.Equal(2, presses);
     }
 
     private sealed class RecordingInput : IInputSink

@@ -230,4 +230,44 @@ public class TweenTargetTests
         Assert.Equal(Vector3.One, b.Transform.LocalPosition);
         Assert.Contains(log.Errors, l => l.Contains("boom"));
     }
+
+    private sealed class Mover : Component
+    {
+        public Tween? Move;
+    }
+
+    [Fact]
+    public void A_copy_of_a_moving_object_does_not_take_over_its_tween()
+    {
+        using var engine = new Engine();
+        var obj = new SceneObject("banner");
+        var mover = obj.AddComponent<Mover>();
+        mover.Move = obj.Transform.TweenLocalMove(new Vector3(10, 0, 0), 1f);
+        var copy = SceneObject.Instantiate(obj).GetComponent<Mover>()!;
+        Assert.Null(copy.Move);
+
+        using (mover.Move) { }
+        Assert.False(mover.Move.IsActive);
+    }
+
+    [Fact]
+    public void Images_and_labels_fade_and_recolour_and_stop_with_their_canvas()
+    {
+        using var engine = new Engine();
+        var canvas = SceneObject.CreateUI("Canvas");
+        canvas.AddComponent<Platform.UI.Canvas>();
+        var image = SceneObject.CreateUI("Veil", canvas).AddComponent<Platform.UI.Image>();
+        var label = SceneObject.CreateUI("Title", canvas).AddComponent<Platform.UI.Label>();
+        image.Color = Color.Clear;
+        image.TweenColor(Color.Black, 0.25f);
+        label.TweenFade(0f, 0.5f);
+        engine.Advance(0.25);
+        Assert.Equal(Color.Black, image.Color);
+        Assert.True(label.Color.A is > 0f and < 1f);
+
+        SceneObject.Destroy(canvas);
+        engine.Advance(0.5);
+        Assert.False(Tween.IsTweening(label));
+        Assert.True(label.Color.A > 0f);
+    }
 }

@@ -212,12 +212,16 @@ public class TweenTimingTests
         }
         Assert.False(leftover.IsActive);
         leftover.Kill(complete: true);
+        // The old world's objects are gone: a tween asked for on one never starts.
+        var stale = ((Transform)leftover.Target!).SceneObject;
+        Assert.True(stale.IsDestroyed);
 
         using var second = new Engine();
         var fresh = new SceneObject("new");
         var done = false;
         fresh.Transform.TweenLocalMove(Vector3.One, 0.5f).OnComplete(() => done = true);
         Assert.Equal(1, Tween.ActiveCount);
+        Assert.False(stale.Transform.TweenScale(2f, 1f).IsActive);
         second.Advance(0.5);
         Assert.True(done);
         Assert.Equal(Vector3.One, fresh.Transform.LocalPosition);

@@ -21,6 +21,8 @@ public class ModelData
     private readonly Dictionary<string, SqlTable> tables = new();
     private readonly Dictionary<string, Type> modelTypes = new();
     private string? databasePath;
+    private SqliteTransaction? batch;
+    private int batchDepth;
 
     protected ModelData(bool backedByFile)
     {
@@ -76,6 +78,9 @@ public class ModelData
 
     private void CloseConnection()
     {
+        batch?.Dispose();
+        batch = null;
+        batchDepth = 0;
         foreach (var t in tables.Values) t.Dispose();
         tables.Clear();
         _connection?.Dispose();
@@ -159,10 +164,54 @@ public class ModelData
     private void WriteInTransaction(string name, Action<SqlTable, SqliteTransaction> action) =>
         Write(name, table =>
         {
+            if (batch != null)
+            {
+                action(table, batch);
+                return;
+            }
             using var tx = _connection!.BeginTransaction();
             action(table, tx);
             tx.Commit();
         });
+
+    /// <summary>
+    /// Groups the writes made until the result is disposed into one transaction: one commit to
+    /// disk instead of one per write. Batches nest; the outermost one commits.
+    /// </summary>
+    public IDisposable BeginBatch()
+    {
+        if (_connection == null) return R3.Disposable.Empty;
+        if (batchDepth++ == 0)
+        {
+            try { batch = _connection.BeginTransaction(); }
+            catch (SqliteException e) { Engine.Current.Services.Log.Error("Could not write database file " + databasePath + ": " + e.Message); }
+        }
+        return R3.Disposable.Create(EndBatch);
+    }
+
+    private void EndBatch()
+    {
+        if (batchDepth == 0 || --batchDepth > 0) return;
+        var tx = batch;
+        batch = null;
+        if (tx == null) return;
+        try
+        {
+            tx.Commit();
+        }
+        catch (SqliteException e) when (IsDamage(e))
+        {
+            SetAsideDamagedFile(e.Message);
+        }
+        catch (SqliteException e)
+        {
+            Engine.Current.Services.Log.Error("Could not write database file " + databasePath + ": " + e.Message);
+        }
+        finally
+        {
+            tx.Dispose();
+        }
+    }
 
     private static string NameOf<T>() => typeof(T).Name;
 
@@ -173,13 +222,19 @@ public class ModelData
         modelTypes[name] = typeof(T);
         if (_connection != null)
         {
+            string? problem;
             try
             {
                 TableOf(name).CreateIfMissing();
+                problem = TableOf(name).MatchColumns();
             }
             catch (SqliteException e)
             {
-                SetAsideDamagedFile(e.Message);
+                problem = e.Message;
+            }
+            if (problem != null)
+            {
+                SetAsideDamagedFile(problem);
                 TableOf(name).CreateIfMissing();
             }
         }
@@ -272,7 +327,7 @@ public class ModelData
         EnsureId(record, data);
         if (!_hasCreateDatabase) record.IsOnlyCache = true;
         data.AddHasSort(record);
-        Write(NameOf<T>(), t => t.Insert(record, null));
+        Write(NameOf<T>(), t => t.Insert(record, batch));
         onComplete?.Invoke(record);
     }
 
@@ -292,7 +347,7 @@ public class ModelData
     public void Update<T>(T record, Action<T>? onComplete = null, bool hasClearCache = false) where T : BaseModel, new()
     {
         UpdateInMemory(record, hasClearCache);
-        Write(NameOf<T>(), t => t.Update(record, null));
+        Write(NameOf<T>(), t => t.Update(record, batch));
         onComplete?.Invoke(record);
     }
 
@@ -345,7 +400,7 @@ public class ModelData
         {
             var stored = data[i];
             data.RemoveAt(i);
-            Write(NameOf<T>(), t => t.Delete(stored.Id, null));
+            Write(NameOf<T>(), t => t.Delete(stored.Id, batch));
         }
         onComplete?.Invoke();
     }

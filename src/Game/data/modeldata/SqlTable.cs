@@ -36,6 +36,29 @@ internal sealed class SqlTable : IDisposable
         Execute("CREATE TABLE IF NOT EXISTS " + quotedTable + " (" + string.Join(", ", columns) + ")");
     }
 
+    /// <summary>
+    /// Brings an existing table in line with the record: columns the record gained are added (rows
+    /// are kept). Null when it fits, else why it cannot hold the record (no such key column).
+    /// </summary>
+    public string? MatchColumns()
+    {
+        var existing = new Dictionary<string, bool>(StringComparer.OrdinalIgnoreCase);
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = "SELECT name, pk FROM pragma_table_info($table)";
+            cmd.Parameters.AddWithValue("$table", Name);
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read()) existing[reader.GetString(0)] = reader.GetInt64(1) > 0;
+        }
+        var key = map.PrimaryKey!;
+        if (!existing.TryGetValue(key.Column, out var isKey) || !isKey)
+            return "table " + Name + " has no primary key column " + key.Column;
+        foreach (var m in map.Members)
+            if (!existing.ContainsKey(m.Column))
+                Execute("ALTER TABLE " + quotedTable + " ADD COLUMN " + Quote(m.Column) + " " + m.SqlType);
+        return null;
+    }
+
     public void DropAndCreate()
     {
         DisposeCommands();

@@ -3,27 +3,14 @@ using Platform;
 using static VisualNovelSaveManager;
 
 /// <summary>The main-game stage and difficulty being played (not stored), and the start-of-stage story.</summary>
-public sealed class StageDifficultManager
+public sealed class StageDifficultManager : SimpleSingleton<StageDifficultManager>
 {
-    private static StageDifficultManager? _instance;
-
     public int Stage;
     public int Difficult;
     public SceneObject? Runner;
 
     /// <summary>The story player; until one is set, start-of-stage stories are skipped (and stay unseen).</summary>
     public IStageStoryPlayer? StoryPlayer { get; set; }
-
-    public static StageDifficultManager Instance
-    {
-        get
-        {
-            if (_instance != null) return _instance;
-            _instance = new StageDifficultManager();
-            GameSingletons.Track(static () => _instance = null);
-            return _instance;
-        }
-    }
 
     public void Initialize()
     {

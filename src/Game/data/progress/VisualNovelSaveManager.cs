@@ -3,7 +3,7 @@ using Platform;
 using Platform.Services;
 
 /// <summary>The story and progress flags, one integer key each.</summary>
-public sealed class VisualNovelSaveManager
+public sealed class VisualNovelSaveManager : SimpleSingleton<VisualNovelSaveManager>
 {
     public enum NovelType
     {
@@ -36,19 +36,6 @@ public sealed class VisualNovelSaveManager
         Collect5 = 27,
         Max = 28,
         None = 29,
-    }
-
-    private static VisualNovelSaveManager? _instance;
-
-    public static VisualNovelSaveManager Instance
-    {
-        get
-        {
-            if (_instance != null) return _instance;
-            _instance = new VisualNovelSaveManager();
-            GameSingletons.Track(static () => _instance = null);
-            return _instance;
-        }
     }
 
     private static IPreferences Prefs => Engine.Current.Services.Preferences;

@@ -34,6 +34,8 @@ public sealed class ResultManager
             Time = time,
             PlayDateTimeData = ResultData.FormatDateTime(Engine.Current.Services.Clock.Now),
         };
+        // The new record and any pruning reach the file in one commit.
+        using var batch = Store.BeginBatch();
         Store.InsertOrUpdate(record);
         CheckAndDeleteOldestRecord(gameID, difficulty);
     }
@@ -56,23 +58,29 @@ public sealed class ResultManager
     /// <summary>The best score of a game over all its records and difficulties; 0 without records.</summary>
     public float GetNormalizedBestScore(int gameID)
     {
-        // Read the stored records directly: no copies are needed to compute a number.
-        var best = 0f;
-        var any = false;
+        // Read the stored records directly (no copies), and score them quietly: the chart asks for
+        // all five games at once, and a log line per record would mean hundreds of lines per open.
+        // The winning record is scored once more through CalculateScore, which logs it.
+        ResultData? best = null;
+        var bestScore = 0f;
         foreach (var r in Store.GetData<ResultData>())
         {
             if (r.GameID != gameID) continue;
-            var s = r.CalculateScore();
-            if (!any || s > best) best = s;
-            any = true;
+            var s = ResultData.Score(r.Time, r.Difficulty);
+            if (best != null && s <= bestScore) continue;
+            best = r;
+            bestScore = s;
         }
-        return any ? best : 0f;
+        return best == null ? 0f : best.CalculateScore();
     }
 
     /// <summary>Keeps at most <see cref="maxRecordForSubGame"/> records: the best one and the most recent others.</summary>
     public void CheckAndDeleteOldestRecord(int gameID, int difficulty)
     {
-        var list = GetTimes(gameID, difficulty);
+        // Only ids, times and dates are read, so the stored records serve without copies.
+        var list = new List<ResultData>();
+        foreach (var r in Store.GetData<ResultData>())
+            if (r.GameID == gameID && r.Difficulty == difficulty) list.Add(r);
         if (list.Count == 0 || list.Count <= maxRecordForSubGame) return;
         var best = Best(list)!;
         // Stable, so records of the same second keep their store order.

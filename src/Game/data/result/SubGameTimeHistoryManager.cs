@@ -4,7 +4,7 @@ using Platform;
 using Platform.Services;
 
 /// <summary>The five best times (ms) of each sub-game and difficulty, kept as text in the preferences.</summary>
-public sealed class SubGameTimeHistoryManager
+public sealed class SubGameTimeHistoryManager : SimpleSingleton<SubGameTimeHistoryManager>
 {
     /// <summary>List index = game × 3 + (difficulty − 1).</summary>
     public enum SubGameType
@@ -16,8 +16,6 @@ public sealed class SubGameTimeHistoryManager
         Easy5, Normal5, Hard5,
         Max,
     }
-
-    private static SubGameTimeHistoryManager? _instance;
 
     public readonly int SaveHistoryCount = 5;
     public static readonly int EmptyTime = 99999999;
@@ -33,17 +31,6 @@ public sealed class SubGameTimeHistoryManager
         "KeySubGame4Easy", "KeySubGame4Normal", "KeySubGame4Hard",
         "KeySubGame5Easy", "KeySubGame5Normal", "KeySubGame5Hard",
     };
-
-    public static SubGameTimeHistoryManager Instance
-    {
-        get
-        {
-            if (_instance != null) return _instance;
-            _instance = new SubGameTimeHistoryManager();
-            GameSingletons.Track(static () => _instance = null);
-            return _instance;
-        }
-    }
 
     private static IPreferences Prefs => Engine.Current.Services.Preferences;
 

@@ -13,7 +13,7 @@ public static class MusicComposer
         string Name, int Key, double Bpm, int BeatsPerBar, string[] Chords, Instrument Lead, Instrument Accomp,
         float Volume, bool Drums, bool Shaker, double[][] Rhythms, float Swing = 0f);
 
-    // Chords by bar as Roman numerals of the major key.
+    // Chords by bar as Roman numerals of the major key; every tune ends on the tonic for the cadence.
     static readonly string[] Bright = ["I", "vi", "IV", "V", "I", "vi", "IV", "V", "IV", "V", "iii", "vi", "ii", "V", "I", "I"];
     static readonly string[] Calm = ["I", "IV", "I", "V", "I", "IV", "V", "I", "vi", "IV", "I", "V", "IV", "V", "I", "I"];
     static readonly string[] Waltz = ["I", "V", "vi", "IV", "I", "V", "IV", "I", "IV", "I", "ii", "V", "I", "vi", "IV", "I"];
@@ -98,19 +98,19 @@ public static class MusicComposer
             int bass = r - 24;
             if (t.BeatsPerBar == 3)
             {
-                s.Note(Instrument.Bass, t0, beat * 0.9, bass, 0.5f);
+                s.Note(Instrument.Bass, t0, beat * 0.9, bass, 0.36f);
                 s.Note(Instrument.Bass, t0 + beat, beat * 0.5, bass + 7 + 12, 0.18f);
                 s.Note(Instrument.Bass, t0 + 2 * beat, beat * 0.5, bass + 7 + 12, 0.18f);
             }
             else
             {
-                s.Note(Instrument.Bass, t0, beat * 1.8, bass, 0.5f);
-                s.Note(Instrument.Bass, t0 + 2 * beat, beat * 1.5, bass + 7, 0.4f);
+                s.Note(Instrument.Bass, t0, beat * 1.8, bass, 0.36f);
+                s.Note(Instrument.Bass, t0 + 2 * beat, beat * 1.5, bass + 7, 0.28f);
             }
             if (t.Drums)
             {
-                s.Kick(t0, 0.45f);
-                s.Kick(t0 + 2 * beat, 0.35f);
+                s.Kick(t0, 0.32f);
+                s.Kick(t0 + 2 * beat, 0.24f);
             }
             if (t.Shaker)
                 for (int k = 0; k < t.BeatsPerBar * 2; k++)
@@ -144,18 +144,25 @@ public static class MusicComposer
         return notes;
     }
 
-    /// <summary>The phrase again with its last bar changed; a cadence ends on the tonic.</summary>
+    /// <summary>
+    /// The phrase again where the chords are the same; bars over other chords, and always the last bar,
+    /// get new notes. A cadence ends the phrase on the tonic.
+    /// </summary>
     static List<(double, double, int)> Vary(List<(double, double, int)> phrase, Random rng, Tune t, int firstBar, bool cadence = false)
     {
-        double lastBar = 3 * t.BeatsPerBar;
-        var result = phrase.FindAll(n => n.Item1 < lastBar);
-        if (cadence)
+        var fresh = MakePhrase(t, rng, firstBar);
+        var result = new List<(double, double, int)>();
+        for (int bar = 0; bar < 4; bar++)
         {
-            result.Add((lastBar, t.BeatsPerBar - 0.5, t.Key + 12));
-            return result;
+            double from = bar * t.BeatsPerBar, to = from + t.BeatsPerBar;
+            if (bar == 3 && cadence)
+            {
+                result.Add((from, t.BeatsPerBar - 0.5, t.Key + 12));
+                break;
+            }
+            bool same = bar < 3 && t.Chords[firstBar + bar] == t.Chords[bar];
+            result.AddRange((same ? phrase : fresh).FindAll(n => n.Item1 >= from && n.Item1 < to));
         }
-        var tail = MakePhrase(t, rng, firstBar).FindAll(n => n.Item1 >= lastBar);
-        result.AddRange(tail);
         return result;
     }
 
