@@ -114,6 +114,19 @@ public class StoryPlayerTests
     }
 
     [Fact]
+    public void Pointing_prefers_the_object_on_the_screen_canvas_over_a_3d_one_of_the_same_name()
+    {
+        SceneObject? gate3d = null;
+        // The 3D island is made first, so a plain search by name would find its gate first.
+        using var f = StoryFixture.Play("DOCTOR,Gate0,SHOW_DIRECTION\nDOCTOR,ここだよ,SETTEXT",
+            before: () => gate3d = new SceneObject("Gate0", parent: new SceneObject("Island").Transform));
+        var gate = SceneObject.CreateUI("Gate0", UIResource.slots[3]);
+        f.World.Frames(2);
+        Assert.Single(gate.Transform.Children);
+        Assert.Empty(gate3d!.Transform.Children);
+    }
+
+    [Fact]
     public void Pointing_at_a_missing_object_is_logged_and_the_story_goes_on()
     {
         using var f = StoryFixture.Play("DOCTOR,NoSuchThing,SHOW_DIRECTION\nDOCTOR,つぎ,SETTEXT");

@@ -218,7 +218,7 @@ public class LayerView : AbstractView
 
     protected IEnumerator ShowDirection(SpeechData data)
     {
-        var target = Engine.Current.Scene.Find(data.message);
+        var target = FindPointTarget(data.message);
         if (target is null)
         {
             LogScriptError(data, $"there is no object named \"{data.message}\" to point at");
@@ -232,6 +232,26 @@ public class LayerView : AbstractView
         if (!pointer.IsDestroyed) SceneObject.Destroy(pointer);
         ClickFrontFilter?.SetActive(false);
         Advance();
+    }
+
+    /// <summary>
+    /// The object to point at: the shown one of that name on the screen canvas first (the pointer is a
+    /// picture of the canvas; a 3D object of the same name would not show it), else any shown one.
+    /// </summary>
+    public static SceneObject? FindPointTarget(string name)
+    {
+        if (UIResource.canvas is { IsDestroyed: false } canvas && FindShown(canvas, name) is { } onCanvas) return onCanvas;
+        return Engine.Current.Scene.Find(name);
+    }
+
+    private static SceneObject? FindShown(SceneObject o, string name)
+    {
+        if (!o.ActiveInHierarchy) return null;
+        if (o.Name == name) return o;
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FindShown(children[i].SceneObject, name) is { } found) return found;
+        return null;
     }
 
     protected void LogScriptError(SpeechData data, string problem)

@@ -23,23 +23,23 @@ public static class SettingTemplate
         var view = root.AddComponent<LayerView>();
         LayerParts.Background(root, "Sprite/Background/settings");
 
-        var card = LayerParts.Place(root, "Card", LayerParts.Centre, new Vector2(0, -70), new Vector2(1440, 760));
+        var card = LayerParts.Place(root, "Card", LayerParts.Centre, new Vector2(0, -40), new Vector2(1440, 720));
         LayerParts.Panel(card);
 
-        (view._bgmToggle, view._bgmSlider) = SoundRow(card, "BGM", 250, TermKeys.Settings.BGM);
-        (view._soundToggle, view._soundSlider) = SoundRow(card, "Sound", 90, TermKeys.Settings.SoundEffects);
-        view._languageDropdown = LanguageRow(card, -70);
+        (view._bgmToggle, view._bgmSlider) = SoundRow(card, "BGM", 235, TermKeys.Settings.BGM);
+        (view._soundToggle, view._soundSlider) = SoundRow(card, "Sound", 85, TermKeys.Settings.SoundEffects);
+        view._languageDropdown = LanguageRow(card, -65);
 
-        var (terms, termsLabel) = LayerParts.Button(card, "TermsOfUseButton", LayerParts.Centre, new Vector2(-330, -250), new Vector2(560, 140), "",
+        var (terms, termsLabel) = LayerParts.Button(card, "TermsOfUseButton", LayerParts.Centre, new Vector2(-330, -230), new Vector2(560, 140), "",
             Style.Style.Button.WhiteFace, Palette.Ink, 44);
         TermText.Bind(termsLabel, TermKeys.Settings.TermsOfUse);
         view.termOfUseButton = terms;
-        var (privacy, privacyLabel) = LayerParts.Button(card, "PrivacyButton", LayerParts.Centre, new Vector2(330, -250), new Vector2(560, 140), "",
+        var (privacy, privacyLabel) = LayerParts.Button(card, "PrivacyButton", LayerParts.Centre, new Vector2(330, -230), new Vector2(560, 140), "",
             Style.Style.Button.WhiteFace, Palette.Ink, 44);
         TermText.Bind(privacyLabel, TermKeys.Settings.Privacy);
         view.privacyButton = privacy;
 
-        var (cheat, _) = LayerParts.Button(root, "CheatButton", LayerParts.TopRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 160, -110), new Vector2(320, 110),
+        var (cheat, _) = LayerParts.Button(root, "CheatButton", LayerParts.BottomRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 150, 66), new Vector2(300, 100),
             "Debug", Style.Style.Button.DisabledFace, Palette.Ink, Style.Style.Text.Small + 8);
         view.cheatButton = cheat;
         return root;
