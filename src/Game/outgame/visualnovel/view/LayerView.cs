@@ -235,22 +235,25 @@ public class LayerView : AbstractView
     }
 
     /// <summary>
-    /// The object to point at: the shown one of that name on the screen canvas first (the pointer is a
-    /// picture of the canvas; a 3D object of the same name would not show it), else any shown one.
+    /// The object to point at: a shown canvas element of that name first (the pointer is a canvas
+    /// picture; a 3D object of the same name would not show it), else any shown object of that name.
     /// </summary>
     public static SceneObject? FindPointTarget(string name)
     {
-        if (UIResource.canvas is { IsDestroyed: false } canvas && FindShown(canvas, name) is { } onCanvas) return onCanvas;
-        return Engine.Current.Scene.Find(name);
+        var scene = Engine.Current.Scene;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (FindShownElement(roots[i], name) is { } element) return element;
+        return scene.Find(name);
     }
 
-    private static SceneObject? FindShown(SceneObject o, string name)
+    private static SceneObject? FindShownElement(SceneObject o, string name)
     {
         if (!o.ActiveInHierarchy) return null;
-        if (o.Name == name) return o;
+        if (o.Name == name && o.RectTransform is not null) return o;
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            if (FindShown(children[i].SceneObject, name) is { } found) return found;
+            if (FindShownElement(children[i].SceneObject, name) is { } found) return found;
         return null;
     }
 
