@@ -61,8 +61,13 @@ public class SubGameViewTests
         var (_, view) = Make(world);
         var gimmick = view.affairGimmick!;
         Assert.Same(view.affairGimmickContainer, gimmick.SceneObject.Parent);
-        Assert.Equal(new Vector2(1000, 0), At(gimmick.correctGimmick!));
-        Assert.Equal(new Vector2(-1000, 0), At(gimmick.wrongGimmick!));
+        Assert.Equal(gimmick.correctGimmick!.initialPosition + new Vector2(1000, 0), At(gimmick.correctGimmick));
+        Assert.Equal(gimmick.wrongGimmick!.initialPosition - new Vector2(1000, 0), At(gimmick.wrongGimmick));
+        // Parked means out of sight on the 1920-wide canvas.
+        world.Frames();
+        Assert.True(gimmick.correctGimmick.RectTransform!.WorldRect.X >= 1920);
+        var wrong = gimmick.wrongGimmick.RectTransform!.WorldRect;
+        Assert.True(wrong.X + wrong.Width <= 0);
     }
 
     [Theory]
@@ -78,12 +83,12 @@ public class SubGameViewTests
 
         model.Answer(affair);
         world.Wait(0.22);
-        Assert.Equal(Vector2.Zero, At(shown));
+        Assert.Equal(shown.initialPosition, At(shown));
         world.Wait(0.15);
-        Assert.Equal(Vector2.Zero, At(shown));
+        Assert.Equal(shown.initialPosition, At(shown));
         world.Wait(0.3);
         Assert.Equal(parked, At(shown));
-        Assert.Equal(-parked, At(other));
+        Assert.Equal(other.initialPosition + (other.initialPosition.X > 0 ? 1000 : -1000) * Vector2.UnitX, At(other));
     }
 
     [Fact]
@@ -91,12 +96,14 @@ public class SubGameViewTests
     {
         using var world = new GameTestWorld();
         var (model, view) = Make(world, GameAffair.WrongAnswer, answeredBefore: true);
+        var wrong = view.affairGimmick!.wrongGimmick!;
+        var parked = wrong.initialPosition - new Vector2(1000, 0);
         world.Wait(0.3);
-        Assert.Equal(new Vector2(-1000, 0), At(view.affairGimmick!.wrongGimmick!));
+        Assert.Equal(parked, At(wrong));
 
         model.Answer(GameAffair.WrongAnswer);
         world.Wait(0.1);
-        Assert.NotEqual(new Vector2(-1000, 0), At(view.affairGimmick.wrongGimmick!));
+        Assert.NotEqual(parked, At(wrong));
     }
 
     [Fact]
@@ -107,10 +114,10 @@ public class SubGameViewTests
         var right = view.affairGimmick!.correctGimmick!;
         model.Answer(GameAffair.CorrectAnswer);
         world.Wait(0.8);
-        Assert.Equal(new Vector2(1000, 0), At(right));
+        Assert.Equal(right.initialPosition + new Vector2(1000, 0), At(right));
         model.Answer(GameAffair.CorrectAnswer);
         world.Wait(0.22);
-        Assert.Equal(Vector2.Zero, At(right));
+        Assert.Equal(right.initialPosition, At(right));
     }
 
     [Fact]
