@@ -12,8 +12,17 @@ public static class FirstScreen
 {
     public static void Start(Engine engine, HostOptions options)
     {
+        GameSolution.GameOptions.DeveloperMode = options.Dev;
         if (options.Bench) { BenchScreen.Build(engine); return; }
         if (options.Gallery) { GalleryScreen.Build(engine); return; }
+        if (DevStage.TryRead(out var stage, out var difficulty))
+        {
+            GameSolution.GameStartup.Start(engine);
+            var opener = new SceneObject("DevStage").AddComponent<DevStage>();
+            opener.stage = stage;
+            opener.difficulty = difficulty;
+            return;
+        }
         if (GameSolution.GameStartup.HasTitle) GameSolution.GameStartup.Start(engine);
         else GalleryScreen.Build(engine);
     }

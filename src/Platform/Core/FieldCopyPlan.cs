@@ -80,9 +80,10 @@ internal sealed class FieldCopyPlan
     private static bool TryClassify(Type t, out Kind kind)
     {
         kind = Kind.Share;
+        // A component is a scene reference even when it is also disposable (views are).
+        if (IsSceneRef(t)) { kind = Kind.SceneRef; return true; }
         if (IsRunTimeType(t)) return false;
         if (t.IsValueType || t == typeof(string)) { kind = Kind.Value; return true; }
-        if (IsSceneRef(t)) { kind = Kind.SceneRef; return true; }
         if (t.IsArray) { kind = Kind.Array; return true; }
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) { kind = Kind.List; return true; }
         // Other collections hold run-time state (caches, lookups): the copy keeps its own.

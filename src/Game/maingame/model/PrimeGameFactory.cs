@@ -1,17 +1,19 @@
+using Project.Game.PrimeGame.Presenter;
+using Project.Game.PrimeGame.View;
+
 namespace Project.Game.PrimeGame.Model;
 
-/// <summary>Makes the main game. The presentation connects its view and presenter through <see cref="ViewBinder"/>.</summary>
+/// <summary>Makes the main game with its board screen (slot 3) bound by a <see cref="GamePresenter"/>.</summary>
 public sealed class PrimeGameFactory : IGameModelFactory
 {
     public const string VIEW_PATH = "Prefab/Game/PrimeGame/GameView";
-
-    /// <summary>Loads the game view into slot 3 and binds it to the new model; none while headless rules run alone.</summary>
-    public static Action<GameModel>? ViewBinder { get; set; }
+    public const int VIEW_SLOT = 3;
 
     public IGameModel Create()
     {
         var model = new GameModel();
-        ViewBinder?.Invoke(model);
+        var view = UIResource.LoadLayer<GameView>(VIEW_PATH, VIEW_SLOT);
+        _ = new GamePresenter(model, view);
         return model;
     }
 }

@@ -7,7 +7,7 @@ public static class StageTableLocation
 
     private static string? streamingAssetFolder;
 
-    /// <summary>The packaged-assets folder: "assets/streaming" next to the program, or the nearest one above it.</summary>
+    /// <summary>The packaged-assets folder: "streaming" in the shipped assets, or the nearest "assets/streaming" above the program.</summary>
     public static string StreamingAssetFolder
     {
         get => streamingAssetFolder ??= FindStreamingFolder();
@@ -24,12 +24,14 @@ public static class StageTableLocation
 
     private static string FindStreamingFolder()
     {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        for (var d = dir; d is not null; d = d.Parent)
+        var shipped = Project.Common.GlobalDefinition.StreamingAssetsFolder;
+        if (File.Exists(Path.Combine(shipped, FILE_NAME))) return shipped;
+        // Tools run from a build folder: the nearest assets/streaming above it.
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
         {
             var candidate = Path.Combine(d.FullName, "assets", "streaming");
             if (File.Exists(Path.Combine(candidate, FILE_NAME))) return candidate;
         }
-        return Path.Combine(AppContext.BaseDirectory, "assets", "streaming");
+        return shipped;
     }
 }

@@ -1,0 +1,159 @@
+using GameSolution;
+using GameSolution.MVP;
+using GameSolution.UI;
+using Platform;
+using Platform.Rendering;
+using Project.Data.UnlockManager;
+using Project.Game;
+using Project.Game.PrimeGame.Model;
+using Project.OutGame.Navigator;
+using Project.OutGame.Navigator.Model;
+using Project.OutGame.Popup;
+using Project.OutGame.PrimeGame.Presenter;
+using Project.OutGame.PrimeGame.View;
+using R3;
+using static VisualNovelSaveManager;
+
+namespace Project.OutGame.PrimeGame.Model;
+
+/// <summary>
+/// The main-game screen: one stage of the path puzzle at one difficulty, a back button while it is
+/// undecided, and on the end the progress (DP, unlocks, story flags) and the result popups.
+/// </summary>
+public sealed class PrimeGameLayerModel : AbstractModel
+{
+    public const string VIEW_PATH = "Prefab/Layer/PrimeGame";
+    public const int VIEW_SLOT = 4;
+    public const double POPUP_DELAY_SECONDS = 3;
+    private const int BODY_SIZE = 52;
+
+    private readonly Queue<PopupContext> popups = new();
+    private PrimeGameStage? stageModel;
+    private NavigatorModel? navigator;
+
+    public PrimeGameLayerModel(PrimeGameLayerContext context)
+    {
+        Context = context;
+    }
+
+    public PrimeGameLayerContext Context { get; }
+    public PrimeGameStage? StageModel => stageModel;
+    public NavigatorModel? Navigator => navigator;
+
+    public void Initialize()
+    {
+        var view = UIResource.LoadLayer<PrimeGameLayerView>(VIEW_PATH, VIEW_SLOT);
+        _ = new PrimeGameLayerPresenter(this, view);
+
+        var wave = new PrimeGameWaveData(Context.stage, Context.difficulty);
+        stageModel = PrimeGameStage.Start(wave);
+        AddDisposable(stageModel);
+        AddDisposable(stageModel.State.Subscribe(state =>
+        {
+            if (state == GameState.Lose) OnLose();
+            else if (state == GameState.Win) OnWin();
+        }));
+
+        navigator = new NavigatorFactory(new NavigatorContext(NavigationType.Back) { backTransition = true }).Instantiate();
+        AddDisposable(navigator);
+    }
+
+    public void OnWin()
+    {
+        var stage = Context.stage;
+        var difficulty = Context.difficulty;
+        var novels = VisualNovelSaveManager.Instance;
+        var unlocks = UnlockManager.Instance;
+
+        if (stage == 0)
+        {
+            if (difficulty == 1 && novels.GetFlag(NovelType.Main00Clear) == 0)
+            {
+                novels.SaveFlag(NovelType.Main00Clear, 1);
+            }
+            else if (difficulty == 2 && novels.GetFlag(NovelType.Main01Clear) == 0)
+            {
+                novels.SaveFlag(NovelType.Main01Clear, 1);
+                unlocks.SetUnlock(GameKind.MainGame, 0, 2);
+            }
+            else if (difficulty == 3 && novels.GetFlag(NovelType.Main02Clear) == 0)
+            {
+                novels.SaveFlag(NovelType.Main02Clear, 1);
+                novels.SaveFlag(NovelType.HomeExplainOn, 1);
+                unlocks.SetUnlock(GameKind.MainGame, 0, 3);
+            }
+        }
+        if (stage == 5 && difficulty == 1 && novels.GetFlag(NovelType.MainGameEndOn) == 0)
+            novels.SaveFlag(NovelType.MainGameEndOn, 1);
+
+        CloseNavigator();
+
+        var dopamine = DopamineManager.Instance;
+        var points = dopamine.MainGameRewards.TryGetValue(difficulty, out var reward) ? reward : 0;
+        dopamine.AddPoint(points);
+
+        var qualifying = stage == 0 ? 3 : 1;
+        var loc = Engine.Current.Services.Localization;
+        var mainGames = GameInformation.MainGameList;
+        if (difficulty == qualifying && stage < mainGames.Count - 1 && !unlocks.CheckUnlock(GameKind.MainGame, stage + 1, 1))
+        {
+            unlocks.SetUnlock(GameKind.MainGame, stage + 1, 1);
+            popups.Enqueue(new PopupContext()
+                .SetText(new TextData(string.Format(loc.Get(TermKeys.Message.StageIsNowPlayable), mainGames[stage + 1].title)).SetAnchor(TextAlignment.MiddleCenter).SetSize(BODY_SIZE))
+                .SetButton(new ButtonData(ShowNextPopup).SetTitle(loc.Get(TermKeys.Button.OK))));
+        }
+        var subGames = GameInformation.SubGameList;
+        if (difficulty == qualifying && stage <= subGames.Count - 1 && !unlocks.CheckUnlock(GameKind.SubGame, stage, 1))
+        {
+            unlocks.SetUnlock(GameKind.SubGame, stage, 1);
+            popups.Enqueue(new PopupContext()
+                .SetText(new TextData(string.Format(loc.Get(TermKeys.Message.SubGameIsNowAvailable), subGames[stage].title)).SetAnchor(TextAlignment.MiddleCenter).SetSize(BODY_SIZE))
+                .SetButton(new ButtonData(ShowNextPopup).SetTitle(loc.Get(TermKeys.Button.OK))));
+        }
+        // The unlock record waits for the next flush otherwise; a win is worth keeping at once.
+        Engine.Current.Services.Preferences.Flush();
+
+        popups.Enqueue(ResultPopup(loc.Get(TermKeys.Message.Success),
+            string.Format(loc.Get(TermKeys.Message.EarnedDopaminePoints), points)));
+        ShowLater();
+    }
+
+    public void OnLose()
+    {
+        CloseNavigator();
+        var loc = Engine.Current.Services.Localization;
+        popups.Enqueue(ResultPopup(loc.Get(TermKeys.Message.Sorry), loc.Get(TermKeys.Message.TryAgain)));
+        ShowLater();
+    }
+
+    /// <summary>The popup with "play again" (this stage anew) and "quit" (back to the previous screen).</summary>
+    private static PopupContext ResultPopup(string title, string text)
+    {
+        var loc = Engine.Current.Services.Localization;
+        return new PopupContext()
+            .SetTitle(new TextData(title))
+            .SetText(new TextData(text).SetAnchor(TextAlignment.MiddleCenter).SetSize(BODY_SIZE))
+            .SetButton(new ButtonData(static () => LayerManager.Instance.Reload()).SetTitle(loc.Get(TermKeys.Button.PlayAgain)))
+            .SetButton(new ButtonData(static () => CanvasTransitioner.TransitionInWithoutChangingScene(static () => LayerManager.Instance.Back()))
+                .SetTitle(loc.Get(TermKeys.Button.Quit))
+                .SetIsBlueButton(true));
+    }
+
+    private void ShowLater()
+    {
+        AddDisposable(Observable.Timer(TimeSpan.FromSeconds(POPUP_DELAY_SECONDS)).Subscribe(_ => ShowNextPopup()));
+    }
+
+    /// <summary>Each popup's OK opens the next: next stage, sub-game, result.</summary>
+    private void ShowNextPopup()
+    {
+        if (popups.Count == 0) return;
+        new PopupFactory(popups.Dequeue()).Instantiate();
+    }
+
+    private void CloseNavigator()
+    {
+        navigator?.Dispose();
+        navigator = null;
+    }
+}
