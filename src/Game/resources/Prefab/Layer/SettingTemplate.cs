@@ -56,9 +56,9 @@ public static class SettingTemplate
         RowLabel(card, name, y, termKey);
 
         var toggleObject = LayerParts.Place(card, name + "Toggle", LayerParts.Left, new Vector2(ControlX, y), new Vector2(250, 110), new Vector2(0, 0.5f));
-        var track = LayerParts.Picture(toggleObject, Style.Style.Button.DisabledFace, raycast: true);
+        var track = LayerParts.Face(toggleObject, Style.Style.Button.DisabledFace, 110, raycast: true);
         var onFace = LayerParts.Stretch(toggleObject, "On");
-        var onImage = LayerParts.Picture(onFace, Style.Style.Button.Face);
+        var onImage = LayerParts.Face(onFace, Style.Style.Button.Face, 110);
         var word = LayerParts.Place(toggleObject, "State", LayerParts.Centre, new Vector2(-40, 4), new Vector2(130, 90));
         var wordLabel = LayerParts.Text(word, "ON", 40, Color.White, bold: true);
         var knob = LayerParts.Place(toggleObject, "Knob", LayerParts.Centre, new Vector2(60, 4), new Vector2(96, 96));
@@ -77,9 +77,9 @@ public static class SettingTemplate
         var sliderObject = LayerParts.Place(card, name + "Slider", LayerParts.Left, new Vector2(SliderX, y), new Vector2(580, 120), new Vector2(0, 0.5f));
         LayerParts.Picture(sliderObject, null, Color.Clear, raycast: true);
         var trackObject = LayerParts.Place(sliderObject, "Track", LayerParts.Centre, Vector2.Zero, new Vector2(500, 34));
-        LayerParts.Picture(trackObject, Style.Style.Button.DisabledFace);
+        LayerParts.Face(trackObject, Style.Style.Button.DisabledFace, 34);
         var fill = LayerParts.Stretch(trackObject, "Fill");
-        LayerParts.Picture(fill, Style.Style.Button.Face);
+        LayerParts.Face(fill, Style.Style.Button.Face, 34);
         var handle = SceneObject.CreateUI("Handle", trackObject);
         var hr = handle.RectTransform!;
         hr.AnchorMin = new Vector2(0, 0.5f);
@@ -98,7 +98,7 @@ public static class SettingTemplate
     {
         RowLabel(card, "Language", y, TermKeys.Settings.Language);
         var o = LayerParts.Place(card, "LanguageDropdown", LayerParts.Left, new Vector2(ControlX, y), new Vector2(560, 120), new Vector2(0, 0.5f));
-        var face = LayerParts.Picture(o, Style.Style.Button.WhiteFace, raycast: true);
+        var face = LayerParts.Face(o, Style.Style.Button.WhiteFace, 120, raycast: true);
         var caption = LayerParts.Place(o, "Caption", LayerParts.Left, new Vector2(50, 4), new Vector2(400, 100), new Vector2(0, 0.5f));
         var captionLabel = LayerParts.Text(caption, "", 48, Palette.Ink, bold: true, TextAlignment.MiddleLeft);
         var arrow = LayerParts.Place(o, "Arrow", LayerParts.Right, new Vector2(-70, 4), new Vector2(56, 56), LayerParts.Centre);

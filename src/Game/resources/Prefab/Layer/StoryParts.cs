@@ -59,7 +59,7 @@ public static class StoryParts
         textArea.Name = "MessageText";
 
         var plate = LayerParts.Place(window, "NamePlate", LayerParts.TopLeft, new Vector2(330, 6), new Vector2(330, 100), new Vector2(0, 0.5f));
-        LayerParts.Picture(plate, Style.Style.Button.Face);
+        LayerParts.Face(plate, Style.Style.Button.Face, 100);
         view.speakerName = LayerParts.TextChild(plate, "Name", "", 48, Color.White, bold: true, inset: 6);
         view.speakerName.RectTransform!.AnchoredPosition = new Vector2(0, 4);
         view.namePlate = plate;
