@@ -85,6 +85,18 @@ public class StoryPlayerTests
     }
 
     [Fact]
+    public void A_line_that_waits_right_after_an_entrance_can_still_be_tapped_on()
+    {
+        using var f = StoryFixture.Play("MOKUTA,,MOKUTA_IN\nMOKUTA,,NONE\nMOKUTA,とどいた,SETTEXT");
+        f.World.Wait(1.0);
+        Assert.True(f.View.IsWaitingForTap);
+        Assert.False(f.FilterShown);
+        f.Tap();
+        f.World.Frames(2);
+        Assert.Equal("とどいた", f.Text);
+    }
+
+    [Fact]
     public void Every_advancing_line_costs_a_frame()
     {
         using var f = StoryFixture.Play("A,,VISIBLE\nA,,INVISIBLE\nA,,VISIBLE\nA,,MOKUTA_JUMP\nA,,DOCTOR_WAIT\nMOKUTA,おわり,SETTEXT");
