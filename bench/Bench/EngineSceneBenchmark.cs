@@ -24,8 +24,7 @@ public sealed class EngineSceneBenchmark : IBenchmark
         var (images, labels) = BuildScene();
 
         var tickers = AddCoroutines(50);
-        // ---- the lead adds 500 tweens here once tweening is merged ----
-        // AddTweens(engine, 500);
+        var tweens = AddTweens(engine, 500);
 
         var sink = engine.Input;
         var times = new double[Frames];
@@ -53,7 +52,7 @@ public sealed class EngineSceneBenchmark : IBenchmark
         var gcs = GC.CollectionCount(0) - gcBefore;
 
         Array.Sort(times);
-        output.WriteLine($"images {images}, labels {labels}, draw commands {engine.DrawList.Count}, coroutines {tickers.Count} ({tickers.Sum(t => t.Steps)} steps), frames {Frames}");
+        output.WriteLine($"images {images}, labels {labels}, draw commands {engine.DrawList.Count}, coroutines {tickers.Count} ({tickers.Sum(t => t.Steps)} steps), running tweens {tweens.Count(t => t.IsActive)}, frames {Frames}");
         output.WriteLine($"median frame {times[Frames / 2]:F3} ms, p95 {times[Frames * 95 / 100]:F3} ms, max {times[^1]:F3} ms");
         output.WriteLine($"allocated {allocated / (double)Frames:F1} bytes per frame ({allocated} in all), gen0 collections {gcs}");
         output.WriteLine($"frames that allocated {framesThatAllocated} (first: {firstAllocatingFrame}), layout controllers run in the last frame {engine.Ui.Layout.LastRunCount}");
@@ -81,6 +80,22 @@ public sealed class EngineSceneBenchmark : IBenchmark
                 yield return null;
             }
         }
+    }
+
+    /// <summary>Endless yoyo tints on grid cells: colour changes never disturb the layout, as on a real screen.</summary>
+    private static List<Platform.Tweening.Tween> AddTweens(Engine engine, int count)
+    {
+        var cells = new List<Image>();
+        engine.Scene.FindComponents(cells);
+        var list = new List<Platform.Tweening.Tween>();
+        for (var i = 0; i < count && i < cells.Count; i++)
+        {
+            var image = cells[cells.Count - 1 - i];
+            var tween = Platform.Tweening.TweenExtensions.TweenColor(image, new Color(1f, 0.5f, 0.2f, 0.6f), 0.5f + i % 7 * 0.1f)
+                .SetLoops(-1, Platform.Tweening.LoopType.Yoyo);
+            list.Add(tween);
+        }
+        return list;
     }
 
     private static List<Ticker> AddCoroutines(int count)

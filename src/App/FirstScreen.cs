@@ -12,6 +12,7 @@ public static class FirstScreen
 {
     public static void Start(Engine engine, HostOptions options)
     {
+        GameSolution.GameOptions.DeveloperMode = options.Dev;
         if (options.Bench) { BenchScreen.Build(engine); return; }
         if (options.Gallery) { GalleryScreen.Build(engine); return; }
         if (DevStage.TryRead(out var stage, out var difficulty))

@@ -7,8 +7,9 @@ namespace Platform.Desktop;
 /// <summary>
 /// The game in a window: opens it, runs the frame loop (input, <see cref="Engine.Tick"/>, drawing the
 /// draw list letterboxed into the window), feeds the pointer and keys to the engine, and takes shots
-/// for scripts. The canvas is drawn into an off-screen target the size of the letterboxed area, so the
-/// 3D camera keeps the canvas's shape and text is rasterised at the pixel size it is shown.
+/// for scripts. When the window is not of the canvas's shape, the canvas is drawn into an off-screen
+/// target the size of the letterboxed area, so the 3D camera keeps the canvas's shape and text is
+/// rasterised at the pixel size it is shown.
 /// </summary>
 public sealed class DesktopHost : IGameHost
 {
@@ -23,6 +24,7 @@ public sealed class DesktopHost : IGameHost
     private bool pointerDown;
     private Vector2 lastPointer = new(float.NaN);
     private bool quitRequested;
+    private bool direct;
 
     public CanvasRenderer Renderer => renderer ?? throw new InvalidOperationException("the window is not open");
 
@@ -35,6 +37,10 @@ public sealed class DesktopHost : IGameHost
     /// <summary>Opens the window and the audio device (or goes on silently without one).</summary>
     public void Open()
     {
+        // Without a display the native window code crashes instead of failing: say why first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new InvalidOperationException("there is no display to open the window on: run under xvfb-run -a, or use --headless");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!settings.Uncapped) flags |= ConfigFlags.VSyncHint;
@@ -72,16 +78,24 @@ public sealed class DesktopHost : IGameHost
     {
         if (Raylib.IsWindowResized() || box.Width == 0) Resize();
         stats?.BeginDraw();
-        Raylib.BeginTextureMode(target);
-        renderer!.Draw(engine.DrawList, box);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // Render targets are stored upside down: flip while copying.
-        var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var dst = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
-        Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0, Raylib_cs.Color.White);
+        if (direct)
+        {
+            // The window has the canvas's shape: draw straight into it.
+            Raylib.BeginDrawing();
+            renderer!.Draw(engine.DrawList, box);
+        }
+        else
+        {
+            Raylib.BeginTextureMode(target);
+            renderer!.Draw(engine.DrawList, box);
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // Render targets are stored upside down: flip while copying.
+            var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            var dst = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+            Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0, Raylib_cs.Color.White);
+        }
         stats?.EndDraw();
         if (pendingShots.Count > 0) SaveShots();
         Raylib.EndDrawing();
@@ -92,7 +106,8 @@ public sealed class DesktopHost : IGameHost
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
         var next = Letterbox.Fit(w, h);
-        if (next.Width != box.Width || next.Height != box.Height)
+        direct = next.OffsetX == 0 && next.OffsetY == 0 && next.Width == w && next.Height == h;
+        if (!direct && (next.Width != box.Width || next.Height != box.Height || target.Id == 0))
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(next.Width, next.Height);

@@ -14,7 +14,7 @@ namespace Platform.Desktop;
 public sealed unsafe class FontAtlas : IDisposable
 {
     /// <summary>Rasterised sizes in pixels.</summary>
-    private static readonly int[] Sizes = [20, 32, 52, 84, 136];
+    private static readonly int[] Sizes = [20, 32, 52, 84, 136, 216];
 
     private readonly string? fontPath;
     private readonly ILog log;

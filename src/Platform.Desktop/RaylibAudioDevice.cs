@@ -43,7 +43,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         problem = null;
         try
         {
-            // Our own line says what went wrong; raylib's would repeat it.
+            // Our own line says what went wrong; raylib's and the sound library's would repeat it.
+            AlsaMessages.Silence();
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioDevice();

@@ -28,6 +28,9 @@ public static class ExtrasArt
         set.Add("Sprite/UI/toggle_off", 200, 110, c => Toggle(c, false));
         set.Add("Sprite/UI/slider_track", 600, 60, SliderTrack);
         set.Add("Sprite/UI/slider_knob", 100, 100, c => { Gfx.Circle(c, 50, 54, 40, SKColor.Parse("#D8D2E2"), 5); Gfx.Circle(c, 50, 48, 40, SKColors.White, 5); Gfx.Circle(c, 50, 48, 16, Gfx.Orange, 0); });
+        set.Add("Sprite/UI/balloon", 900, 420, Balloon);
+        set.Add("Sprite/UI/record_badge", 320, 320, RecordBadge);
+        set.Add("Sprite/ScoreChart/radar", 800, 800, Radar);
         set.Add("Sprite/Effect/burst", 256, 256, Burst);
         set.Add("Sprite/Effect/sparkle", 128, 128, c => { using var st = Gfx.Star(64, 64, 56, 16, 4, 0); Gfx.Shape(c, st, Gfx.Yellow, 5); });
         set.Add("Sprite/Effect/heart_plus", 160, 160, c => HeartEffect(c, true));
@@ -168,6 +171,66 @@ public static class ExtrasArt
         Gfx.RRect(c, new SKRect(8, 14, 592, 46), 16, SKColor.Parse("#E9E4EF"), 5);
         using var fill = Gfx.Fill(Gfx.OrangeLight);
         c.DrawRoundRect(new SKRect(14, 20, 300, 40), 10, 10, fill);
+    }
+
+    static void Balloon(SKCanvas c)
+    {
+        // a speech balloon whose tail points down-left, towards a character standing beside it
+        using var body = new SKPath();
+        body.AddRoundRect(new SKRect(14, 14, 886, 330), 80, 80);
+        body.MoveTo(120, 320); body.LineTo(70, 408); body.LineTo(230, 322); body.Close();
+        using var simple = body.Simplify();
+        using var soft = new SKPath(); using (var fx = SKPathEffect.CreateCorner(14)) { using var pt = new SKPaint { PathEffect = fx }; pt.GetFillPath(simple, soft); }
+        Gfx.DropShadow(c, soft, 8, 6);
+        Gfx.Shape(c, soft, SKColors.White, 8);
+    }
+
+    static void RecordBadge(SKCanvas c)
+    {
+        // a rosette for a new best time
+        using var burst = Gfx.Star(160, 150, 140, 110, 16, -90);
+        using var soft = new SKPath(); using (var fx = SKPathEffect.CreateCorner(10)) { using var pt = new SKPaint { PathEffect = fx }; pt.GetFillPath(burst, soft); }
+        using var tailL = new SKPath(); tailL.MoveTo(110, 220); tailL.LineTo(70, 312); tailL.LineTo(104, 296); tailL.LineTo(124, 318); tailL.LineTo(150, 230); tailL.Close();
+        using var tailR = new SKPath(); tailR.MoveTo(210, 220); tailR.LineTo(250, 312); tailR.LineTo(216, 296); tailR.LineTo(196, 318); tailR.LineTo(170, 230); tailR.Close();
+        Gfx.Shape(c, tailL, Gfx.Blue, 6); Gfx.Shape(c, tailR, Gfx.Blue, 6);
+        Gfx.DropShadow(c, soft, 6, 5);
+        Gfx.Shape(c, soft, Gfx.Gold, 7);
+        Gfx.Circle(c, 160, 150, 92, Gfx.Yellow, 6, Gfx.Darker(Gfx.Gold, 0.2f));
+        // a crown in the middle
+        using var crown = new SKPath();
+        crown.MoveTo(104, 184); crown.LineTo(96, 112); crown.LineTo(130, 144); crown.LineTo(160, 100); crown.LineTo(190, 144); crown.LineTo(224, 112); crown.LineTo(216, 184); crown.Close();
+        using var softCrown = new SKPath(); using (var fx = SKPathEffect.CreateCorner(6)) { using var pt = new SKPaint { PathEffect = fx }; pt.GetFillPath(crown, softCrown); }
+        Gfx.Shape(c, softCrown, Gfx.Orange, 6);
+        foreach (var x in new[] { 96f, 160f, 224f }) Gfx.Circle(c, x, x == 160 ? 98 : 110, 9, SKColors.White, 4);
+    }
+
+    static void Radar(SKCanvas c)
+    {
+        // five axes, axis 0 straight up and the rest clockwise; rings at a fifth of the range each
+        const float cx = 400, cy = 410, r = 330;
+        SKPoint At(int axis, float f)
+        {
+            float a = (-90 + axis * 72) * MathF.PI / 180;
+            return new SKPoint(cx + r * f * MathF.Cos(a), cy + r * f * MathF.Sin(a));
+        }
+        for (int ring = 5; ring >= 1; ring--)
+        {
+            using var p = new SKPath();
+            for (int i = 0; i < 5; i++) { var pt = At(i, ring / 5f); if (i == 0) p.MoveTo(pt); else p.LineTo(pt); }
+            p.Close();
+            Gfx.Shape(c, p, ring % 2 == 1 ? SKColors.White : SKColor.Parse("#FFF1E4"), ring == 5 ? 7 : 0);
+        }
+        using var axis = Gfx.Stroke(SKColor.Parse("#E3D6CC"), 4);
+        for (int i = 0; i < 5; i++) c.DrawLine(cx, cy, At(i, 1).X, At(i, 1).Y, axis);
+        using var ring2 = Gfx.Stroke(SKColor.Parse("#E3D6CC"), 3);
+        for (int ring = 1; ring < 5; ring++)
+        {
+            using var p = new SKPath();
+            for (int i = 0; i < 5; i++) { var pt = At(i, ring / 5f); if (i == 0) p.MoveTo(pt); else p.LineTo(pt); }
+            p.Close();
+            c.DrawPath(p, ring2);
+        }
+        for (int i = 0; i < 5; i++) { var pt = At(i, 1); Gfx.Circle(c, pt.X, pt.Y, 12, Gfx.OrangeLight, 5); }
     }
 
     static void Burst(SKCanvas c)

@@ -336,9 +336,11 @@ public static class MainGameArt
             foreach (var s in new[] { -1f, 1f })
             {
                 using var tusk = new SKPath();
-                tusk.MoveTo(96 + 22 * s, 130); tusk.QuadTo(96 + 34 * s, 128, 96 + 32 * s, 112); tusk.LineTo(96 + 26 * s, 128); tusk.Close();
+                tusk.MoveTo(96 + 16 * s, 132); tusk.QuadTo(96 + 32 * s, 132, 96 + 30 * s, 108); tusk.LineTo(96 + 22 * s, 128); tusk.Close();
                 Gfx.Shape(c, tusk, SKColors.White, 3);
             }
+            Gfx.Oval(c, 72, 166, 14, 8, Gfx.Darker(fur, 0.2f), 4);
+            Gfx.Oval(c, 120, 166, 14, 8, Gfx.Darker(fur, 0.2f), 4);
             return;
         }
         // up: seen from behind
@@ -347,10 +349,19 @@ public static class MainGameArt
         using (var eb2 = Gfx.Triangle(130, 70, 15)) Gfx.Shape(c, eb2, Gfx.Darker(fur, 0.1f), 4);
         Gfx.Oval(c, 96, 96, 42, 32, Gfx.Darker(fur, 0.08f), 5);
         Gfx.Oval(c, 96, 128, 58, 42, fur, 5);
-        using var stripe = Gfx.Stroke(Gfx.Darker(fur, 0.3f), 7);
-        c.DrawLine(96, 92, 96, 140, stripe);
-        using var tl = Gfx.Stroke(Gfx.Outline, 4);
-        c.DrawArc(new SKRect(88, 140, 104, 156), 270, 270, false, tl);
+        // a bristly mane down the back and a curly tail
+        using var mane = new SKPath();
+        mane.MoveTo(80, 90); mane.LineTo(88, 76); mane.LineTo(96, 90); mane.LineTo(104, 76); mane.LineTo(112, 90); mane.LineTo(104, 120); mane.LineTo(88, 120); mane.Close();
+        Gfx.Shape(c, mane, Gfx.Darker(fur, 0.28f), 4);
+        // the tail as a little tuft (a curl would read as a digit on a board of numbers)
+        using var tl = Gfx.Stroke(Gfx.Outline, 5);
+        c.DrawLine(96, 136, 96, 152, tl);
+        using var tuft = new SKPath();
+        tuft.MoveTo(96, 150); tuft.LineTo(86, 162); tuft.LineTo(96, 158); tuft.LineTo(106, 162); tuft.Close();
+        Gfx.Shape(c, tuft, Gfx.Darker(fur, 0.3f), 4);
+        // the front feet peek out from under the body
+        Gfx.Oval(c, 70, 168, 13, 7, Gfx.Darker(fur, 0.2f), 4);
+        Gfx.Oval(c, 122, 168, 13, 7, Gfx.Darker(fur, 0.2f), 4);
     }
 
     static void NumberTile(SKCanvas c, string text)

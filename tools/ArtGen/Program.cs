@@ -14,6 +14,12 @@ if (!Directory.Exists(svgDir))
     if (npm.ExitCode != 0 || !Directory.Exists(svgDir)) { Console.Error.WriteLine("npm ci failed"); return 1; }
 }
 Gfx.FontDir = Path.Combine(root, "assets", "fonts");
+// the shipped fonts are the package's files, unmodified, under shorter names
+var fontPackage = Path.Combine(artDir, "node_modules", "@expo-google-fonts", "m-plus-rounded-1c");
+Directory.CreateDirectory(Gfx.FontDir);
+File.Copy(Path.Combine(fontPackage, "400Regular", "MPLUSRounded1c_400Regular.ttf"), Path.Combine(Gfx.FontDir, "MPLUSRounded1c-Regular.ttf"), true);
+File.Copy(Path.Combine(fontPackage, "700Bold", "MPLUSRounded1c_700Bold.ttf"), Path.Combine(Gfx.FontDir, "MPLUSRounded1c-Bold.ttf"), true);
+File.Copy(Path.Combine(fontPackage, "LICENSE_FONT"), Path.Combine(Gfx.FontDir, "OFL.txt"), true);
 Emoji.SvgDir = svgDir;
 
 var spriteRoot = Path.Combine(root, "assets", "sprites");

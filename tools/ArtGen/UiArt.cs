@@ -29,7 +29,7 @@ public static class UiArt
         set.Add(U + "heart_empty", 128, 128, c => Heart(c, false));
         set.Add(U + "hourglass", 160, 200, Hourglass);
         set.Add(U + "finger", 220, 220, c => Emoji.Draw(c, "1f446", 20, 20, 180, -1, -20));
-        set.Add(U + "finger_guide", 480, 320, FingerGuide);
+        set.Add(U + "finger_guide", 480, 360, FingerGuide);
         for (int i = 0; i < CollectCodes.Length; i++)
         {
             string code = CollectCodes[i];
@@ -222,13 +222,20 @@ public static class UiArt
 
     static void FingerGuide(SKCanvas c)
     {
-        using var trail = Gfx.Stroke(Gfx.Orange.WithAlpha(200), 14);
+        // a dotted arc from the fingertip to an arrowhead: "drag like this"
+        using var trail = Gfx.Stroke(Gfx.Orange.WithAlpha(220), 14);
         trail.PathEffect = SKPathEffect.CreateDash([2, 30], 0);
-        using var p = new SKPath(); p.MoveTo(60, 250); p.QuadTo(240, 40, 420, 120);
+        using var p = new SKPath(); p.MoveTo(70, 170); p.QuadTo(240, 20, 400, 110);
         c.DrawPath(p, trail);
-        using var tip = new SKPath(); tip.MoveTo(430, 90); tip.LineTo(460, 134); tip.LineTo(404, 140); tip.Close();
-        Gfx.Shape(c, tip, Gfx.Orange, 5);
-        Emoji.Draw(c, "1f446", 20, 160, 150, -1, -25);
+        float angle = MathF.Atan2(110 - 20, 400 - 240) * 180 / MathF.PI;
+        c.Save();
+        c.Translate(410, 116);
+        c.RotateDegrees(angle);
+        using var tip = new SKPath(); tip.MoveTo(40, 0); tip.LineTo(-16, -26); tip.LineTo(-4, 0); tip.LineTo(-16, 26); tip.Close();
+        using var soft = new SKPath(); using (var fx = SKPathEffect.CreateCorner(6)) { using var pt = new SKPaint { PathEffect = fx }; pt.GetFillPath(tip, soft); }
+        Gfx.Shape(c, soft, Gfx.Orange, 5);
+        c.Restore();
+        Emoji.Draw(c, "1f446", 14, 170, 160, -1, -25);
     }
 
     static void Logo(SKCanvas c)

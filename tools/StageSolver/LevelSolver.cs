@@ -54,7 +54,8 @@ public sealed class LevelSolver
         goal = drawing.Goal!.Position;
         found = null;
         tried = 0;
-        for (var limit = Distance(start, goal) + 1; limit <= maxTiles && found is null && tried < Budget; limit += 2)
+        var reachable = GoalReachable(drawing, start);
+        for (var limit = Distance(start, goal) + 1; reachable && limit <= maxTiles && found is null && tried < Budget; limit += 2)
         {
             seen.Clear();
             Search(drawing.PathModel, limit, null);
@@ -101,6 +102,46 @@ public sealed class LevelSolver
         return Play(line) == GameState.Win;
     }
 
+    private int NextNumberCost(GameModel game, XY head, bool operatorFirst)
+    {
+        var best = int.MaxValue;
+        foreach (var n in game.Actors)
+        {
+            if (n is not NumberModel) continue;
+            var tail = Distance(n.Position, goal);
+            if (!operatorFirst)
+            {
+                best = Math.Min(best, Distance(head, n.Position) + tail);
+                continue;
+            }
+            foreach (var op in game.Actors)
+                if (op is OperatorModel) best = Math.Min(best, Distance(head, op.Position) + Distance(op.Position, n.Position) + tail);
+        }
+        return best;
+    }
+
+    // A flood over the tiles the path may enter: without any way through the walls there is nothing to search.
+    private bool GoalReachable(GameModel game, XY start)
+    {
+        var open = new Queue<XY>();
+        var reached = new HashSet<XY> { start };
+        open.Enqueue(start);
+        while (open.Count > 0)
+        {
+            var at = open.Dequeue();
+            if (at == goal) return true;
+            foreach (var step in steps)
+            {
+                var next = new XY(at.x + step.x, at.y + step.y);
+                if (!PrimeGameDefinition.IsOnBoard(next) || reached.Contains(next)) continue;
+                if (game.StageData!.actors.Any(a => !a.Walkable && a.Position == next)) continue;
+                reached.Add(next);
+                open.Enqueue(next);
+            }
+        }
+        return false;
+    }
+
     private GameModel NewGame()
     {
         var game = new GameModel();
@@ -136,10 +177,16 @@ public sealed class LevelSolver
 
         var left = limit - path.Count;
         if (Distance(head, goal) > left) return;
+        // Coins, moles and numbers stand still and are only taken by stepping on them: a shut goal
+        // needs every coin and, while the calculator keeps it, at least one more number on the way.
+        // (With no operation pending, an operator has to come before that number.)
+        CalculatorModel? keeping = null;
         foreach (var actor in game.Actors)
         {
             if (actor is CoinModel or MoleModel && Distance(head, actor.Position) + Distance(actor.Position, goal) > left) return;
+            if (actor is CalculatorModel c && c.Keep.CurrentValue) keeping = c;
         }
+        if (keeping is not null && NextNumberCost(game, head, keeping.PendingOperation == OperationType.None) > left) return;
         if (!seen.Add(Key(path, head, game))) return;
 
         GameModel? reusable = game;

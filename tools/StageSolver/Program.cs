@@ -3,6 +3,12 @@ using System.Diagnostics;
 using Project.Game.PrimeGame.Model;
 using Project.Tools.Solver;
 
+if (args.Length > 0 && args[0] == "--bench")
+{
+    var (us, bytes) = TurnBenchmark.Measure();
+    Console.WriteLine($"CalcTurn on a full board: {us:F2} µs and {bytes:F0} bytes allocated per turn");
+    return 0;
+}
 var file = args.Length > 0 ? args[0] : StageTableLocation.PrimeGameDataSavePath;
 if (!File.Exists(file))
 {

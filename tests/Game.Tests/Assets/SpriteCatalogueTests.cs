@@ -50,7 +50,8 @@ public class SpriteCatalogueTests
             yield return U + n;
         for (int i = 1; i <= 5; i++) yield return $"{U}collect_{i}";
         foreach (var n in new[] { "close", "back", "settings", "reset", "lock", "dp", "yes", "no", "star", "score", "home" }) yield return U + "icon_" + n;
-        foreach (var n in new[] { "badge_easy", "badge_normal", "badge_hard", "locked_overlay", "toggle_on", "toggle_off", "slider_track", "slider_knob" }) yield return U + n;
+        foreach (var n in new[] { "badge_easy", "badge_normal", "badge_hard", "locked_overlay", "toggle_on", "toggle_off", "slider_track", "slider_knob", "balloon", "record_badge" }) yield return U + n;
+        yield return "Sprite/ScoreChart/radar";
         foreach (var n in new[] { "burst", "sparkle", "heart_plus", "heart_minus" }) yield return "Sprite/Effect/" + n;
         // island map: the island with its ring road and the six stage gates
         yield return "Sprite/Map/island_map";

@@ -32,7 +32,10 @@ public class PathDrawingTests
         Assert.True(path.Alert.CurrentValue);
         Assert.Equal("0,0", PathOf(path));
         Assert.All(path.Arrows.Values, a => Assert.True(a.Alert.Value));
-        Assert.Equal(NotificationType.CannotEnter, PathModel.GetNotificationType(path.Alert.CurrentValue, path.EqualToGoal.CurrentValue));
+        var hint = NotificationContent.For(PathModel.GetNotificationType(path.Alert.CurrentValue, path.EqualToGoal.CurrentValue));
+        Assert.Equal("このタイルには入れません", hint.Text);
+        Assert.Equal(SoundLocalKey.Wrong, hint.Sound);
+        Assert.True(hint.AlertSign);
         // Pushing against the wall again tells again.
         path.ChangeCurrentXY(new XY(1, 0));
         Assert.Equal(2, alerts);
@@ -104,6 +107,9 @@ public class PathDrawingTests
         StageText.Draw(game, StageText.Parse("1,0 2,0 3,0"));
         Assert.Equal(new[] { NotificationType.None, NotificationType.None, NotificationType.EqualToGoal, NotificationType.None }, notes);
         Assert.False(path.EqualToGoal.CurrentValue);
+        Assert.Equal("ゴールに着いたよ！指を離すともくたが歩き始めるよ", NotificationContent.For(notes[2]).Text);
+        Assert.Equal(SoundLocalKey.Correct, NotificationContent.For(notes[2]).Sound);
+        Assert.Equal(SoundLocalKey.None, NotificationContent.For(notes[3]).Sound);
     }
 
     [Fact]

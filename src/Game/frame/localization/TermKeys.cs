@@ -56,6 +56,7 @@ public static class TermKeys
         public const string DoYouUnlockStage = "Message/DoYouUnlockStage";
         public const string EarnedDopaminePoints = "Message/EarnedDopaminePoints";
         public const string Failed = "Message/Failed";
+        public const string NextWave = "Message/NextWave";
         public const string SelectDifficulty = "Message/SelectDifficulty";
         public const string Sorry = "Message/Sorry";
         public const string StageIsNowPlayable = "Message/StageIsNowPlayable";

@@ -56,6 +56,7 @@ public static class Terms
         public static string DoYouUnlockStage => Localized.Get(TermKeys.Message.DoYouUnlockStage);
         public static string EarnedDopaminePoints => Localized.Get(TermKeys.Message.EarnedDopaminePoints);
         public static string Failed => Localized.Get(TermKeys.Message.Failed);
+        public static string NextWave => Localized.Get(TermKeys.Message.NextWave);
         public static string SelectDifficulty => Localized.Get(TermKeys.Message.SelectDifficulty);
         public static string Sorry => Localized.Get(TermKeys.Message.Sorry);
         public static string StageIsNowPlayable => Localized.Get(TermKeys.Message.StageIsNowPlayable);

@@ -7,8 +7,6 @@ public abstract class AbstractView : Component, IDisposable
 {
     protected ICommunicatable communicatable = new EmptyCommunicatable();
 
-    internal ICommunicatable Communicatable => communicatable;
-
     public void SetCommunicatable(ICommunicatable x) => communicatable = x;
 
     public void Communicate(AbstractView receiver) => communicatable.Communicate(receiver.communicatable);

@@ -11,8 +11,8 @@ public sealed class StageLoader
 
     public static StageLoader Instance => instance ??= new StageLoader();
 
-    /// <summary>The request facility; a plain file read until the platform's is connected.</summary>
-    public IStageSource Source { get; set; } = new FileStageSource();
+    /// <summary>The request facility; tests and tools may put a direct file read here.</summary>
+    public IStageSource Source { get; set; } = new RequestStageSource();
 
     public string LoadPath { get; set; } = StageTableLocation.PrimeGameDataLoadPath;
 

@@ -7,7 +7,7 @@ public static class StageTableLocation
 
     private static string? streamingAssetFolder;
 
-    /// <summary>The packaged-assets folder: "assets/streaming" next to the program, or the nearest one above it.</summary>
+    /// <summary>The packaged-assets folder: "streaming" in the shipped assets, or the nearest "assets/streaming" above the program.</summary>
     public static string StreamingAssetFolder
     {
         get => streamingAssetFolder ??= FindStreamingFolder();
@@ -24,6 +24,8 @@ public static class StageTableLocation
 
     private static string FindStreamingFolder()
     {
+        var assets = Platform.Resources.AssetRoot.Find();
+        if (assets is not null && File.Exists(Path.Combine(assets, "streaming", FILE_NAME))) return Path.Combine(assets, "streaming");
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         for (var d = dir; d is not null; d = d.Parent)
         {

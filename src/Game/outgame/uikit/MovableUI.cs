@@ -5,7 +5,7 @@ using Platform.Resources;
 using Platform.UI;
 
 /// <summary>An element that slides between where it stood and a target position (drawers, hints).</summary>
-public sealed class MovableUI : Component
+public class MovableUI : Component
 {
     public Image? image;
     public Sprite[]? sprites;

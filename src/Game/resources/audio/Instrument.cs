@@ -13,7 +13,7 @@ public sealed record Instrument(
     /// <summary>Wooden mallet: round and short.</summary>
     public static readonly Instrument Marimba = new([1f, 3.93f, 9.2f], [1f, 0.2f, 0.04f], 0.003f, 0.22f, 0f, 0.15f);
     /// <summary>Soft plucked bass.</summary>
-    public static readonly Instrument Bass = new([1f, 2f, 3f], [1f, 0.35f, 0.1f], 0.006f, 0.35f, 0.25f, 0.08f);
+    public static readonly Instrument Bass = new([1f, 2f, 3f], [1f, 0.35f, 0.1f], 0.015f, 0.35f, 0.25f, 0.08f);
     /// <summary>Warm pad for held chords: slow attack, two slightly detuned voices.</summary>
     public static readonly Instrument Pad = new([1f, 2f, 3f], [1f, 0.18f, 0.06f], 0.18f, 0.6f, 0.75f, 0.35f, Detune: 0.004f);
     /// <summary>Gentle flute-like lead with a little vibrato.</summary>

@@ -98,19 +98,19 @@ public static class MusicComposer
             int bass = r - 24;
             if (t.BeatsPerBar == 3)
             {
-                s.Note(Instrument.Bass, t0, beat * 0.9, bass, 0.5f);
+                s.Note(Instrument.Bass, t0, beat * 0.9, bass, 0.36f);
                 s.Note(Instrument.Bass, t0 + beat, beat * 0.5, bass + 7 + 12, 0.18f);
                 s.Note(Instrument.Bass, t0 + 2 * beat, beat * 0.5, bass + 7 + 12, 0.18f);
             }
             else
             {
-                s.Note(Instrument.Bass, t0, beat * 1.8, bass, 0.5f);
-                s.Note(Instrument.Bass, t0 + 2 * beat, beat * 1.5, bass + 7, 0.4f);
+                s.Note(Instrument.Bass, t0, beat * 1.8, bass, 0.36f);
+                s.Note(Instrument.Bass, t0 + 2 * beat, beat * 1.5, bass + 7, 0.28f);
             }
             if (t.Drums)
             {
-                s.Kick(t0, 0.45f);
-                s.Kick(t0 + 2 * beat, 0.35f);
+                s.Kick(t0, 0.32f);
+                s.Kick(t0 + 2 * beat, 0.24f);
             }
             if (t.Shaker)
                 for (int k = 0; k < t.BeatsPerBar * 2; k++)

@@ -134,7 +134,7 @@ public sealed class Synth(int sampleRate, int length, bool wrap)
             float t = i * dt;
             float f = 50f + 90f * MathF.Exp(-t * 30f);
             ph += f * dt;
-            float env = MathF.Min(1f, i / 40f) * MathF.Exp(-t * 16f) * (1f - i / (float)n);
+            float env = MathF.Min(1f, t / 0.005f) * MathF.Exp(-t * 16f) * (1f - i / (float)n);
             Mix(s0 + i, MathF.Sin(2f * MathF.PI * ph) * env * gain);
         }
     }

@@ -4,6 +4,7 @@ namespace GameSolution.Audio;
 /// Every sound and tune of the game, made by our own synthesizer. Names are the member names of the
 /// sound and music keys ("Correct", "BGM"...), which is how the asset table finds a file.
 /// A clip is made the first time it is asked for and kept; the same seed always gives the same samples.
+/// One instance serves one thread: a worker thread makes its own library with the same seed.
 /// </summary>
 public sealed class SynthLibrary(int seed = SynthLibrary.DefaultSeed)
 {

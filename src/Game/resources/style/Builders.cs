@@ -149,14 +149,14 @@ public static class Builders
         button.Colors = ButtonTints;
         var label = Label(obj, "Label", text, Style.Text.Button, Palette.Paper);
         // The face's shine sits high; the text sits on the body below it.
-        Stretch(label.SceneObject, 24, 24, 10, 22);
+        Stretch(label.SceneObject, 24, 24, 16, 6);
         AddPressFeedback(obj);
         return button;
     }
 
-    /// <summary>The tints of every button: pressed a touch darker, disabled greyed and faded.</summary>
+    /// <summary>The tints of every button: pressed a touch darker, disabled faded.</summary>
     public static readonly ColorBlock ButtonTints = new(
-        Color.White, new Color(1f, 0.97f, 0.94f), new Color(0.86f, 0.84f, 0.86f), new Color(0.72f, 0.70f, 0.76f, 0.6f));
+        Color.White, new Color(1f, 0.97f, 0.94f), new Color(0.86f, 0.84f, 0.86f), new Color(1f, 1f, 1f, 0.45f));
 
     /// <summary>A round button with an icon (back, close, settings), at least a finger wide.</summary>
     public static Button RoundButton(SceneObject parent, string name, string iconPath, Vector2 anchor, Vector2 position,

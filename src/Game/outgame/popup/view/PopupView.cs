@@ -1,3 +1,4 @@
+using System.Numerics;
 using GameSolution.MVP;
 using GameSolution.UI;
 using Platform;
@@ -64,7 +65,7 @@ public sealed class PopupView : AbstractView
     public void SetText(TextData text)
     {
         if (textContainer is null) return;
-        var row = textContainer.InstantiateElement(0);
+        var row = Settle(textContainer.InstantiateElement(0));
         var label = row.GetComponent<Label>() ?? row.GetComponentInChildren<Label>(true);
         if (label is null) return;
         label.Text = text.text ?? string.Empty;
@@ -76,7 +77,7 @@ public sealed class PopupView : AbstractView
     public void SetButton(ButtonData data)
     {
         if (buttonContainer is null) return;
-        var element = buttonContainer.InstantiateElement(0).GetComponent<CommonListElement>();
+        var element = Settle(buttonContainer.InstantiateElement(0)).GetComponent<CommonListElement>();
         if (element is null) return;
         if (element.text is { } label) label.Text = data.title ?? string.Empty;
         var face = element.image;
@@ -84,6 +85,8 @@ public sealed class PopupView : AbstractView
         if (face is not null && sprite is not null) face.Sprite = sprite;
         if (element.button is not { } button) return;
         button.Interactable = data.interactable;
+        // A disabled button doesn't sink under the finger either.
+        if (element.GetComponent<AnimButton>() is { } press) press.Enabled = data.interactable;
         // The action first, then the popup closes: an action that opens the next popup shows it before this one goes.
         GameUtils.OnButtonClick(button, () =>
         {
@@ -99,6 +102,13 @@ public sealed class PopupView : AbstractView
         if (view.GetComponent<LayoutElement>() is null)
             throw new InvalidOperationException($"Popup content needs a layout element: '{view.Name}' has no LayoutElement");
         contentContainer?.Add(view);
+    }
+
+    // A copy takes its template's world scale, and the frame may be mid-way through its opening pop.
+    private static SceneObject Settle(SceneObject row)
+    {
+        row.Transform.LocalScale = Vector3.One;
+        return row;
     }
 
     public void SetCloseButton(bool shown)
@@ -117,12 +127,8 @@ public sealed class PopupView : AbstractView
         if (closing || SceneObject.IsDestroyed) return;
         closing = true;
         // Touches go to what lies beneath from now on, while the popup plays itself away.
-        var group = GetComponent<CanvasGroup>();
-        if (group is not null)
-        {
-            group.Interactable = false;
-            group.BlocksRaycasts = false;
-        }
+        // (Its buttons keep their look: only the raycasts stop.)
+        if (GetComponent<CanvasGroup>() is { } group) group.BlocksRaycasts = false;
         var player = GetComponent<AnimationPlayer>();
         if (player is null || player.Graph?.Layers[0].FindState(CloseState) is null || closeSeconds <= 0f)
         {

@@ -19,7 +19,7 @@ namespace Project.Resources.Prefab.Popup;
 public static class PopupViewTemplate
 {
     public const float MinWidth = 1000;
-    public const float MinHeight = 560;
+    public const float MinHeight = 440;
     public const float ButtonWidth = 360;
     public const float ButtonHeight = 132;
 
@@ -35,12 +35,17 @@ public static class PopupViewTemplate
 
         var frame = Builders.Ui("Frame", root);
         Builders.Place(frame, Builders.Center, Vector2.Zero, new Vector2(MinWidth, MinHeight));
-        Builders.PopupFrame(frame).RaycastTarget = true;
+        // The picture lies under the frame's rows, outside their layout: a picture's own size would
+        // otherwise count as the frame's preferred size.
+        var picture = Builders.Ui("FramePicture", frame);
+        Builders.Stretch(picture);
+        picture.AddComponent<LayoutElement>().IgnoreLayout = true;
+        Builders.PopupFrame(picture).RaycastTarget = true;
         var frameSize = frame.AddComponent<LayoutElement>();
         frameSize.MinWidth = MinWidth;
         frameSize.MinHeight = MinHeight;
         var column = frame.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new RectOffset(72, 72, 0, 64);
+        column.Padding = new RectOffset(72, 72, 0, 100);
         column.Spacing = StyleSizes.Spacing.M;
         column.ChildAlignment = TextAlignment.UpperCenter;
         column.ChildControlWidth = true;

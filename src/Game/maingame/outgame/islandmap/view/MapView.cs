@@ -1,0 +1,260 @@
+using System.Numerics;
+using GameSolution;
+using GameSolution.MVP;
+using GameSolution.UI;
+using Platform;
+using Platform.Scene3D;
+using Platform.Tweening;
+using R3;
+using static VisualNovelSaveManager;
+
+namespace Project.OutGame.IslandMap.View;
+
+/// <summary>
+/// The island in 3D: six gates on a ring road, the walking hero and the camera that follows him.
+/// A tap on an open gate walks the hero there along the road; the gate markers drawn over the map
+/// follow their gates every frame.
+/// </summary>
+public sealed class MapView : AbstractView
+{
+    public const int GateCount = 6;
+    public const float SecondsPerGate = 0.8f;
+    public const float CameraFollow = 0.1f;
+    public const float CameraDepthOffset = -0.5f;
+    public const float WalkerAnimationSpeed = 0.5f;
+    public const string HomeExplainScript = "HomeExplain";
+    public const string MainGameEndScript = "MainGameEnd";
+
+    public SceneObject? walker;
+    public Camera3D? camera;
+    public Transform? cameraContainer;
+    public GateView[] gates = Array.Empty<GateView>();
+    public WalkerFigure? CurrentRunnerView;
+    public bool[] availabilities = new bool[GateCount];
+    /// <summary>True until the camera has jumped to its first target.</summary>
+    public bool skipCameraFocus = true;
+    public int currentIndex;
+
+    [NotCopied] private readonly Subject<int> onReachGate = new();
+    [NotCopied] private readonly ReactiveProperty<bool> moving = new(false);
+    [NotCopied] private Tween? walk;
+    [NotCopied] private Vector3 gateCentre;
+    [NotCopied] private IDisposable? story;
+    [NotCopied] private Queue<(string script, NovelType endFlag)>? dueStories;
+
+    public Observable<int> OnReachGate => onReachGate;
+    public ReadOnlyReactiveProperty<bool> Moving => moving;
+
+    protected override void Start()
+    {
+        if (camera is not null) CanvasCameraSetter.Instance?.SetCamera(camera);
+        CurrentRunnerView?.SetAnimatorSpeed(WalkerAnimationSpeed);
+        gateCentre = Vector3.Zero;
+        foreach (var g in gates) gateCentre += g.GetPoint();
+        if (gates.Length > 0) gateCentre /= gates.Length;
+        PlayDueStories();
+    }
+
+    // ---------- gates ----------
+
+    public void SetAvailabilities(bool[] flags)
+    {
+        for (var i = 0; i < gates.Length; i++)
+        {
+            var open = i < flags.Length && flags[i];
+            if (i < availabilities.Length) availabilities[i] = open;
+            gates[i].SetAvailability(open);
+            gates[i].SetCallback(i, OnGateTap);
+        }
+    }
+
+    private void OnGateTap(int index)
+    {
+        if (index < 0 || index >= availabilities.Length || !availabilities[index])
+        {
+            GameAudio.PlaySound(SoundLocalKey.Wrong);
+            return;
+        }
+        OnGateTapped(index);
+        GameAudio.PlaySound(SoundLocalKey.Switch1);
+    }
+
+    /// <summary>After every stage change: the hero stands at the current gate and the gates show where he can go.</summary>
+    public void ChangeAvailableGates((int index, string title) pair, bool[] flags)
+    {
+        currentIndex = pair.index;
+        if (walker is not null && pair.index >= 0 && pair.index < gates.Length)
+            walker.Transform.Position = gates[pair.index].GetPoint();
+        CurrentRunnerView?.StandFront();
+        for (var i = 0; i < gates.Length; i++)
+            gates[i].Refresh(currentIndex, i < flags.Length && flags[i]);
+    }
+
+    // ---------- walking ----------
+
+    /// <summary>How long the walk over <paramref name="d"/> gates takes.</summary>
+    public static float DurationFor(int d) => d switch
+    {
+        >= 1 and <= 3 => SecondsPerGate * d,
+        4 => 1.6f,
+        5 => 0.8f,
+        _ => 0f,
+    };
+
+    public void OnGateTapped(int i)
+    {
+        if (moving.Value || i == currentIndex || i < 0 || i >= gates.Length) return;
+        var d = Math.Abs(i - currentIndex);
+        var duration = DurationFor(d);
+        var route = Route(currentIndex, i);
+        if (route.Count == 0) return;
+        moving.Value = true;
+        foreach (var g in gates) g.HideFingers();
+        currentIndex = i;
+        walk?.Kill();
+        if (walker is null)
+        {
+            OnMoveComplete();
+            return;
+        }
+        walk = walker.Transform.TweenPath(route, duration).SetEase(Ease.Linear).OnComplete(OnMoveComplete);
+    }
+
+    /// <summary>
+    /// The points the hero walks through from gate <paramref name="from"/> to gate <paramref name="to"/>:
+    /// every road segment between them in walking order, ending at the gate. With the sixth gate open a
+    /// long way round may use the road between the last gate and the first.
+    /// </summary>
+    public List<Vector3> Route(int from, int to)
+    {
+        var route = new List<Vector3>();
+        var n = gates.Length;
+        if (n == 0 || from == to) return route;
+        var d = Math.Abs(to - from);
+        int step;
+        int count;
+        if (availabilities.Length >= n && availabilities[n - 1] && d > 2)
+        {
+            var up = ((to - from) % n + n) % n;
+            var down = ((from - to) % n + n) % n;
+            if (up <= down) { step = 1; count = up; }
+            else { step = -1; count = down; }
+        }
+        else
+        {
+            step = to > from ? 1 : -1;
+            count = d;
+        }
+        var at = from;
+        for (var k = 0; k < count; k++)
+        {
+            var next = ((at + step) % n + n) % n;
+            if (step > 0)
+            {
+                // Up the ring: the next gate's own road leads to it.
+                gates[next].AppendWaypoints(route, reverse: false);
+            }
+            else
+            {
+                // Down the ring: this gate's road, backwards, leads to the one before.
+                gates[at].AppendWaypoints(route, reverse: true);
+            }
+            route.Add(gates[next].GetPoint());
+            at = next;
+        }
+        return route;
+    }
+
+    public void OnMoveComplete()
+    {
+        walk = null;
+        CurrentRunnerView?.StandFront();
+        moving.Value = false;
+        onReachGate.OnNext(currentIndex);
+    }
+
+    // ---------- camera and markers ----------
+
+    protected override void LateUpdate()
+    {
+        if (cameraContainer is not null && walker is not null)
+        {
+            var hero = walker.Transform.Position;
+            var target = moving.Value ? hero : (hero + gateCentre) * 0.5f + new Vector3(0, 0, CameraDepthOffset);
+            if (skipCameraFocus)
+            {
+                cameraContainer.Position = target;
+                skipCameraFocus = false;
+            }
+            else
+            {
+                var p = cameraContainer.Position;
+                cameraContainer.Position = p + (target - p) * CameraFollow;
+            }
+        }
+        if (camera is null) return;
+        var canvasSize = SceneObject.Scene?.Engine.Ui.CanvasSize ?? new Vector2(1920, 1080);
+        for (var i = 0; i < gates.Length; i++) gates[i].marker?.Follow(camera, canvasSize);
+    }
+
+    // ---------- stories ----------
+
+    private void PlayDueStories()
+    {
+        var flags = VisualNovelSaveManager.Instance;
+        dueStories = new Queue<(string, NovelType)>();
+        if (flags.GetFlag(NovelType.HomeExplainOn) != 0 && flags.GetFlag(NovelType.HomeExplainEnd) == 0)
+            dueStories.Enqueue((HomeExplainScript, NovelType.HomeExplainEnd));
+        if (flags.GetFlag(NovelType.MainGameEndOn) != 0 && flags.GetFlag(NovelType.MainGameEnd) == 0)
+            dueStories.Enqueue((MainGameEndScript, NovelType.MainGameEnd));
+        PlayNextStory();
+    }
+
+    /// <summary>One story at a time over the map; the hero steps aside while it plays.</summary>
+    private void PlayNextStory()
+    {
+        if (dueStories is null || dueStories.Count == 0 || IsDestroyed) return;
+        var player = StageDifficultManager.Instance.StoryPlayer;
+        var (script, endFlag) = dueStories.Dequeue();
+        if (player is null)
+        {
+            // Left unseen: it plays on a later visit once the story player is there.
+            Engine.Current.Services.Log.Info("No story player for " + script);
+            PlayNextStory();
+            return;
+        }
+        walker?.SetActive(false);
+        var ended = false;
+        IDisposable? started = null;
+        started = player.Play(script, () =>
+        {
+            if (ended) return;
+            ended = true;
+            VisualNovelSaveManager.Instance.SaveFlag(endFlag, 1);
+            started?.Dispose();
+            if (ReferenceEquals(story, started)) story = null;
+            if (IsDestroyed) return;
+            walker?.SetActive(true);
+            PlayNextStory();
+        });
+        if (ended) started.Dispose();
+        else story = started;
+    }
+
+    public bool IsStoryPlaying => story is not null;
+
+    public override void Dispose()
+    {
+        if (!SceneObject.IsDestroyed && !SceneObject.IsDestroying) SceneObject.Destroy(SceneObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        walk?.Kill();
+        story?.Dispose();
+        story = null;
+        if (camera is not null && CanvasCameraSetter.Instance is { } setter && setter.RenderCamera == camera) setter.UnsetCamera();
+        onReachGate.Dispose();
+        moving.Dispose();
+    }
+}

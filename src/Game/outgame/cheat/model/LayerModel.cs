@@ -1,0 +1,68 @@
+using GameSolution;
+using GameSolution.MVP;
+using GameSolution.UI;
+using Platform;
+using Project.Data.UnlockManager;
+using R3;
+
+namespace Project.OutGame.Cheat.Model;
+
+/// <summary>One-tap operations on the saved progress, each behind a yes/no question.</summary>
+public sealed class LayerModel : AbstractModel
+{
+    public const string Title = "Cheat Menu";
+
+    private readonly Subject<(string message, Action onYes)> confirmRequested = new();
+
+    /// <summary>A question to put to the developer: the text and what "Yes" does.</summary>
+    public Observable<(string message, Action onYes)> ConfirmRequested => confirmRequested;
+
+    public List<CheatStruct> Cheats { get; } = new();
+
+    public LayerModel()
+    {
+        AddDisposable(confirmRequested);
+        Cheats.Add(new CheatStruct("Clear Data", () => Confirm("Do you really clear data?", ClearData)));
+        Cheats.Add(new CheatStruct("Unlock All", () => Confirm("Do you really unlock all?", UnlockAll)));
+        Cheats.Add(new CheatStruct("Add 100 DP", () => Confirm("Do you really add 100 DP?", () => AddDP(100))));
+        Cheats.Add(new CheatStruct("Add 1000 DP", () => Confirm("Do you really add 1000 DP?", () => AddDP(1000))));
+    }
+
+    public void Confirm(string message, Action callback) => confirmRequested.OnNext((message, callback));
+
+    /// <summary>Every preference key goes; the play records stay.</summary>
+    public void ClearData()
+    {
+        var prefs = Engine.Current.Services.Preferences;
+        prefs.DeleteAll();
+        // The managers that cache what they read would otherwise write the old values back.
+        UnlockManager.Instance.ClearData();
+        var dp = DopamineManager.Instance;
+        if (dp.CurrentPoint.CurrentValue != 0) dp.ConsumePoint(dp.CurrentPoint.CurrentValue);
+        prefs.DeleteKey(dp.dataKey);
+        prefs.DeleteKey(UnlockManager.DATA_KEY);
+        prefs.Flush();
+        Engine.Current.Services.Log.Info("Cleared every saved key");
+    }
+
+    public void UnlockAll()
+    {
+        var unlocks = UnlockManager.Instance;
+        var stages = GameInformation.MainGameList.Count;
+        for (var s = 0; s < stages; s++)
+            for (var d = 1; d <= 3; d++) unlocks.SetUnlock(GameKind.MainGame, s, d);
+        var games = GameInformation.SubGameList.Count;
+        for (var g = 0; g < games; g++)
+            for (var d = 1; d <= 3; d++) unlocks.SetUnlock(GameKind.SubGame, g, d);
+        Engine.Current.Services.Preferences.Flush();
+    }
+
+    public void AddDP(int amount) => DopamineManager.Instance.AddPoint(amount);
+
+    /// <summary>Back to the settings, under the cover.</summary>
+    public void Back()
+    {
+        if (LayerManager.Instance.HistoryCount < 2) return;
+        CanvasTransitioner.TransitionInWithoutChangingScene(() => LayerManager.Instance.Back());
+    }
+}

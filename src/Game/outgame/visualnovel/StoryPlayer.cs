@@ -1,0 +1,49 @@
+using GameSolution;
+using Platform;
+using Project.OutGame.VisualNovel.Model;
+using Project.OutGame.VisualNovel.Presenter;
+using Project.OutGame.VisualNovel.View;
+
+namespace Project.OutGame.VisualNovel;
+
+/// <summary>
+/// Starts a story over the current screen: the script's model, its view in a canvas slot, the
+/// presenter, then the first line. The caller disposes the returned model when the story ends,
+/// which removes the view. Also plays the main game's start-of-stage stories.
+/// </summary>
+public sealed class StoryPlayer : IStageStoryPlayer
+{
+    public const string StoryTemplate = "Prefab/Layer/VisualNovel_2";
+    public const string PrologueTemplate = "Prefab/Layer/VisualNovel_Prologue";
+    public const string SubGameTemplatePrefix = "Prefab/Layer/VisualNovel_subgame";
+    public const string FingerGuidePath = "Prefab/Animation/FingerGuideAnimationRoot";
+    public const int StorySlot = 9;
+
+    public static LayerModel Start(string novelName, string templatePath, Action<LayerModel> onEnd, int slot = StorySlot) =>
+        Start(new LayerModel(novelName), templatePath, onEnd, slot);
+
+    public static LayerModel Start(LayerModel model, string templatePath, Action<LayerModel> onEnd, int slot = StorySlot)
+    {
+        var view = UIResource.LoadLayer<LayerView>(templatePath, slot);
+        view.Initialize();
+        view.SetModel(model);
+        _ = new LayerPresenter(model, view);
+        model.Initialize(() => onEnd(model));
+        return model;
+    }
+
+    public IDisposable Play(string scriptName, Action onEnd) => Start(scriptName, StoryTemplate, _ => onEnd());
+
+    public void ShowFingerGuide()
+    {
+        var slot = Engine.Current.Scene.Find("slot-9");
+        if (slot is null || !TemplateLibrary.IsRegistered(FingerGuidePath))
+        {
+            Engine.Current.Services.Log.Info("No finger guide to show under slot-9");
+            return;
+        }
+        var guide = TemplateLibrary.Instantiate(FingerGuidePath, slot.Transform);
+        guide.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        guide.Transform.LocalScale = System.Numerics.Vector3.One;
+    }
+}

@@ -1,0 +1,12 @@
+using Platform;
+
+namespace Project.Resources.Prefab.Layer;
+
+/// <summary>The help story of mini-game 4: the doctor explains the rule over the game's introduction.</summary>
+public static class VisualNovel_subgame4Template
+{
+    public const string Path = "Prefab/Layer/VisualNovel_subgame4";
+
+    [Template(Path)]
+    public static SceneObject Build() => VisualNovel_2Template.BuildStory("VisualNovel_subgame4");
+}

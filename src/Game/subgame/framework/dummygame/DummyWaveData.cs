@@ -1,0 +1,5 @@
+namespace Project.Game.DummyGame;
+
+public sealed class DummyWaveData : IWaveData
+{
+}

@@ -1,0 +1,5 @@
+namespace Project.Game.EmptyGame;
+
+public sealed class EmptyWaveData : IWaveData
+{
+}

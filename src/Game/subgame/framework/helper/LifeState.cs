@@ -1,0 +1,7 @@
+namespace Project.Game.Helper;
+
+public enum LifeState
+{
+    Alive = 0,
+    Dead = 1,
+}

@@ -1,0 +1,80 @@
+using Game.Tests.Support;
+using GameSolution;
+using GameSolution.MVP;
+using GameSolution.UI;
+using Project.OutGame.VisualNovel.View;
+
+namespace Game.Tests.OutGame.Title;
+
+/// <summary>The real start scene in a fresh world, with a stand-in for the island map behind its start-up hook.</summary>
+internal sealed class StartScene : IDisposable
+{
+    public GameTestWorld World { get; }
+    public int IslandMapsMade { get; private set; }
+
+    /// <summary>A screen that only counts how often it was made.</summary>
+    public sealed class IslandMapStandIn : ILayerFactory
+    {
+        private readonly StartScene owner;
+        public IslandMapStandIn(StartScene owner) { this.owner = owner; }
+
+        public IDisposable Instantiate()
+        {
+            owner.IslandMapsMade++;
+            return new EmptyModel();
+        }
+    }
+
+    public StartScene(string? dataDir = null)
+    {
+        World = new GameTestWorld(dataDir: dataDir);
+        StartupHooks.IslandMap = () => new IslandMapStandIn(this);
+        GameStartup.Start(World.Engine);
+        World.Frames(2);
+    }
+
+    public int Flag(VisualNovelSaveManager.NovelType type) => World.Preferences.GetInt(VisualNovelSaveManager.KeyOf(type), -1);
+
+    public bool Covered => CanvasTransitioner.Instance is { IsCoverShown: true };
+
+    /// <summary>Taps through the story on screen, as a child would, until <paramref name="done"/> holds.</summary>
+    public int TapThroughStory(Func<bool> done, int maxSteps = 600)
+    {
+        var taps = 0;
+        for (var i = 0; i < maxSteps; i++)
+        {
+            if (done()) return taps;
+            var view = World.Engine.Scene.FindComponent<LayerView>();
+            if (view is { IsWaitingForTap: true } && !Covered && World.IsShown("NextButton"))
+            {
+                World.Tap("NextButton");
+                taps++;
+            }
+            else
+            {
+                World.Wait(0.1);
+            }
+        }
+        throw new Xunit.Sdk.XunitException("The story did not reach its end");
+    }
+
+    /// <summary>A copy of the saved data as it is now, for the next launch.</summary>
+    public string SnapshotData()
+    {
+        World.Preferences.Flush();
+        var copy = Path.Combine(Path.GetTempPath(), "mokuta-test-" + Guid.NewGuid().ToString("N"));
+        foreach (var file in Directory.GetFiles(World.DataDir, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(World.DataDir, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return copy;
+    }
+
+    public void Dispose()
+    {
+        StartupHooks.IslandMap = null;
+        World.Dispose();
+    }
+}
