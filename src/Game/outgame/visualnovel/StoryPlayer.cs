@@ -42,8 +42,7 @@ public sealed class StoryPlayer : IStageStoryPlayer
             Engine.Current.Services.Log.Info("No finger guide to show under slot-9");
             return;
         }
-        var guide = TemplateLibrary.Instantiate(FingerGuidePath, slot.Transform);
-        guide.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        guide.Transform.LocalScale = System.Numerics.Vector3.One;
+        // Through the manager, so that the walk's start can take it away again.
+        FingerObjectManager.Instance.SpawnFingerGuideObject(slot.Transform);
     }
 }

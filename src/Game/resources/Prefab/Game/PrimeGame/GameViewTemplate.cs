@@ -32,9 +32,10 @@ public static class GameViewTemplate
     public static readonly Vector2 BoardOffset = new(0, -36);
     private const float Tile = PrimeGameDefinition.TileSize;
 
-    // Within a row, lower draws on top: the hero over everything standing with him, path arrows under all.
+    // Within a row, lower draws on top: the hero over everything standing with him. Water and the path
+    // arrows lie on the ground (background), the arrows over the water.
     public const int ORDER_RUNNER = 0, ORDER_BOAR = 2, ORDER_WALL = 4, ORDER_MOLE = 6, ORDER_GOAL = 8,
-        ORDER_PIECE = 10, ORDER_CRUMB = 12, ORDER_LOTUS = 20, ORDER_ARROW = 40;
+        ORDER_PIECE = 10, ORDER_CRUMB = 12, ORDER_LOTUS = 20, ORDER_ARROW = 40, ORDER_WATER = 90;
 
     [Template(Path)]
     public static SceneObject Build()
@@ -201,7 +202,7 @@ public static class GameViewTemplate
 
     private static SceneObject Water(SceneObject parent)
     {
-        var (obj, view, image) = Actor<WaterView>(parent, "Water", Tile + 1, -(Tile + 1) / 2, 0);
+        var (obj, view, image) = Actor<WaterView>(parent, "Water", Tile + 1, -(Tile + 1) / 2, ORDER_WATER);
         view.background = true;
         var shapes = new string[15];
         for (var i = 0; i < shapes.Length; i++) shapes[i] = Art + "water_" + i.ToString("00", CultureInfo.InvariantCulture);
@@ -254,6 +255,7 @@ public static class GameViewTemplate
         image.Sprite = view.sprites[0];
         image.PreserveAspect = false;
         view.alertColor = Palette.ArrowAlert;
+        view.background = true;
         // Nothing is drawn until the path reaches this tile.
         image.SceneObject.SetActive(false);
         return obj;
