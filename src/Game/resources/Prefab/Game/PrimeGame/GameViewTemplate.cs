@@ -72,17 +72,17 @@ public static class GameViewTemplate
             Standing<ActorView>(actorsObj, "Goal", 1.45f, ORDER_GOAL, Art + "goal_open", Art + "goal_shut"),
             Standing<ActorView>(actorsObj, "Unwalkable", 1.3f, ORDER_WALL, Art + "wall"),
             Water(actorsObj),
-            Marked(actorsObj, "Crumb", 0.95f, ORDER_CRUMB, "crumb_", lift: 6),
+            Taken(Marked(actorsObj, "Crumb", 0.95f, ORDER_CRUMB, "crumb_", lift: 6), SoundLocalKey.Good),
             Marked(actorsObj, "Obstacle", 1.3f, ORDER_WALL, "obstacle_", lift: 0),
             Centered<ActorView>(actorsObj, "Lotus", 0.95f, ORDER_LOTUS, Art + "lotus"),
-            Centered<ActorView>(actorsObj, "Coin", 0.8f, ORDER_PIECE, Art + "coin"),
-            Mole(actorsObj),
+            Taken(Centered<ActorView>(actorsObj, "Coin", 0.8f, ORDER_PIECE, Art + "coin"), SoundLocalKey.Coin),
+            Taken(Mole(actorsObj), SoundLocalKey.Coin),
             Boar(actorsObj),
-            Number(actorsObj),
-            Centered<OperatorView>(actorsObj, "PlusOperator", 0.85f, ORDER_PIECE, Art + "op_plus"),
-            Centered<OperatorView>(actorsObj, "MinusOperator", 0.85f, ORDER_PIECE, Art + "op_minus"),
-            Centered<OperatorView>(actorsObj, "MultiplyOperator", 0.85f, ORDER_PIECE, Art + "op_multiply"),
-            Centered<OperatorView>(actorsObj, "DivideOperator", 0.85f, ORDER_PIECE, Art + "op_divide"),
+            Taken(Number(actorsObj), SoundLocalKey.Good),
+            Taken(Centered<OperatorView>(actorsObj, "PlusOperator", 0.85f, ORDER_PIECE, Art + "op_plus"), SoundLocalKey.Good),
+            Taken(Centered<OperatorView>(actorsObj, "MinusOperator", 0.85f, ORDER_PIECE, Art + "op_minus"), SoundLocalKey.Good),
+            Taken(Centered<OperatorView>(actorsObj, "MultiplyOperator", 0.85f, ORDER_PIECE, Art + "op_multiply"), SoundLocalKey.Good),
+            Taken(Centered<OperatorView>(actorsObj, "DivideOperator", 0.85f, ORDER_PIECE, Art + "op_divide"), SoundLocalKey.Good),
             Arrow(actorsObj),
         ];
         view.enemyContainer = container;
@@ -141,6 +141,15 @@ public static class GameViewTemplate
         var size = Tile * scale;
         var (obj, view, image) = Actor<T>(parent, name, size, -size / 2, order);
         SetSprites(view, image, sprites);
+        return obj;
+    }
+
+    /// <summary>Pieces the hero picks up make a sound as they go.</summary>
+    private static SceneObject Taken(SceneObject obj, SoundLocalKey sound)
+    {
+        var view = obj.GetComponent<ActorView>()!;
+        view.playSoundOnDestroy = true;
+        view.audioKey = sound;
         return obj;
     }
 
