@@ -19,17 +19,21 @@ public static class GlobalDefinition
     /// <summary>Password of the encrypted store: setting "storePassword" or MOKUTA_STORE_PASSWORD; existing saves use the default.</summary>
     public static string storePassword => GameSettings.Get("storePassword", "MOKUTA_STORE_PASSWORD", "7mkpVault");
 
-    /// <summary>The packaged-assets folder as a file address ending in "/" (setting "assetsFolder" or MOKUTA_ASSETS_DIR).</summary>
-    public static string StreamingAssetPath => new Uri(Path.GetFullPath(AssetsFolder) + Path.DirectorySeparatorChar).AbsoluteUri;
+    /// <summary>The packaged-files folder ("streaming" in the shipped assets) as a file address ending in "/".</summary>
+    public static string StreamingAssetPath => new Uri(Path.GetFullPath(StreamingAssetsFolder) + Path.DirectorySeparatorChar).AbsoluteUri;
 
-    /// <summary>The packaged-assets folder on disk.</summary>
-    public static string AssetsFolder => GameSettings.Get("assetsFolder", "MOKUTA_ASSETS_DIR", Path.Combine(AppContext.BaseDirectory, "assets"));
+    /// <summary>The shipped assets folder on disk (setting "assetsFolder" or MOKUTA_ASSETS_DIR, else the one the game found).</summary>
+    public static string AssetsFolder => GameSettings.Get("assetsFolder", "MOKUTA_ASSETS_DIR",
+        Platform.Resources.AssetRoot.Find() ?? Path.Combine(AppContext.BaseDirectory, "assets"));
+
+    /// <summary>The packaged files: the stage table lives here.</summary>
+    public static string StreamingAssetsFolder => Path.Combine(AssetsFolder, "streaming");
 
     /// <summary>The one address the stage table is read from.</summary>
     public static string primeGameDataLoadPath => StreamingAssetPath + "PrimeGameData.tsv";
 
     /// <summary>Defined for a downloaded copy of the table; nothing reads or writes it.</summary>
-    public static string primeGameDataSavePath => Path.Combine(AssetsFolder, "PrimeGameData.tsv");
+    public static string primeGameDataSavePath => Path.Combine(StreamingAssetsFolder, "PrimeGameData.tsv");
 
     /// <summary>
     /// The published spreadsheet export of the stage table, ending in "?output=tsv&amp;r=" (setting

@@ -11,6 +11,7 @@ public sealed class Main : Component
         SubGameTimeHistoryManager.Instance.Initialize();
         VisualNovelSaveManager.Instance.Initialize();
         StageDifficultManager.Instance.Initialize();
+        FingerObjectManager.Instance.Initialize();
         StartupHooks.AfterManagers?.Invoke();
     }
 }

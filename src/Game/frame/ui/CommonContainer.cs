@@ -55,7 +55,7 @@ public sealed class CommonContainer : Component
 
     public SceneObject InstantiateElement(int index)
     {
-        var copy = SceneObject.Instantiate(templates[index]);
+        var copy = SceneObject.Instantiate(templates[index], Transform);
         Add(copy);
         elements.Add(copy);
         return copy;
@@ -67,7 +67,7 @@ public sealed class CommonContainer : Component
         foreach (var t in templates)
             if (t.Name == name) { template = t; break; }
         if (template is null) throw new InvalidOperationException(name + " could not be found");
-        var copy = SceneObject.Instantiate(template);
+        var copy = SceneObject.Instantiate(template, Transform);
         Add(copy);
         elements.Add(copy);
         return copy;

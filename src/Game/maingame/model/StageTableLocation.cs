@@ -24,14 +24,14 @@ public static class StageTableLocation
 
     private static string FindStreamingFolder()
     {
-        var assets = Platform.Resources.AssetRoot.Find();
-        if (assets is not null && File.Exists(Path.Combine(assets, "streaming", FILE_NAME))) return Path.Combine(assets, "streaming");
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        for (var d = dir; d is not null; d = d.Parent)
+        var shipped = Project.Common.GlobalDefinition.StreamingAssetsFolder;
+        if (File.Exists(Path.Combine(shipped, FILE_NAME))) return shipped;
+        // Tools run from a build folder: the nearest assets/streaming above it.
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
         {
             var candidate = Path.Combine(d.FullName, "assets", "streaming");
             if (File.Exists(Path.Combine(candidate, FILE_NAME))) return candidate;
         }
-        return Path.Combine(AppContext.BaseDirectory, "assets", "streaming");
+        return shipped;
     }
 }

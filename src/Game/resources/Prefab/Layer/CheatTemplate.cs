@@ -30,6 +30,7 @@ public static class CheatTemplate
         layout.ChildControlHeight = true;
         layout.ChildControlWidth = true;
         layout.ChildForceExpandHeight = false;
+        layout.ChildAlignment = Platform.Rendering.TextAlignment.MiddleCenter;
         var container = column.AddComponent<CommonContainer>();
 
         var (rowButton, rowLabel) = LayerParts.Button(column, "Row", LayerParts.Centre, Vector2.Zero, new Vector2(780, 140), "", Style.Style.Button.BlueFace, fontSize: 50);
@@ -52,10 +53,12 @@ public static class CheatTemplate
         LayerParts.Picture(dialog, null, Palette.Backdrop, raycast: true);
         var frame = LayerParts.Place(dialog, "Frame", LayerParts.Centre, Vector2.Zero, new Vector2(1000, 560));
         LayerParts.Picture(frame, Style.Style.Panel.PopupPicture);
+        var heading = LayerParts.Place(frame, "Heading", LayerParts.Top, new Vector2(0, -58), new Vector2(860, 90));
+        LayerParts.Text(heading, Project.OutGame.Cheat.Model.LayerModel.Title, Style.Style.Text.Caption + 6, Palette.AccentDark, bold: true);
         var text = LayerParts.Place(frame, "Message", LayerParts.Centre, new Vector2(0, 40), new Vector2(860, 220));
         view.confirmText = LayerParts.Text(text, "", Style.Style.Text.Body + 8, Palette.Ink, bold: true, wrap: true);
-        var (yes, _) = LayerParts.Button(frame, "Yes", LayerParts.Centre, new Vector2(-220, -170), new Vector2(380, 140), "Yes");
-        var (no, _) = LayerParts.Button(frame, "No", LayerParts.Centre, new Vector2(220, -170), new Vector2(380, 140), "No");
+        var (yes, _) = LayerParts.Button(frame, "Yes", LayerParts.Centre, new Vector2(-220, -140), new Vector2(380, 130), "Yes");
+        var (no, _) = LayerParts.Button(frame, "No", LayerParts.Centre, new Vector2(220, -140), new Vector2(380, 130), "No");
         view.yesButton = yes;
         view.noButton = no;
         view.confirmRoot = dialog;

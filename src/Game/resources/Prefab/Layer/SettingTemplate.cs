@@ -41,7 +41,7 @@ public static class SettingTemplate
         TermText.Bind(privacyLabel, TermKeys.Settings.Privacy);
         view.privacyButton = privacy;
 
-        var (cheat, _) = LayerParts.Button(root, "CheatButton", LayerParts.BottomRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 160, 70), new Vector2(320, 110),
+        var (cheat, _) = LayerParts.Button(root, "CheatButton", LayerParts.TopRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 160, -110), new Vector2(320, 110),
             "Debug", Style.Style.Button.DisabledFace, Palette.Ink, Style.Style.Text.Small + 8);
         view.cheatButton = cheat;
         return root;
@@ -95,7 +95,8 @@ public static class SettingTemplate
         var hr = handle.RectTransform!;
         hr.AnchorMin = new Vector2(0, 0.5f);
         hr.AnchorMax = new Vector2(0, 0.5f);
-        hr.SizeDelta = new Vector2(92, 92);
+        // The slider stretches the handle over the track's height: add what makes it round.
+        hr.SizeDelta = new Vector2(92, 92 - 34);
         LayerParts.Picture(handle, Style.Style.Button.RoundFace);
         var slider = sliderObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
@@ -111,7 +112,7 @@ public static class SettingTemplate
         var face = LayerParts.Picture(o, Style.Style.Button.WhiteFace, raycast: true);
         var caption = LayerParts.Place(o, "Caption", LayerParts.Left, new Vector2(50, 4), new Vector2(400, 100), new Vector2(0, 0.5f));
         var captionLabel = LayerParts.Text(caption, "", 48, Palette.Ink, bold: true, TextAlignment.MiddleLeft);
-        var arrow = LayerParts.Place(o, "Arrow", LayerParts.Right, new Vector2(-70, 4), new Vector2(56, 56));
+        var arrow = LayerParts.Place(o, "Arrow", LayerParts.Right, new Vector2(-70, 4), new Vector2(56, 56), LayerParts.Centre);
         LayerParts.Picture(arrow, "Sprite/UI/icon_back", Palette.Accent, preserveAspect: true);
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         var dropdown = o.AddComponent<Dropdown>();
