@@ -33,8 +33,17 @@ internal sealed class MainGameScreen
     public static MainGameScreen Open(GameTestWorld world, int stage, int difficulty)
     {
         LayerManager.Instance.Transit(new PrimeGameLayerFactory(stage, difficulty));
+        var screen = new MainGameScreen(world, stage, difficulty);
+        // The table is read off the loop and handed over on a later frame.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (screen.Game.Runner is null && DateTime.UtcNow < deadline)
+        {
+            world.Frames(1);
+            Thread.Yield();
+        }
+        Assert.NotNull(screen.Game.Runner);
         world.Frames(2);
-        return new MainGameScreen(world, stage, difficulty);
+        return screen;
     }
 
     public static string Table
