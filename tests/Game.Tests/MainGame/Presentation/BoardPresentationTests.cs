@@ -117,7 +117,7 @@ public sealed class BoardPresentationTests
         var current = view.currentNumberObject!;
         Assert.True(target.ActiveInHierarchy);
         Assert.True(current.ActiveInHierarchy);
-        Assert.Equal("Goal", target.Parent!.Name);
+        Assert.Equal("Goal", target.Parent!.Parent!.Name);
         Assert.Equal("AttachRoot", current.Parent!.Name);
         Assert.Equal(80, target.Transform.LocalPosition.Y, 1);
         Assert.Equal(80, current.Transform.LocalPosition.Y, 1);
