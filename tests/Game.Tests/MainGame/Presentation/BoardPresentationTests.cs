@@ -97,7 +97,16 @@ public sealed class BoardPresentationTests
         var hero = heroes.Single(r => r.SceneObject.Name != "RunnerPlaceholder");
         Assert.Equal("Right", hero._animator!.GetCurrentState().Name);
         Assert.True(hero.IsMoving);
-        world.Wait(1.0);
+        // Walking right steps through the four right-facing frames.
+        var seen = new HashSet<Platform.Resources.Sprite>();
+        for (var i = 0; i < 24; i++)
+        {
+            world.Frames(1);
+            seen.Add(hero.image!.Sprite!);
+        }
+        Assert.True(seen.Count >= 3, $"{seen.Count} walk frames");
+        Assert.All(seen, f => Assert.Contains(f, hero.walkSprites[(RunnerView.RIGHT * 4)..(RunnerView.RIGHT * 4 + 4)]));
+        world.Wait(1.0 - 24 / 60.0);
         Assert.False(view.readyObject.ActiveInHierarchy);
         // One tile every 0.4 seconds.
         Assert.Equal(new XY(-1, 0), runner.Position);
