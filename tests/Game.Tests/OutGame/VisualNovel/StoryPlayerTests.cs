@@ -102,6 +102,7 @@ public class StoryPlayerTests
         gate.RectTransform!.SizeDelta = new System.Numerics.Vector2(100, 100);
         f.World.Frames(2);
         Assert.Single(gate.Transform.Children);
+        Assert.False(f.View.IsWaitingForTap);
         // A tap while the pointer shows must not skip the line after it.
         f.Tap();
         f.World.Wait(1.5);
@@ -111,6 +112,25 @@ public class StoryPlayerTests
         f.World.Frames();
         Assert.Empty(gate.Transform.Children);
         Assert.Equal(0, f.Ended);
+    }
+
+    [Fact]
+    public void Pointing_prefers_a_canvas_element_over_a_3d_object_of_the_same_name()
+    {
+        SceneObject? gate3d = null;
+        // The 3D island is made first, so a plain search by name would find its gate first.
+        using var f = StoryFixture.Play("DOCTOR,Gate0,SHOW_DIRECTION\nDOCTOR,ここだよ,SETTEXT",
+            before: () =>
+            {
+                var island = new SceneObject("Island");
+                gate3d = new SceneObject("Gate0", parent: island.Transform);
+                // Markers on a canvas of the island's own, after its 3D gates.
+                SceneObject.CreateUI("Gate0", SceneObject.CreateUI("Markers", island));
+            });
+        var gate = f.World.Find("Markers").FindChild("Gate0")!;
+        f.World.Frames(2);
+        Assert.Single(gate.Transform.Children);
+        Assert.Empty(gate3d!.Transform.Children);
     }
 
     [Fact]

@@ -218,7 +218,7 @@ public class LayerView : AbstractView
 
     protected IEnumerator ShowDirection(SpeechData data)
     {
-        var target = Engine.Current.Scene.Find(data.message);
+        var target = FindPointTarget(data.message);
         if (target is null)
         {
             LogScriptError(data, $"there is no object named \"{data.message}\" to point at");
@@ -232,6 +232,29 @@ public class LayerView : AbstractView
         if (!pointer.IsDestroyed) SceneObject.Destroy(pointer);
         ClickFrontFilter?.SetActive(false);
         Advance();
+    }
+
+    /// <summary>
+    /// The object to point at: a shown canvas element of that name first (the pointer is a canvas
+    /// picture; a 3D object of the same name would not show it), else any shown object of that name.
+    /// </summary>
+    public static SceneObject? FindPointTarget(string name)
+    {
+        var scene = Engine.Current.Scene;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (FindShownElement(roots[i], name) is { } element) return element;
+        return scene.Find(name);
+    }
+
+    private static SceneObject? FindShownElement(SceneObject o, string name)
+    {
+        if (!o.ActiveInHierarchy) return null;
+        if (o.Name == name && o.RectTransform is not null) return o;
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FindShownElement(children[i].SceneObject, name) is { } found) return found;
+        return null;
     }
 
     protected void LogScriptError(SpeechData data, string problem)

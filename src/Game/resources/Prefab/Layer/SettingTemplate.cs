@@ -8,7 +8,7 @@ using Project.Resources.Style;
 
 namespace Project.Resources.Prefab.Layer;
 
-/// <summary>The settings screen: a white card with music, sound and language rows, the two page buttons, a back button and the developers' debug button.</summary>
+/// <summary>The settings screen: a white card with music, sound and language rows, the two page buttons and the developers' debug button (the bar with the back button comes with the screen).</summary>
 public static class SettingTemplate
 {
     public const string Path = "Prefab/Layer/Setting";
@@ -22,38 +22,27 @@ public static class SettingTemplate
         var root = LayerParts.Root("Setting");
         var view = root.AddComponent<LayerView>();
         LayerParts.Background(root, "Sprite/Background/settings");
-        Heading(root, TermKeys.Common.Settings, null);
-        view.backButton = LayerParts.IconButton(root, "BackButton", LayerParts.TopLeft, new Vector2(Style.Style.Spacing.ScreenMargin + 70, -110), "Sprite/UI/icon_back");
 
-        var card = LayerParts.Place(root, "Card", LayerParts.Centre, new Vector2(0, -70), new Vector2(1440, 760));
+        var card = LayerParts.Place(root, "Card", LayerParts.Centre, new Vector2(0, -40), new Vector2(1440, 720));
         LayerParts.Panel(card);
 
-        (view._bgmToggle, view._bgmSlider) = SoundRow(card, "BGM", 250, TermKeys.Settings.BGM);
-        (view._soundToggle, view._soundSlider) = SoundRow(card, "Sound", 90, TermKeys.Settings.SoundEffects);
-        view._languageDropdown = LanguageRow(card, -70);
+        (view._bgmToggle, view._bgmSlider) = SoundRow(card, "BGM", 235, TermKeys.Settings.BGM);
+        (view._soundToggle, view._soundSlider) = SoundRow(card, "Sound", 85, TermKeys.Settings.SoundEffects);
+        view._languageDropdown = LanguageRow(card, -65);
 
-        var (terms, termsLabel) = LayerParts.Button(card, "TermsOfUseButton", LayerParts.Centre, new Vector2(-330, -250), new Vector2(560, 140), "",
+        var (terms, termsLabel) = LayerParts.Button(card, "TermsOfUseButton", LayerParts.Centre, new Vector2(-330, -230), new Vector2(560, 140), "",
             Style.Style.Button.WhiteFace, Palette.Ink, 44);
         TermText.Bind(termsLabel, TermKeys.Settings.TermsOfUse);
         view.termOfUseButton = terms;
-        var (privacy, privacyLabel) = LayerParts.Button(card, "PrivacyButton", LayerParts.Centre, new Vector2(330, -250), new Vector2(560, 140), "",
+        var (privacy, privacyLabel) = LayerParts.Button(card, "PrivacyButton", LayerParts.Centre, new Vector2(330, -230), new Vector2(560, 140), "",
             Style.Style.Button.WhiteFace, Palette.Ink, 44);
         TermText.Bind(privacyLabel, TermKeys.Settings.Privacy);
         view.privacyButton = privacy;
 
-        var (cheat, _) = LayerParts.Button(root, "CheatButton", LayerParts.TopRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 160, -110), new Vector2(320, 110),
+        var (cheat, _) = LayerParts.Button(root, "CheatButton", LayerParts.BottomRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 150, 66), new Vector2(300, 100),
             "Debug", Style.Style.Button.DisabledFace, Palette.Ink, Style.Style.Text.Small + 8);
         view.cheatButton = cheat;
         return root;
-    }
-
-    /// <summary>The title band at the top of a screen; its text is a term or a fixed text.</summary>
-    internal static void Heading(SceneObject root, string? termKey, string? text)
-    {
-        var band = LayerParts.Place(root, "Heading", LayerParts.Top, new Vector2(0, -40), new Vector2(720, Style.Style.TitleBar.Height));
-        LayerParts.Picture(band, Style.Style.TitleBar.Picture);
-        var label = LayerParts.TextChild(band, "Text", text ?? "", Style.Style.Text.Headline, Palette.Ink, bold: true);
-        if (termKey is not null) TermText.Bind(label, termKey);
     }
 
     private static void RowLabel(SceneObject card, string name, float y, string termKey)

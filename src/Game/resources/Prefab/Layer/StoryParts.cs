@@ -64,14 +64,7 @@ public static class StoryParts
         view.speakerName.RectTransform!.AnchoredPosition = new Vector2(0, 4);
         view.namePlate = plate;
 
-        var indicator = LayerParts.Place(window, "NextIndicator", LayerParts.BottomRight, new Vector2(-90, 70), new Vector2(76, 76), new Vector2(0.5f, 0.5f));
-        var arrow = LayerParts.Stretch(indicator, "Arrow");
-        LayerParts.Picture(arrow, "Sprite/UI/icon_back", Palette.Accent, preserveAspect: true);
-        // The back arrow turned to point down: "tap to go on".
-        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
-        LayerParts.Bob(indicator, -14, 0.8f);
-        indicator.SetActive(false);
-        view.nextIndicator = indicator;
+        // The window picture carries its own "tap to go on" mark at the bottom right.
 
         var sprites = new Sprite?[faces.Length];
         for (var i = 0; i < faces.Length; i++) sprites[i] = Platform.Resources.Resources.LoadSprite(faces[i]);
