@@ -214,8 +214,8 @@ public class TimeAndLifeTests
         Assert.Equal(TimeKeeperState.Running, clock.State.CurrentValue);
         clock.Stop();
         Assert.Equal(TimeKeeperState.Stopped, clock.State.CurrentValue);
-        Assert.Throws<NotImplementedException>(() => clock.ElapsedTimeMilliSeconds);
-        Assert.Throws<NotImplementedException>(() => clock.RemainingTimeMilliSeconds);
+        Assert.Throws<NotSupportedException>(() => clock.ElapsedTimeMilliSeconds);
+        Assert.Throws<NotSupportedException>(() => clock.RemainingTimeMilliSeconds);
     }
 
     [Fact]
