@@ -5,7 +5,25 @@ public static class TimeFormatter
     /// <summary>"mm:ss:hh" from the span's minutes, seconds and hundredths components (whole hours are not shown).</summary>
     public static string SpanToString(TimeSpan span)
     {
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
-        return span.Minutes.ToString("00", inv) + ":" + span.Seconds.ToString("00", inv) + ":" + (span.Milliseconds / 10).ToString("00", inv);
+        if (span < TimeSpan.Zero)
+        {
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            return span.Minutes.ToString("00", inv) + ":" + span.Seconds.ToString("00", inv) + ":" + (span.Milliseconds / 10).ToString("00", inv);
+        }
+        // One string per call: the stage clock formats its time every 30 ms tick.
+        return string.Create(8, (span.Minutes, span.Seconds, span.Milliseconds / 10), static (chars, v) =>
+        {
+            TwoDigits(chars, 0, v.Item1);
+            chars[2] = ':';
+            TwoDigits(chars, 3, v.Item2);
+            chars[5] = ':';
+            TwoDigits(chars, 6, v.Item3);
+        });
+    }
+
+    private static void TwoDigits(Span<char> chars, int at, int value)
+    {
+        chars[at] = (char)('0' + value / 10);
+        chars[at + 1] = (char)('0' + value % 10);
     }
 }

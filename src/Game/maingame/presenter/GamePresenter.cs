@@ -16,6 +16,8 @@ public sealed class GamePresenter : AbstractPresenter
 {
     /// <summary>The table stage whose calculator panels ride on the goal and the hero.</summary>
     public const int CALCULATOR_STAGE = 3;
+    /// <summary>The child of the goal's view that carries the target panel, when its template has one.</summary>
+    public const string PANEL_ROOT = "PanelRoot";
 
     private readonly GameModel model;
     private readonly GameView view;
@@ -111,7 +113,8 @@ public sealed class GamePresenter : AbstractPresenter
             {
                 var v = view.InstantiateView(KeyOf(goal));
                 Bind(goal, v);
-                if (v is not null && IsCalculatorStage) view.AttachCalcObject(v.SceneObject);
+                // The goal's template may name where the panel hangs; otherwise it hangs on the goal itself.
+                if (v is not null && IsCalculatorStage) view.AttachCalcObject(v.SceneObject.FindChild(PANEL_ROOT) ?? v.SceneObject);
                 return;
             }
             default:

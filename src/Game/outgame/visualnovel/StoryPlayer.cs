@@ -16,7 +16,6 @@ public sealed class StoryPlayer : IStageStoryPlayer
     public const string StoryTemplate = "Prefab/Layer/VisualNovel_2";
     public const string PrologueTemplate = "Prefab/Layer/VisualNovel_Prologue";
     public const string SubGameTemplatePrefix = "Prefab/Layer/VisualNovel_subgame";
-    public const string FingerGuidePath = "Prefab/Animation/FingerGuideAnimationRoot";
     public const int StorySlot = 9;
 
     public static LayerModel Start(string novelName, string templatePath, Action<LayerModel> onEnd, int slot = StorySlot) =>
@@ -37,13 +36,11 @@ public sealed class StoryPlayer : IStageStoryPlayer
     public void ShowFingerGuide()
     {
         var slot = Engine.Current.Scene.Find("slot-9");
-        if (slot is null || !TemplateLibrary.IsRegistered(FingerGuidePath))
+        if (slot is null)
         {
-            Engine.Current.Services.Log.Info("No finger guide to show under slot-9");
+            Engine.Current.Services.Log.Info("No slot-9 to show the finger guide under");
             return;
         }
-        var guide = TemplateLibrary.Instantiate(FingerGuidePath, slot.Transform);
-        guide.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        guide.Transform.LocalScale = System.Numerics.Vector3.One;
+        FingerObjectManager.Instance.SpawnFingerGuideObject(slot.Transform);
     }
 }

@@ -14,6 +14,23 @@ public class CheatMenuTests
         world.Frames(2);
     }
 
+    /// <summary>Taps the popup's button with this label and lets the popup close.</summary>
+    private static void Answer(GameTestWorld world, string title)
+    {
+        var popup = world.Find("PopupView");
+        var label = popup.GetComponentsInChildren<Label>().FirstOrDefault(l => l.Text == title && l.SceneObject.ActiveInHierarchy)
+            ?? throw new Xunit.Sdk.XunitException("No popup button " + title);
+        world.Input.TapOn(label.SceneObject.Parent!);
+        world.Wait(0.4);
+    }
+
+    private static void Choose(GameTestWorld world, string entry, string answer)
+    {
+        world.Tap(entry);
+        world.Wait(0.3);
+        Answer(world, answer);
+    }
+
     private static string PrefsFile(GameTestWorld world)
     {
         world.Preferences.Flush();
@@ -34,10 +51,13 @@ public class CheatMenuTests
         Open(world);
         var before = PrefsFile(world);
         world.Tap(entry);
-        Assert.True(world.IsShown("ConfirmDialog"));
-        Assert.Equal(question, world.Find("ConfirmDialog").FindDescendant("Message")!.GetComponent<Label>()!.Text);
-        world.Tap("No");
-        Assert.False(world.IsShown("ConfirmDialog"));
+        world.Wait(0.3);
+        var texts = world.Find("PopupView").GetComponentsInChildren<Label>().Where(l => l.SceneObject.ActiveInHierarchy).Select(l => l.Text).ToList();
+        Assert.Contains(question, texts);
+        Assert.Contains("Yes", texts);
+        Assert.Contains("No", texts);
+        Answer(world, "No");
+        Assert.False(world.IsShown("PopupView"));
         Assert.Equal(before, PrefsFile(world));
         Assert.Equal(7, DopamineManager.Instance.CurrentPoint.CurrentValue);
     }
@@ -56,16 +76,11 @@ public class CheatMenuTests
     {
         using var world = new GameTestWorld();
         Open(world);
-        for (var i = 0; i < 2; i++)
-        {
-            world.Tap("Add 100 DP");
-            world.Tap("Yes");
-        }
+        for (var i = 0; i < 2; i++) Choose(world, "Add 100 DP", "Yes");
         Assert.Equal(200, DopamineManager.Instance.CurrentPoint.CurrentValue);
-        world.Tap("Add 1000 DP");
-        world.Tap("Yes");
+        Choose(world, "Add 1000 DP", "Yes");
         Assert.Equal(1200, world.Preferences.GetInt("DopaminePoint"));
-        Assert.False(world.IsShown("ConfirmDialog"));
+        Assert.False(world.IsShown("PopupView"));
     }
 
     [Fact]
@@ -74,8 +89,7 @@ public class CheatMenuTests
         using var world = new GameTestWorld();
         DopamineManager.Instance.AddPoint(30);
         Open(world);
-        world.Tap("Unlock All");
-        world.Tap("Yes");
+        Choose(world, "Unlock All", "Yes");
         var unlocks = UnlockManager.Instance;
         for (var d = 1; d <= 3; d++)
         {
@@ -95,23 +109,22 @@ public class CheatMenuTests
         VisualNovelSaveManager.Instance.SaveFlag(VisualNovelSaveManager.NovelType.Prologue, 1);
         world.Preferences.SetFloat("BgmVolumeKey", 0.2f);
         Open(world);
-        world.Tap("Clear Data");
-        world.Tap("Yes");
+        Choose(world, "Clear Data", "Yes");
         Assert.False(world.Preferences.HasKey("KeyPrologue"));
         Assert.False(world.Preferences.HasKey("BgmVolumeKey"));
         Assert.False(world.Preferences.HasKey("DopaminePoint"));
         Assert.False(UnlockManager.Instance.CheckUnlock(GameKind.MainGame, 0, 2));
         // The cleared balance must not come back with the next points.
-        world.Tap("Add 100 DP");
-        world.Tap("Yes");
+        Choose(world, "Add 100 DP", "Yes");
         Assert.Equal(100, world.Preferences.GetInt("DopaminePoint"));
     }
 
     [Fact]
-    public void Back_goes_to_the_settings_under_the_cover()
+    public void The_bar_goes_back_to_the_settings()
     {
         using var world = new GameTestWorld();
         UserSettingData.Initialiaze();
+        VisualNovelSaveManager.Instance.SaveFlag(VisualNovelSaveManager.NovelType.Main02, 1);
         LayerManager.Instance.Transit(new Project.OutGame.Setting.SettingLayerFactory(), true);
         Open(world);
         world.Tap("BackButton");

@@ -74,7 +74,7 @@ public class SettingScreenTests
             world.Frames();
             Assert.Equal("English", world.Engine.Services.Localization.CurrentLanguage);
             Assert.Equal("Music", world.Find("BGMLabel").GetComponent<Label>()!.Text);
-            Assert.Equal("Settings", world.Find("Heading").FindChild("Text")!.GetComponent<Label>()!.Text);
+            Assert.Equal("Sound effects", world.Find("SoundLabel").GetComponent<Label>()!.Text);
             Assert.Equal("English", world.Preferences.GetString("LanguageKey"));
             data = first.SnapshotData();
         }
@@ -143,19 +143,36 @@ public class SettingScreenTests
     }
 
     [Fact]
-    public void Back_returns_to_the_screen_before_under_the_cover()
+    public void The_bar_goes_back_to_the_screen_before_and_takes_its_title_along_in_the_new_language()
     {
         using var scene = new StartScene();
         var world = scene.World;
         VisualNovelSaveManager.Instance.SaveFlag(VisualNovelSaveManager.NovelType.Prologue, 1);
+        VisualNovelSaveManager.Instance.SaveFlag(VisualNovelSaveManager.NovelType.Main02, 1);
         world.Tap("StartButton");
         world.Wait(2.5);
         LayerManager.Instance.Transit(new SettingLayerFactory(), true);
+        // Entered under the cover, the screen uncovers itself.
         world.Wait(2.5);
+        Assert.False(scene.Covered);
+        Assert.Equal("せってい", world.Find("Navigator").FindChild("Title")!.GetComponent<Label>()!.Text);
+        world.Tap("LanguageDropdown");
+        world.Tap("Item 1: English");
+        world.Frames();
+        Assert.Equal("Settings", world.Find("Navigator").FindChild("Title")!.GetComponent<Label>()!.Text);
         world.Tap("BackButton");
-        Assert.IsType<SettingLayerFactory>(LayerManager.Instance.CurrentFactory);
-        world.Wait(2.5);
+        world.Frames();
         Assert.Equal(2, scene.IslandMapsMade);
         Assert.Equal(1, LayerManager.Instance.HistoryCount);
+        Assert.False(world.IsShown("Navigator"));
+    }
+
+    [Fact]
+    public void The_settings_entry_of_the_island_map_opens_this_screen()
+    {
+        using var scene = new StartScene();
+        var make = Project.OutGame.IslandMap.IslandMapRoutes.Settings;
+        Assert.NotNull(make);
+        Assert.IsType<SettingLayerFactory>(make!());
     }
 }

@@ -15,9 +15,10 @@ internal sealed class StoryFixture : IDisposable
     public LayerView View { get; private set; } = null!;
     public int Ended { get; private set; }
 
-    public static StoryFixture Play(string script, string template = StoryPlayer.StoryTemplate)
+    public static StoryFixture Play(string script, string template = StoryPlayer.StoryTemplate, Action? before = null)
     {
         var f = new StoryFixture();
+        before?.Invoke();
         f.Model = StoryPlayer.Start(LayerModel.FromScript("Test", script), template, m => { f.Ended++; m.Dispose(); });
         f.View = f.World.Engine.Scene.FindComponent<LayerView>()!;
         return f;

@@ -85,6 +85,18 @@ public class StoryPlayerTests
     }
 
     [Fact]
+    public void A_line_that_waits_right_after_an_entrance_can_still_be_tapped_on()
+    {
+        using var f = StoryFixture.Play("MOKUTA,,MOKUTA_IN\nMOKUTA,,NONE\nMOKUTA,とどいた,SETTEXT");
+        f.World.Wait(1.0);
+        Assert.True(f.View.IsWaitingForTap);
+        Assert.False(f.FilterShown);
+        f.Tap();
+        f.World.Frames(2);
+        Assert.Equal("とどいた", f.Text);
+    }
+
+    [Fact]
     public void Every_advancing_line_costs_a_frame()
     {
         using var f = StoryFixture.Play("A,,VISIBLE\nA,,INVISIBLE\nA,,VISIBLE\nA,,MOKUTA_JUMP\nA,,DOCTOR_WAIT\nMOKUTA,おわり,SETTEXT");
@@ -102,6 +114,7 @@ public class StoryPlayerTests
         gate.RectTransform!.SizeDelta = new System.Numerics.Vector2(100, 100);
         f.World.Frames(2);
         Assert.Single(gate.Transform.Children);
+        Assert.False(f.View.IsWaitingForTap);
         // A tap while the pointer shows must not skip the line after it.
         f.Tap();
         f.World.Wait(1.5);
@@ -111,6 +124,25 @@ public class StoryPlayerTests
         f.World.Frames();
         Assert.Empty(gate.Transform.Children);
         Assert.Equal(0, f.Ended);
+    }
+
+    [Fact]
+    public void Pointing_prefers_a_canvas_element_over_a_3d_object_of_the_same_name()
+    {
+        SceneObject? gate3d = null;
+        // The 3D island is made first, so a plain search by name would find its gate first.
+        using var f = StoryFixture.Play("DOCTOR,Gate0,SHOW_DIRECTION\nDOCTOR,ここだよ,SETTEXT",
+            before: () =>
+            {
+                var island = new SceneObject("Island");
+                gate3d = new SceneObject("Gate0", parent: island.Transform);
+                // Markers on a canvas of the island's own, after its 3D gates.
+                SceneObject.CreateUI("Gate0", SceneObject.CreateUI("Markers", island));
+            });
+        var gate = f.World.Find("Markers").FindChild("Gate0")!;
+        f.World.Frames(2);
+        Assert.Single(gate.Transform.Children);
+        Assert.Empty(gate3d!.Transform.Children);
     }
 
     [Fact]

@@ -306,6 +306,33 @@ public class StageRunnerTests
         Assert.Equal(ConditionState.Alive, condition.State.CurrentValue);
     }
 
+    [Fact]
+    public void A_stage_factory_is_a_layer_factory_that_builds_a_fresh_stage_on_every_reload()
+    {
+        using var f = new StageFixture();
+        var intro = new TestIntroduction();
+        IStageFactory factory = new StageFactory<PlayingDummyFactory, SimpleCondition>(StageFixture.Waves(2), new EmptyConditionData());
+        Assert.Same(factory, factory.SetIntroductionFactory(intro));
+        GameSolution.MVP.LayerManager.Instance.Transit(factory);
+        var first = (StageModel)GameSolution.MVP.LayerManager.Instance.CurrentModel!;
+        intro.PlayerStarts();
+        Assert.Equal(StageState.Ongoing, first.State.CurrentValue);
+        var firstView = f.StageView.SceneObject;
+
+        GameSolution.MVP.LayerManager.Instance.Reload();
+        f.World.Frames();
+        var second = (StageModel)GameSolution.MVP.LayerManager.Instance.CurrentModel!;
+        Assert.NotSame(first, second);
+        Assert.True(first.IsDisposed);
+        Assert.True(firstView.IsDestroyed);
+        Assert.Equal(StageState.None, second.State.CurrentValue);
+        intro.PlayerStarts();
+        Assert.Equal(StageState.Ongoing, second.State.CurrentValue);
+        Assert.Equal(1, second.CurrentWaveIndex.CurrentValue);
+        Assert.Equal(2, PlayingDummyFactory.Created);
+        second.Dispose();
+    }
+
     private static Vector2 AnchoredOf(Component c) => c.RectTransform!.AnchoredPosition;
     private static Vector2 TemplatePosition(MovableUI m) => m.initialPosition;
 }

@@ -5,6 +5,8 @@ using Platform;
 using Platform.Rendering;
 using Project.Data.UnlockManager;
 using Project.Game;
+using Project.Game.Stage;
+using Project.Game.Stage.Model;
 using Project.Game.PrimeGame.Model;
 using Project.OutGame.Navigator;
 using Project.OutGame.Navigator.Model;
@@ -28,7 +30,7 @@ public sealed class PrimeGameLayerModel : AbstractModel
     private const int BODY_SIZE = 52;
 
     private readonly Queue<PopupContext> popups = new();
-    private PrimeGameStage? stageModel;
+    private StageModel? stageModel;
     private NavigatorModel? navigator;
 
     public PrimeGameLayerModel(PrimeGameLayerContext context)
@@ -37,7 +39,7 @@ public sealed class PrimeGameLayerModel : AbstractModel
     }
 
     public PrimeGameLayerContext Context { get; }
-    public PrimeGameStage? StageModel => stageModel;
+    public StageModel? StageModel => stageModel;
     public NavigatorModel? Navigator => navigator;
 
     public void Initialize()
@@ -46,12 +48,13 @@ public sealed class PrimeGameLayerModel : AbstractModel
         _ = new PrimeGameLayerPresenter(this, view);
 
         var wave = new PrimeGameWaveData(Context.stage, Context.difficulty);
-        stageModel = PrimeGameStage.Start(wave);
+        // One wave, a condition that never ends the stage, no introduction.
+        stageModel = new StageFactory<PrimeGameFactory, Project.Game.Condition.Simple.ConditionFactory>(wave, new EmptyConditionData()).Instantiate();
         AddDisposable(stageModel);
         AddDisposable(stageModel.State.Subscribe(state =>
         {
-            if (state == GameState.Lose) OnLose();
-            else if (state == GameState.Win) OnWin();
+            if (state == StageState.Lose) OnLose();
+            else if (state == StageState.Win) OnWin();
         }));
 
         navigator = new NavigatorFactory(new NavigatorContext(NavigationType.Back) { backTransition = true }).Instantiate();

@@ -1,9 +1,9 @@
 using GameSolution;
 using GameSolution.MVP;
-using GameSolution.UI;
 using Platform;
 using Project.Data.UnlockManager;
-using R3;
+using Project.OutGame.Navigator;
+using Project.OutGame.Popup;
 
 namespace Project.OutGame.Cheat.Model;
 
@@ -12,23 +12,27 @@ public sealed class LayerModel : AbstractModel
 {
     public const string Title = "Cheat Menu";
 
-    private readonly Subject<(string message, Action onYes)> confirmRequested = new();
-
-    /// <summary>A question to put to the developer: the text and what "Yes" does.</summary>
-    public Observable<(string message, Action onYes)> ConfirmRequested => confirmRequested;
-
     public List<CheatStruct> Cheats { get; } = new();
 
     public LayerModel()
     {
-        AddDisposable(confirmRequested);
+        var bar = new NavigatorContext(NavigationType.Back).SetTitle(Title);
+        AddDisposable(new NavigatorFactory(bar).Instantiate());
         Cheats.Add(new CheatStruct("Clear Data", () => Confirm("Do you really clear data?", ClearData)));
         Cheats.Add(new CheatStruct("Unlock All", () => Confirm("Do you really unlock all?", UnlockAll)));
         Cheats.Add(new CheatStruct("Add 100 DP", () => Confirm("Do you really add 100 DP?", () => AddDP(100))));
         Cheats.Add(new CheatStruct("Add 1000 DP", () => Confirm("Do you really add 1000 DP?", () => AddDP(1000))));
     }
 
-    public void Confirm(string message, Action callback) => confirmRequested.OnNext((message, callback));
+    /// <summary>A yes/no popup: "Yes" runs <paramref name="callback"/>, "No" nothing; either closes it.</summary>
+    public void Confirm(string message, Action callback)
+    {
+        var context = new PopupContext()
+            .SetText(new TextData(message))
+            .SetButton(new ButtonData(callback).SetTitle("Yes"))
+            .SetButton(new ButtonData().SetTitle("No"));
+        new PopupFactory(context).Instantiate();
+    }
 
     /// <summary>Every preference key goes; the play records stay.</summary>
     public void ClearData()
@@ -58,11 +62,4 @@ public sealed class LayerModel : AbstractModel
     }
 
     public void AddDP(int amount) => DopamineManager.Instance.AddPoint(amount);
-
-    /// <summary>Back to the settings, under the cover.</summary>
-    public void Back()
-    {
-        if (LayerManager.Instance.HistoryCount < 2) return;
-        CanvasTransitioner.TransitionInWithoutChangingScene(() => LayerManager.Instance.Back());
-    }
 }

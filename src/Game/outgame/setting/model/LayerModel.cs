@@ -1,7 +1,8 @@
 using GameSolution.MVP;
-using GameSolution.UI;
+using GameSolution;
 using Platform;
 using Project.OutGame.Cheat;
+using Project.OutGame.Navigator;
 using R3;
 
 namespace Project.OutGame.Setting.Model;
@@ -36,6 +37,8 @@ public sealed class LayerModel : AbstractModel
         AddDisposable(_soundVolume);
         AddDisposable(_language);
         AddDisposable(_changeLanguages);
+        var bar = new NavigatorContext(NavigationType.Back).SetTitle(Localized.Get(TermKeys.Common.Settings));
+        AddDisposable(new NavigatorFactory(bar).Instantiate());
     }
 
     public void InitModel()
@@ -110,13 +113,5 @@ public sealed class LayerModel : AbstractModel
             return false;
         }
         return services.Web.Open(url);
-    }
-
-    /// <summary>Back to the screen before, under the cover (the screen bar's back button).</summary>
-    public void Back()
-    {
-        // With nothing to go back to, covering the screen would only leave it covered.
-        if (LayerManager.Instance.HistoryCount < 2) return;
-        CanvasTransitioner.TransitionInWithoutChangingScene(() => LayerManager.Instance.Back());
     }
 }

@@ -34,7 +34,6 @@ public sealed class LayerPresenter : AbstractPresenter
         Click(view.cheatButton, model.ShowCheat);
         Click(view.termOfUseButton, () => model.OpenTermsOfUse());
         Click(view.privacyButton, () => model.OpenPrivacyPolicy());
-        Click(view.backButton, model.Back);
     }
 
     private void Click(Platform.UI.Button? button, Action action)

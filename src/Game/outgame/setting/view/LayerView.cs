@@ -3,6 +3,8 @@ using GameSolution.MVP;
 using GameSolution.UI;
 using Platform;
 using Platform.UI;
+using Project.OutGame.Navigator.View;
+using Project.Resources.Prefab.Layer;
 using R3;
 
 namespace Project.OutGame.Setting.View;
@@ -18,8 +20,6 @@ public sealed class LayerView : AbstractView
     public Button? cheatButton;
     public Button? termOfUseButton;
     public Button? privacyButton;
-    /// <summary>Back to the screen before (the screen bar's place).</summary>
-    public Button? backButton;
 
     public Observable<bool> BGMToggleChanged => _bgmToggle?.ValueChanged ?? Observable.Empty<bool>();
     public Observable<bool> SoundToggleChanged => _soundToggle?.ValueChanged ?? Observable.Empty<bool>();
@@ -37,6 +37,9 @@ public sealed class LayerView : AbstractView
     {
         // Entered under the cover: show ourselves. Entered without one: nothing to uncover.
         if (CanvasTransitioner.Instance is { IsCoverShown: true }) CanvasTransitioner.TransitionOutWithoutChangingScene();
+        // The bar's title follows a language change made here, like every other text of the screen.
+        if (Engine.Current.Scene.FindComponent<NavigatorView>()?.titleText is { } title && title.GetComponent<TermText>() is null)
+            TermText.Bind(title, TermKeys.Common.Settings);
     }
 
     public void UpdateBGM(bool on)

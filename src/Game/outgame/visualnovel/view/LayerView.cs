@@ -48,8 +48,8 @@ public class LayerView : AbstractView
     public Label? messageText;
     public Image? thumbnail;
     public Sprite?[] thumbnailSprites = Array.Empty<Sprite?>();
-    public CharacterAnimation? MokutaAnimationController;
-    public CharacterAnimation? DoctorAnimationController;
+    public AnimationController? MokutaAnimationController;
+    public AnimationController? DoctorAnimationController;
     public SceneObject? ClickFrontFilter;
     /// <summary>The bouncing mark that says "tap to go on"; shown while a line waits.</summary>
     public SceneObject? nextIndicator;
@@ -177,19 +177,19 @@ public class LayerView : AbstractView
     }
 
     /// <summary>Plays an animation and goes on at once.</summary>
-    protected void PlayAndAdvance(CharacterAnimation? controller, string state, SpeechData data)
+    protected void PlayAndAdvance(AnimationController? controller, string state, SpeechData data)
     {
-        if (controller is null || !controller.HasState(state))
+        if (!HasState(controller, state))
             LogScriptError(data, $"no character with the animation \"{state}\"");
         else
-            controller.Play(state, null);
+            controller!.Play(state, null);
         Advance();
     }
 
     /// <summary>Plays an entrance or exit with taps held back, and goes on when it reports its end.</summary>
-    protected void PlayAndAdvanceAtEnd(CharacterAnimation? controller, string state, SpeechData data)
+    protected void PlayAndAdvanceAtEnd(AnimationController? controller, string state, SpeechData data)
     {
-        if (controller is null || !controller.HasState(state))
+        if (!HasState(controller, state))
         {
             // Waiting for an end that can never come would leave the child stuck.
             LogScriptError(data, $"no character with the animation \"{state}\"");
@@ -197,8 +197,12 @@ public class LayerView : AbstractView
             return;
         }
         ClickFrontFilter?.SetActive(true);
-        controller.Play(state, OnceThenAdvance());
+        controller!.Play(state, OnceThenAdvance());
     }
+
+    /// <summary>Whether the character can play the state (playing one it lacks would never report an end).</summary>
+    protected static bool HasState(AnimationController? controller, string state) =>
+        controller?.BaseAnimation?.Graph?.GetLayer(0).FindState(state) is not null;
 
     /// <summary>A callback that advances the story the first time it runs (ends can be reported again).</summary>
     protected Action OnceThenAdvance()
@@ -214,7 +218,7 @@ public class LayerView : AbstractView
 
     protected IEnumerator ShowDirection(SpeechData data)
     {
-        var target = Engine.Current.Scene.Find(data.message);
+        var target = FindPointTarget(data.message);
         if (target is null)
         {
             LogScriptError(data, $"there is no object named \"{data.message}\" to point at");
@@ -223,11 +227,34 @@ public class LayerView : AbstractView
         }
         // Taps wait for the pointer: a tap now would run the next line and this one would skip another.
         ClickFrontFilter?.SetActive(true);
-        var pointer = StoryPointer.Spawn(target.Transform, DirectionOffset);
+        var pointer = FingerObjectManager.Instance.SpawnFingerObject(target.Transform, DirectionOffset);
         yield return new WaitForSeconds(DirectionSeconds);
         if (!pointer.IsDestroyed) SceneObject.Destroy(pointer);
         ClickFrontFilter?.SetActive(false);
         Advance();
+    }
+
+    /// <summary>
+    /// The object to point at: a shown canvas element of that name first (the pointer is a canvas
+    /// picture; a 3D object of the same name would not show it), else any shown object of that name.
+    /// </summary>
+    public static SceneObject? FindPointTarget(string name)
+    {
+        var scene = Engine.Current.Scene;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (FindShownElement(roots[i], name) is { } element) return element;
+        return scene.Find(name);
+    }
+
+    private static SceneObject? FindShownElement(SceneObject o, string name)
+    {
+        if (!o.ActiveInHierarchy) return null;
+        if (o.Name == name && o.RectTransform is not null) return o;
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (FindShownElement(children[i].SceneObject, name) is { } found) return found;
+        return null;
     }
 
     protected void LogScriptError(SpeechData data, string problem)

@@ -14,7 +14,7 @@ public sealed class PrologueLayerView : LayerView
     /// <summary>The doctor's face, after the seven pictures of the friends and narration.</summary>
     public const int DoctorThumbnail = 7;
 
-    public CharacterAnimation?[] CharacterAnimationControllers = Array.Empty<CharacterAnimation?>();
+    public AnimationController?[] CharacterAnimationControllers = Array.Empty<AnimationController?>();
     public SceneObject?[] CharacterRootObjects = Array.Empty<SceneObject?>();
 
     /// <summary>The character index for a name: the six friends 0 to 5, narration 6, everyone 7, anything else 0.</summary>
@@ -83,7 +83,8 @@ public sealed class PrologueLayerView : LayerView
             case ActionType.MOKUTA_TALKANIM: PlayOne(i, "Talk", data); break;
             case ActionType.MOKUTA_WAIT: PlayOne(i, "Wait", data); break;
             case ActionType.MOKUTA_OUTWAIT:
-                foreach (var c in CharacterAnimationControllers) c?.Play("PrologueOutWait", null);
+                foreach (var c in CharacterAnimationControllers)
+                    if (HasState(c, "PrologueOutWait")) c!.Play("PrologueOutWait", null);
                 Advance();
                 break;
             case ActionType.DOCTOR_IN: PlayAndAdvanceAtEnd(DoctorAnimationController, "In", data); break;
@@ -109,15 +110,17 @@ public sealed class PrologueLayerView : LayerView
     {
         var controllers = CharacterAnimationControllers;
         var last = controllers.Length > 0 ? controllers[^1] : null;
-        if (last is null || !last.HasState(state))
+        if (last is null || !HasState(last, state))
         {
             LogScriptError(data, $"no last character with the animation \"{state}\"");
-            foreach (var c in controllers) c?.Play(state, null);
+            foreach (var c in controllers)
+                if (HasState(c, state)) c!.Play(state, null);
             Advance();
             return;
         }
         ClickFrontFilter?.SetActive(true);
-        for (var k = 0; k < controllers.Length - 1; k++) controllers[k]?.Play(state, null);
-        last.Play(state, OnceThenAdvance());
+        for (var k = 0; k < controllers.Length - 1; k++)
+            if (HasState(controllers[k], state)) controllers[k]!.Play(state, null);
+        last!.Play(state, OnceThenAdvance());
     }
 }

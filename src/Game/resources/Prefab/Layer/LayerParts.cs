@@ -99,7 +99,7 @@ public static class LayerParts
         string text, string face = Style.Style.Button.Face, Color? textColor = null, float fontSize = Style.Style.Text.Button)
     {
         var o = Place(parent, name, anchor, position, size);
-        var image = Picture(o, face, raycast: true);
+        var image = Face(o, face, size.Y, raycast: true);
         var button = o.AddComponent<Button>();
         button.TargetGraphic = image;
         button.Colors = new ColorBlock(Color.White, new Color(1f, 0.97f, 0.92f), new Color(0.86f, 0.82f, 0.8f), new Color(0.75f, 0.75f, 0.75f, 0.7f));
@@ -110,21 +110,16 @@ public static class LayerParts
         return (button, label);
     }
 
-    /// <summary>A round icon button (back, settings) of the game's round face with a picture on it.</summary>
-    public static Button IconButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, string icon, float size = Style.Style.Button.RoundSize)
-    {
-        var o = Place(parent, name, anchor, position, new Vector2(size, size));
-        var image = Picture(o, Style.Style.Button.RoundFace, raycast: true);
-        var button = o.AddComponent<Button>();
-        button.TargetGraphic = image;
-        o.AddComponent<ButtonSoundSetter>().key = SoundLocalKey.Switch1;
-        var iconObject = Place(o, "Icon", Centre, new Vector2(0, 4), new Vector2(size * 0.58f, size * 0.58f));
-        Picture(iconObject, icon, preserveAspect: true);
-        return button;
-    }
-
     /// <summary>A white rounded panel (settings rows, debug menu).</summary>
-    public static Image Panel(SceneObject on, Color? color = null) => Picture(on, Style.Style.Panel.Picture, color, raycast: true);
+    public static Image Panel(SceneObject on, Color? color = null) =>
+        Builders.Sliced(Picture(on, null, color, raycast: true), Style.Style.Panel.Picture, PanelBorder, 0.8f);
+
+    /// <summary>A pill face (button, switch, track) whose rounded ends keep their shape at any width.</summary>
+    public static Image Face(SceneObject on, string sprite, float height, Color? color = null, bool raycast = false) =>
+        Builders.Sliced(Picture(on, null, color, raycast), sprite, FaceBorder, height / 160f);
+
+    private static readonly System.Numerics.Vector4 PanelBorder = new(48, 48, 48, 48);
+    private static readonly System.Numerics.Vector4 FaceBorder = new(78, 78, 78, 78);
 
     /// <summary>A looping gentle up-and-down bob of the object itself.</summary>
     public static AnimationPlayer Bob(SceneObject on, float height, float seconds)

@@ -8,7 +8,7 @@ using Project.Resources.Style;
 
 namespace Project.Resources.Prefab.Layer;
 
-/// <summary>The settings screen: a white card with music, sound and language rows, the two page buttons, a back button and the developers' debug button.</summary>
+/// <summary>The settings screen: a white card with music, sound and language rows, the two page buttons and the developers' debug button (the bar with the back button comes with the screen).</summary>
 public static class SettingTemplate
 {
     public const string Path = "Prefab/Layer/Setting";
@@ -22,38 +22,27 @@ public static class SettingTemplate
         var root = LayerParts.Root("Setting");
         var view = root.AddComponent<LayerView>();
         LayerParts.Background(root, "Sprite/Background/settings");
-        Heading(root, TermKeys.Common.Settings, null);
-        view.backButton = LayerParts.IconButton(root, "BackButton", LayerParts.TopLeft, new Vector2(Style.Style.Spacing.ScreenMargin + 70, -110), "Sprite/UI/icon_back");
 
-        var card = LayerParts.Place(root, "Card", LayerParts.Centre, new Vector2(0, -70), new Vector2(1440, 760));
+        var card = LayerParts.Place(root, "Card", LayerParts.Centre, new Vector2(0, -40), new Vector2(1440, 720));
         LayerParts.Panel(card);
 
-        (view._bgmToggle, view._bgmSlider) = SoundRow(card, "BGM", 250, TermKeys.Settings.BGM);
-        (view._soundToggle, view._soundSlider) = SoundRow(card, "Sound", 90, TermKeys.Settings.SoundEffects);
-        view._languageDropdown = LanguageRow(card, -70);
+        (view._bgmToggle, view._bgmSlider) = SoundRow(card, "BGM", 235, TermKeys.Settings.BGM);
+        (view._soundToggle, view._soundSlider) = SoundRow(card, "Sound", 85, TermKeys.Settings.SoundEffects);
+        view._languageDropdown = LanguageRow(card, -65);
 
-        var (terms, termsLabel) = LayerParts.Button(card, "TermsOfUseButton", LayerParts.Centre, new Vector2(-330, -250), new Vector2(560, 140), "",
+        var (terms, termsLabel) = LayerParts.Button(card, "TermsOfUseButton", LayerParts.Centre, new Vector2(-330, -230), new Vector2(560, 140), "",
             Style.Style.Button.WhiteFace, Palette.Ink, 44);
         TermText.Bind(termsLabel, TermKeys.Settings.TermsOfUse);
         view.termOfUseButton = terms;
-        var (privacy, privacyLabel) = LayerParts.Button(card, "PrivacyButton", LayerParts.Centre, new Vector2(330, -250), new Vector2(560, 140), "",
+        var (privacy, privacyLabel) = LayerParts.Button(card, "PrivacyButton", LayerParts.Centre, new Vector2(330, -230), new Vector2(560, 140), "",
             Style.Style.Button.WhiteFace, Palette.Ink, 44);
         TermText.Bind(privacyLabel, TermKeys.Settings.Privacy);
         view.privacyButton = privacy;
 
-        var (cheat, _) = LayerParts.Button(root, "CheatButton", LayerParts.BottomRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 160, 70), new Vector2(320, 110),
+        var (cheat, _) = LayerParts.Button(root, "CheatButton", LayerParts.BottomRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 150, 66), new Vector2(300, 100),
             "Debug", Style.Style.Button.DisabledFace, Palette.Ink, Style.Style.Text.Small + 8);
         view.cheatButton = cheat;
         return root;
-    }
-
-    /// <summary>The title band at the top of a screen; its text is a term or a fixed text.</summary>
-    internal static void Heading(SceneObject root, string? termKey, string? text)
-    {
-        var band = LayerParts.Place(root, "Heading", LayerParts.Top, new Vector2(0, -40), new Vector2(720, Style.Style.TitleBar.Height));
-        LayerParts.Picture(band, Style.Style.TitleBar.Picture);
-        var label = LayerParts.TextChild(band, "Text", text ?? "", Style.Style.Text.Headline, Palette.Ink, bold: true);
-        if (termKey is not null) TermText.Bind(label, termKey);
     }
 
     private static void RowLabel(SceneObject card, string name, float y, string termKey)
@@ -67,9 +56,9 @@ public static class SettingTemplate
         RowLabel(card, name, y, termKey);
 
         var toggleObject = LayerParts.Place(card, name + "Toggle", LayerParts.Left, new Vector2(ControlX, y), new Vector2(250, 110), new Vector2(0, 0.5f));
-        var track = LayerParts.Picture(toggleObject, Style.Style.Button.DisabledFace, raycast: true);
+        var track = LayerParts.Face(toggleObject, Style.Style.Button.DisabledFace, 110, raycast: true);
         var onFace = LayerParts.Stretch(toggleObject, "On");
-        var onImage = LayerParts.Picture(onFace, Style.Style.Button.Face);
+        var onImage = LayerParts.Face(onFace, Style.Style.Button.Face, 110);
         var word = LayerParts.Place(toggleObject, "State", LayerParts.Centre, new Vector2(-40, 4), new Vector2(130, 90));
         var wordLabel = LayerParts.Text(word, "ON", 40, Color.White, bold: true);
         var knob = LayerParts.Place(toggleObject, "Knob", LayerParts.Centre, new Vector2(60, 4), new Vector2(96, 96));
@@ -88,14 +77,15 @@ public static class SettingTemplate
         var sliderObject = LayerParts.Place(card, name + "Slider", LayerParts.Left, new Vector2(SliderX, y), new Vector2(580, 120), new Vector2(0, 0.5f));
         LayerParts.Picture(sliderObject, null, Color.Clear, raycast: true);
         var trackObject = LayerParts.Place(sliderObject, "Track", LayerParts.Centre, Vector2.Zero, new Vector2(500, 34));
-        LayerParts.Picture(trackObject, Style.Style.Button.DisabledFace);
+        LayerParts.Face(trackObject, Style.Style.Button.DisabledFace, 34);
         var fill = LayerParts.Stretch(trackObject, "Fill");
-        LayerParts.Picture(fill, Style.Style.Button.Face);
+        LayerParts.Face(fill, Style.Style.Button.Face, 34);
         var handle = SceneObject.CreateUI("Handle", trackObject);
         var hr = handle.RectTransform!;
         hr.AnchorMin = new Vector2(0, 0.5f);
         hr.AnchorMax = new Vector2(0, 0.5f);
-        hr.SizeDelta = new Vector2(92, 92);
+        // The slider stretches the handle over the track's height: add what makes it round.
+        hr.SizeDelta = new Vector2(92, 92 - 34);
         LayerParts.Picture(handle, Style.Style.Button.RoundFace);
         var slider = sliderObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
@@ -108,10 +98,10 @@ public static class SettingTemplate
     {
         RowLabel(card, "Language", y, TermKeys.Settings.Language);
         var o = LayerParts.Place(card, "LanguageDropdown", LayerParts.Left, new Vector2(ControlX, y), new Vector2(560, 120), new Vector2(0, 0.5f));
-        var face = LayerParts.Picture(o, Style.Style.Button.WhiteFace, raycast: true);
+        var face = LayerParts.Face(o, Style.Style.Button.WhiteFace, 120, raycast: true);
         var caption = LayerParts.Place(o, "Caption", LayerParts.Left, new Vector2(50, 4), new Vector2(400, 100), new Vector2(0, 0.5f));
         var captionLabel = LayerParts.Text(caption, "", 48, Palette.Ink, bold: true, TextAlignment.MiddleLeft);
-        var arrow = LayerParts.Place(o, "Arrow", LayerParts.Right, new Vector2(-70, 4), new Vector2(56, 56));
+        var arrow = LayerParts.Place(o, "Arrow", LayerParts.Right, new Vector2(-70, 4), new Vector2(56, 56), LayerParts.Centre);
         LayerParts.Picture(arrow, "Sprite/UI/icon_back", Palette.Accent, preserveAspect: true);
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         var dropdown = o.AddComponent<Dropdown>();

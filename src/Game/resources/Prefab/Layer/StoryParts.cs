@@ -16,7 +16,7 @@ namespace Project.Resources.Prefab.Layer;
 /// </summary>
 public static class StoryParts
 {
-    public const string EndEvent = nameof(CharacterAnimation.CallEndCallbackFromAnimation);
+    public const string EndEvent = nameof(AnimationController.CallEndCallbackFromAnimation);
     public const float SlideSeconds = 0.5f;
     public const float SlideDistance = 760f;
     public const float RiseDistance = 520f;
@@ -58,20 +58,13 @@ public static class StoryParts
         view.messageText = LayerParts.Text(textArea, "", 52, Palette.Ink, bold: true, TextAlignment.MiddleLeft, wrap: true);
         textArea.Name = "MessageText";
 
-        var plate = LayerParts.Place(window, "NamePlate", LayerParts.TopLeft, new Vector2(330, 6), new Vector2(300, 92), new Vector2(0, 0.5f));
-        LayerParts.Picture(plate, Style.Style.Button.Face);
-        view.speakerName = LayerParts.TextChild(plate, "Name", "", 42, Color.White, bold: true, inset: 6);
+        var plate = LayerParts.Place(window, "NamePlate", LayerParts.TopLeft, new Vector2(330, 6), new Vector2(330, 100), new Vector2(0, 0.5f));
+        LayerParts.Face(plate, Style.Style.Button.Face, 100);
+        view.speakerName = LayerParts.TextChild(plate, "Name", "", 48, Color.White, bold: true, inset: 6);
         view.speakerName.RectTransform!.AnchoredPosition = new Vector2(0, 4);
         view.namePlate = plate;
 
-        var indicator = LayerParts.Place(window, "NextIndicator", LayerParts.BottomRight, new Vector2(-90, 70), new Vector2(76, 76), new Vector2(0.5f, 0.5f));
-        var arrow = LayerParts.Stretch(indicator, "Arrow");
-        LayerParts.Picture(arrow, "Sprite/UI/icon_back", Palette.Accent, preserveAspect: true);
-        // The back arrow turned to point down: "tap to go on".
-        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
-        LayerParts.Bob(indicator, -14, 0.8f);
-        indicator.SetActive(false);
-        view.nextIndicator = indicator;
+        // The window picture carries its own "tap to go on" mark at the bottom right.
 
         var sprites = new Sprite?[faces.Length];
         for (var i = 0; i < faces.Length; i++) sprites[i] = Platform.Resources.Resources.LoadSprite(faces[i]);
@@ -93,7 +86,7 @@ public static class StoryParts
     /// A character standing at <paramref name="position"/>: a holder (its place on screen), the animated
     /// root under it (shown and hidden by the story) and the picture that the clips move.
     /// </summary>
-    public static CharacterAnimation Character(SceneObject parent, string name, Vector2 position, float size, string sprite, AnimationGraph graph)
+    public static AnimationController Character(SceneObject parent, string name, Vector2 position, float size, string sprite, AnimationGraph graph)
     {
         var holder = LayerParts.Place(parent, name + "Holder", LayerParts.Centre, position, new Vector2(size, size), new Vector2(0.5f, 0f));
         var root = LayerParts.Place(holder, name, LayerParts.Centre, Vector2.Zero, new Vector2(size, size), new Vector2(0.5f, 0f));
@@ -101,7 +94,7 @@ public static class StoryParts
         LayerParts.Picture(body, sprite, preserveAspect: true);
         var player = root.AddComponent<AnimationPlayer>();
         player.Graph = graph;
-        var controller = root.AddComponent<CharacterAnimation>();
+        var controller = root.AddComponent<AnimationController>();
         controller.EffectRootObject = root;
         controller.BaseAnimation = player;
         return controller;

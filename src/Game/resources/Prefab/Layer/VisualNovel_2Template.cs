@@ -16,7 +16,7 @@ public static class VisualNovel_2Template
     {
         var root = LayerParts.Root(name);
         var view = root.AddComponent<LayerView>();
-        StoryParts.NextButton(root, view, 0.22f);
+        StoryParts.NextButton(root, view, 0f);
         var characters = LayerParts.Stretch(root, "Characters");
         view.MokutaAnimationController = StoryParts.Character(characters, "Mokuta", new Vector2(-560, -150), 470, "Sprite/Character/mokuta", StoryParts.SideCharacterGraph(-1));
         view.DoctorAnimationController = StoryParts.Character(characters, "Doctor", new Vector2(560, -150), 470, "Sprite/Character/doctor", StoryParts.SideCharacterGraph(1));

@@ -18,7 +18,7 @@ public static class VisualNovel_PrologueTemplate
         var view = root.AddComponent<PrologueLayerView>();
         StoryParts.NextButton(root, view, 0.0f);
         var characters = LayerParts.Stretch(root, "Characters");
-        var controllers = new CharacterAnimation?[PrologueLayerView.CharacterCount];
+        var controllers = new AnimationController?[PrologueLayerView.CharacterCount];
         var roots = new SceneObject?[PrologueLayerView.CharacterCount];
         for (var i = 0; i < PrologueLayerView.CharacterCount; i++)
         {

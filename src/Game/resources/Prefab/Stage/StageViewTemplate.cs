@@ -120,7 +120,7 @@ public static class StageViewTemplate
         var track = Builders.Ui("WaveGauge", obj);
         Builders.Place(track, Builders.BottomCenter, new Vector2(0, 18), new Vector2(CounterWidth - 80, 22));
         var trackImage = track.AddComponent<Image>();
-        trackImage.Color = Palette.Sand;
+        trackImage.Color = Palette.AccentPale;
         trackImage.RaycastTarget = false;
         var fill = Builders.Ui("Fill", track);
         Builders.Stretch(fill);

@@ -8,8 +8,8 @@ public sealed class DummyTimeKeeper : ITimeKeeper
     public readonly ReactiveProperty<TimeKeeperState> DummyState = new(TimeKeeperState.Running);
 
     public ReadOnlyReactiveProperty<TimeKeeperState> State => DummyState;
-    public ReadOnlyReactiveProperty<double> ElapsedTimeMilliSeconds => throw new NotImplementedException("DummyTimeKeeper has no elapsed time");
-    public ReadOnlyReactiveProperty<double> RemainingTimeMilliSeconds => throw new NotImplementedException("DummyTimeKeeper has no remaining time");
+    public ReadOnlyReactiveProperty<double> ElapsedTimeMilliSeconds => throw new NotSupportedException("DummyTimeKeeper has no elapsed time");
+    public ReadOnlyReactiveProperty<double> RemainingTimeMilliSeconds => throw new NotSupportedException("DummyTimeKeeper has no remaining time");
 
     public void Start() { }
 

@@ -31,7 +31,8 @@ public sealed class LayerPresenter : AbstractPresenter
         {
             if (IslandMapRoutes.SubGameMenu is { } make) LayerManager.Instance.Transit(make(), true);
         }).AddTo(disposables);
-        view.settingButton?.Clicked.Subscribe(_ => LayerManager.Instance.Transit(new SettingLayerFactory(), true)).AddTo(disposables);
+        view.settingButton?.Clicked.Subscribe(_ =>
+            LayerManager.Instance.Transit(IslandMapRoutes.Settings?.Invoke() ?? new SettingLayerFactory(), true)).AddTo(disposables);
 
         view.stageNavigator?.nextButton?.Clicked.Subscribe(_ => model.SelectDifficulty()).AddTo(disposables);
 

@@ -32,9 +32,10 @@ public static class GameViewTemplate
     public static readonly Vector2 BoardOffset = new(0, -36);
     private const float Tile = PrimeGameDefinition.TileSize;
 
-    // Within a row, lower draws on top: the hero over everything standing with him, path arrows under all.
+    // Within a row, lower draws on top: the hero over everything standing with him. Water and the path
+    // arrows lie on the ground (background), the arrows over the water.
     public const int ORDER_RUNNER = 0, ORDER_BOAR = 2, ORDER_WALL = 4, ORDER_MOLE = 6, ORDER_GOAL = 8,
-        ORDER_PIECE = 10, ORDER_CRUMB = 12, ORDER_LOTUS = 20, ORDER_ARROW = 40;
+        ORDER_PIECE = 10, ORDER_CRUMB = 12, ORDER_LOTUS = 20, ORDER_ARROW = 40, ORDER_WATER = 90;
 
     [Template(Path)]
     public static SceneObject Build()
@@ -68,20 +69,20 @@ public static class GameViewTemplate
         container.templates =
         [
             Runner(actorsObj),
-            Standing<ActorView>(actorsObj, "Goal", 1.45f, ORDER_GOAL, Art + "goal_open", Art + "goal_shut"),
-            Standing<ActorView>(actorsObj, "Unwalkable", 1.3f, ORDER_WALL, Art + "wall"),
+            Goal(actorsObj),
+            Standing<ActorView>(actorsObj, "Unwalkable", 1.55f, ORDER_WALL, Art + "wall"),
             Water(actorsObj),
-            Marked(actorsObj, "Crumb", 0.95f, ORDER_CRUMB, "crumb_", lift: 6),
-            Marked(actorsObj, "Obstacle", 1.3f, ORDER_WALL, "obstacle_", lift: 0),
-            Centered<ActorView>(actorsObj, "Lotus", 0.95f, ORDER_LOTUS, Art + "lotus"),
-            Centered<ActorView>(actorsObj, "Coin", 0.8f, ORDER_PIECE, Art + "coin"),
-            Mole(actorsObj),
+            Taken(Marked(actorsObj, "Crumb", 1.1f, ORDER_CRUMB, "crumb_", lift: 6), SoundLocalKey.Good),
+            Marked(actorsObj, "Obstacle", 1.5f, ORDER_WALL, "obstacle_", lift: 0),
+            Centered<ActorView>(actorsObj, "Lotus", 1.1f, ORDER_LOTUS, Art + "lotus"),
+            Taken(Centered<ActorView>(actorsObj, "Coin", 1.0f, ORDER_PIECE, Art + "coin"), SoundLocalKey.Coin),
+            Taken(Mole(actorsObj), SoundLocalKey.Coin),
             Boar(actorsObj),
-            Number(actorsObj),
-            Centered<OperatorView>(actorsObj, "PlusOperator", 0.85f, ORDER_PIECE, Art + "op_plus"),
-            Centered<OperatorView>(actorsObj, "MinusOperator", 0.85f, ORDER_PIECE, Art + "op_minus"),
-            Centered<OperatorView>(actorsObj, "MultiplyOperator", 0.85f, ORDER_PIECE, Art + "op_multiply"),
-            Centered<OperatorView>(actorsObj, "DivideOperator", 0.85f, ORDER_PIECE, Art + "op_divide"),
+            Taken(Number(actorsObj), SoundLocalKey.Good),
+            Taken(Centered<OperatorView>(actorsObj, "PlusOperator", 1.0f, ORDER_PIECE, Art + "op_plus"), SoundLocalKey.Good),
+            Taken(Centered<OperatorView>(actorsObj, "MinusOperator", 1.0f, ORDER_PIECE, Art + "op_minus"), SoundLocalKey.Good),
+            Taken(Centered<OperatorView>(actorsObj, "MultiplyOperator", 1.0f, ORDER_PIECE, Art + "op_multiply"), SoundLocalKey.Good),
+            Taken(Centered<OperatorView>(actorsObj, "DivideOperator", 1.0f, ORDER_PIECE, Art + "op_divide"), SoundLocalKey.Good),
             Arrow(actorsObj),
         ];
         view.enemyContainer = container;
@@ -143,6 +144,15 @@ public static class GameViewTemplate
         return obj;
     }
 
+    /// <summary>Pieces the hero picks up make a sound as they go.</summary>
+    private static SceneObject Taken(SceneObject obj, SoundLocalKey sound)
+    {
+        var view = obj.GetComponent<ActorView>()!;
+        view.playSoundOnDestroy = true;
+        view.audioKey = sound;
+        return obj;
+    }
+
     private static void SetSprites(ActorView view, Image image, string[] paths)
     {
         var list = new Sprite[paths.Length];
@@ -151,10 +161,19 @@ public static class GameViewTemplate
         if (list.Length > 0) image.Sprite = list[0];
     }
 
+    /// <summary>The goal; its "PanelRoot" near the top of the picture is where the calculator's target panel hangs.</summary>
+    private static SceneObject Goal(SceneObject parent)
+    {
+        var obj = Standing<ActorView>(parent, "Goal", 1.75f, ORDER_GOAL, Art + "goal_open", Art + "goal_shut");
+        var root = Builders.Ui(Project.Game.PrimeGame.Presenter.GamePresenter.PANEL_ROOT, obj);
+        Builders.Place(root, Builders.Center, new Vector2(0, 60), new Vector2(10, 10));
+        return obj;
+    }
+
     private static SceneObject Runner(SceneObject parent)
     {
-        const float size = 150;
-        var (obj, view, image) = Actor<RunnerView>(parent, "Runner", size, -Tile / 2 - 22, ORDER_RUNNER);
+        const float size = 185;
+        var (obj, view, image) = Actor<RunnerView>(parent, "Runner", size, -Tile / 2 - 26, ORDER_RUNNER);
         var frames = new Sprite[16];
         string[] facings = ["front", "back", "left", "right"];
         for (var f = 0; f < 4; f++)
@@ -164,7 +183,7 @@ public static class GameViewTemplate
         image.Sprite = frames[0];
         view.IsCharacter = true;
         var attach = Builders.Ui("AttachRoot", obj);
-        Builders.Place(attach, Builders.Center, new Vector2(0, 58), new Vector2(10, 10));
+        Builders.Place(attach, Builders.Center, new Vector2(0, 62), new Vector2(10, 10));
         view._attachRoot = attach;
         var player = obj.AddComponent<AnimationPlayer>();
         player.Graph = WalkGraph;
@@ -201,7 +220,7 @@ public static class GameViewTemplate
 
     private static SceneObject Water(SceneObject parent)
     {
-        var (obj, view, image) = Actor<WaterView>(parent, "Water", Tile + 1, -(Tile + 1) / 2, 0);
+        var (obj, view, image) = Actor<WaterView>(parent, "Water", Tile + 1, -(Tile + 1) / 2, ORDER_WATER);
         view.background = true;
         var shapes = new string[15];
         for (var i = 0; i < shapes.Length; i++) shapes[i] = Art + "water_" + i.ToString("00", CultureInfo.InvariantCulture);
@@ -223,14 +242,14 @@ public static class GameViewTemplate
 
     private static SceneObject Mole(SceneObject parent)
     {
-        var (obj, view, image) = Actor<MoleView>(parent, "Mole", Tile * 1.25f, -Tile / 2 + 2, ORDER_MOLE);
+        var (obj, view, image) = Actor<MoleView>(parent, "Mole", Tile * 1.5f, -Tile / 2 + 2, ORDER_MOLE);
         SetSprites(view, image, [Art + "mole_up", Art + "mole_down", Art + "mole_taken"]);
         return obj;
     }
 
     private static SceneObject Boar(SceneObject parent)
     {
-        var (obj, view, image) = Actor<FacingView>(parent, "Boar", Tile * 1.3f, -Tile / 2 + 2, ORDER_BOAR);
+        var (obj, view, image) = Actor<FacingView>(parent, "Boar", Tile * 1.6f, -Tile / 2 + 2, ORDER_BOAR);
         view.facingSprites = [Load(Art + "boar_left"), Load(Art + "boar_right"), Load(Art + "boar_up"), Load(Art + "boar_down")];
         image.Sprite = view.facingSprites[0];
         return obj;
@@ -238,7 +257,7 @@ public static class GameViewTemplate
 
     private static SceneObject Number(SceneObject parent)
     {
-        var size = Tile * 0.85f;
+        var size = Tile * 1.0f;
         var (obj, view, image) = Actor<NumberView>(parent, "Number", size, -size / 2, ORDER_PIECE);
         var numbers = new string[31];
         for (var i = 0; i < numbers.Length; i++) numbers[i] = Art + "number_" + i.ToString(CultureInfo.InvariantCulture);
@@ -254,6 +273,7 @@ public static class GameViewTemplate
         image.Sprite = view.sprites[0];
         image.PreserveAspect = false;
         view.alertColor = Palette.ArrowAlert;
+        view.background = true;
         // Nothing is drawn until the path reaches this tile.
         image.SceneObject.SetActive(false);
         return obj;
@@ -267,16 +287,16 @@ public static class GameViewTemplate
         var calcObj = Builders.Ui("Calculator", root);
         var calc = calcObj.AddComponent<CalculatorView>();
 
-        var target = Builders.Picture(root, "CalculatorPanel", Art + "calc_target", Builders.Center, Vector2.Zero, new Vector2(190, 74), preserveAspect: false);
-        var targetText = Builders.Label(target.SceneObject, "CorrectNumber", "こたえ：0", 36, Palette.Ink);
-        Builders.Stretch(targetText.SceneObject, 40, 10, 4, 8);
+        var target = Builders.Picture(root, "CalculatorPanel", Art + "calc_target", Builders.Center, Vector2.Zero, new Vector2(240, 94), preserveAspect: false);
+        var targetText = Builders.Label(target.SceneObject, "CorrectNumber", "こたえ：0", 46, Palette.Ink);
+        Builders.Stretch(targetText.SceneObject, 50, 12, 5, 10);
         calc.corretNumberText = targetText;
         view.calculatorObject = target.SceneObject;
 
-        var current = Builders.Picture(root, "CurrentNumberPanel", Art + "calc_current", Builders.Center, Vector2.Zero, new Vector2(112, 70), preserveAspect: false);
-        var currentText = Builders.Label(current.SceneObject, "CurrentNumber", "0", 44, Palette.AccentDark);
+        var current = Builders.Picture(root, "CurrentNumberPanel", Art + "calc_current", Builders.Center, Vector2.Zero, new Vector2(140, 88), preserveAspect: false);
+        var currentText = Builders.Label(current.SceneObject, "CurrentNumber", "0", 56, Palette.AccentDark);
         // The bubble's tail takes the bottom fifth.
-        Builders.Stretch(currentText.SceneObject, 6, 6, 2, 16);
+        Builders.Stretch(currentText.SceneObject, 8, 8, 3, 20);
         calc.currentNumberText = currentText;
         view.currentNumberObject = current.SceneObject;
 

@@ -45,8 +45,12 @@ public sealed class ConditionModel : AbstractModel, IConditionModel
     {
         this.gameModel = gameModel;
         gameDisposables.Clear();
-        gameDisposables.Add(gameModel.Affair.Subscribe(OnAffair));
-        gameDisposables.Add(gameModel.State.Subscribe(OnGameState));
+        // Only answers given from now on: the verdict still held from the last wave was charged when it was given.
+        gameDisposables.Add(gameModel.Affair.Skip(1).Subscribe(OnAffair));
+        // The state the game holds now (None, or the last wave's Win) only stops the clock before the wave
+        // starts; seen again as a win it would give back a second life for the same wave.
+        timeKeeper.Stop();
+        gameDisposables.Add(gameModel.State.Skip(1).Subscribe(OnGameState));
     }
 
     public void OnComplete() => onStageComplete.OnNext(Unit.Default);

@@ -47,7 +47,12 @@ public sealed class LifeIndicatorView : Component
         var container = _heartContainer;
         if (container is null) yield break;
         oldHeartPositions.Clear();
-        foreach (var heart in container.elements) oldHeartPositions.Add(heart.Transform.Position);
+        foreach (var heart in container.elements)
+        {
+            oldHeartPositions.Add(heart.Transform.Position);
+            // Gone from the column now, not at the end of the frame, so the new hearts do not shift for a frame.
+            heart.SetActive(false);
+        }
         container.Clear();
         for (var i = 0; i < life; i++) container.InstantiateElement(0);
         yield return null;

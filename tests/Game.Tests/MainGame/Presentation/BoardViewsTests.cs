@@ -1,0 +1,120 @@
+using Game.Tests.MainGame.Screen;
+using Game.Tests.Support;
+using GameSolution;
+using Project.Game.PrimeGame.Model;
+using Project.Game.PrimeGame.View;
+
+namespace Game.Tests.MainGame.Presentation;
+
+/// <summary>Actor pictures on small boards of our own: draw order, taken pieces, the goal's lock.</summary>
+public sealed class BoardViewsTests
+{
+    /// <summary>Serves one table text in place of the packaged one, for one test.</summary>
+    private sealed class Table : IStageSource, IDisposable
+    {
+        private readonly string text;
+        private readonly IStageSource before;
+
+        public Table(string text)
+        {
+            this.text = text;
+            before = StageLoader.Instance.Source;
+            StageLoader.Instance.Source = this;
+        }
+
+        public void Read(string address, Action<string?> done) => done(text);
+
+        public void Dispose() => StageLoader.Instance.Source = before;
+    }
+
+    private static List<T> All<T>(GameTestWorld world) where T : class
+    {
+        var list = new List<T>();
+        world.Engine.Scene.FindComponents(list);
+        return list;
+    }
+
+    private static ActorView ViewAt<T>(GameTestWorld world, XY xy) where T : ActorView =>
+        All<ActorView>(world).Single(v => v is T && v is not ArrowView && v.currentXY == xy && v.SceneObject.Name != "RunnerPlaceholder");
+
+    private static void WalkStraight(MainGameScreen screen, XY from, XY to)
+    {
+        var path = new List<XY> { from };
+        var dx = Math.Sign(to.x - from.x);
+        for (var p = from; p != to;) path.Add(p = new XY(p.x + dx, p.y));
+        screen.Draw(path);
+    }
+
+    [Fact]
+    public void A_taken_coin_vanishes_at_once_and_the_goal_opens()
+    {
+        using var table = new Table(StageText.Board(new XY(-4, 0), new XY(-2, 0), "coin -3 0"));
+        using var world = new GameTestWorld();
+        var screen = MainGameScreen.Open(world, 0, 1);
+        var goal = ViewAt<ActorView>(world, new XY(-2, 0));
+        var coin = ViewAt<ActorView>(world, new XY(-3, 0));
+        Assert.Same(goal.sprites[1], goal.image!.Sprite); // shut while a coin is left
+
+        WalkStraight(screen, new XY(-4, 0), new XY(-2, 0));
+        world.Wait(1.5 + 0.4 + 0.05);
+        Assert.True(coin.IsDestroyed);
+        Assert.Same(goal.sprites[0], goal.image.Sprite);
+    }
+
+    [Fact]
+    public void A_taken_mole_stays_on_the_board_as_its_third_picture()
+    {
+        // Seeded down: up after the first turn, taken on the second.
+        using var table = new Table(StageText.Board(new XY(-4, 0), new XY(-2, 0), "mole -3 0 0 0 0 0"));
+        using var world = new GameTestWorld();
+        var screen = MainGameScreen.Open(world, 0, 1);
+        var mole = ViewAt<MoleView>(world, new XY(-3, 0));
+        Assert.Same(mole.sprites[1], mole.image!.Sprite);
+
+        WalkStraight(screen, new XY(-4, 0), new XY(-2, 0));
+        world.Wait(1.5 + 0.2);
+        Assert.Same(mole.sprites[0], mole.image.Sprite);
+        world.Wait(0.3);
+        Assert.False(mole.IsDestroyed);
+        Assert.Same(mole.sprites[2], mole.image.Sprite);
+        screen.WaitForWalk(0);
+        Assert.Equal(Project.Game.GameState.Win, screen.Game.State.CurrentValue);
+    }
+
+    [Fact]
+    public void Within_a_row_the_lower_drawing_order_lies_on_top_and_a_mover_sorts_by_the_row_it_goes_to()
+    {
+        using var table = new Table(StageText.Board(new XY(-4, -3), new XY(4, -3), "stop 2 0", "boar 3 0 0 -1", "coin 0 -1", "lotus -2 -1"));
+        using var world = new GameTestWorld();
+        var screen = MainGameScreen.Open(world, 0, 1);
+        var stacked = screen.View.StackedViews;
+        var wall = ViewAt<ActorView>(world, new XY(2, 0));
+        var boar = ViewAt<FacingView>(world, new XY(3, 0));
+        var coin = ViewAt<ActorView>(world, new XY(0, -1));
+        var lotus = ViewAt<ActorView>(world, new XY(-2, -1));
+        int At(ActorView v) => IndexOf(stacked, v);
+
+        // Row 0: the boar (order 2) over the wall (order 4); row -1 covers row 0; in row -1 the coin over the lotus pad.
+        Assert.True(At(boar) > At(wall));
+        Assert.True(At(coin) > At(boar));
+        Assert.True(At(coin) > At(lotus));
+        // Arrows lie under every actor.
+        var arrow = All<ArrowView>(world).First();
+        Assert.True(At(arrow) < At(wall));
+        // Faces the way it will charge.
+        Assert.Same(boar.GetComponent<FacingView>()!.facingSprites[FacingView.DOWN], boar.image!.Sprite);
+
+        WalkStraight(screen, new XY(-4, -3), new XY(4, -3));
+        world.Wait(1.5 + 0.05);
+        // The boar has only begun its move to row -1, and is already drawn as a row -1 actor.
+        Assert.Equal(new XY(3, -1), boar.currentXY);
+        Assert.True(boar.IsMoving);
+        Assert.True(At(boar) > At(coin));
+    }
+
+    private static int IndexOf(IReadOnlyList<ActorView> list, ActorView v)
+    {
+        for (var i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], v)) return i;
+        throw new Xunit.Sdk.XunitException($"{v.SceneObject.Name} is not stacked");
+    }
+}
