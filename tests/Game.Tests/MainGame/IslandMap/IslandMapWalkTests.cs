@@ -202,4 +202,23 @@ public class IslandMapWalkTests
             }
         }
     }
+
+    [Fact]
+    public void A_badge_in_front_of_the_hero_fades_while_he_stands_behind_it()
+    {
+        using var w = new IslandMapWorld();
+        w.FirstStageDone();
+        OpenGates(w, 2);
+        EncryptedPrefs.SetLastStage(2);
+        w.Enter();
+        w.Wait(2);
+        var map = w.Map;
+        float Alpha(int g) => map.gates[g].marker!.group!.Alpha;
+        Assert.True(Alpha(1) < 1f, "the badge of the gate in front of the hero stays opaque");
+        Assert.Equal(1f, Alpha(2));
+        Assert.Equal(1f, Alpha(4));
+        w.Tap("Gate0");
+        w.Wait(2.5);
+        Assert.Equal(1f, Alpha(1));
+    }
 }

@@ -194,7 +194,12 @@ public sealed class MapView : AbstractView
         }
         if (camera is null) return;
         var canvasSize = SceneObject.Scene?.Engine.Ui.CanvasSize ?? new Vector2(1920, 1080);
-        for (var i = 0; i < gates.Length; i++) gates[i].marker?.Follow(camera, canvasSize);
+        // A badge in front of the hero fades, so that he is never lost behind one.
+        var heroShown = false;
+        var heroPoint = default(Vector2);
+        if (CurrentRunnerView is { } figure && figure.SceneObject.ActiveInHierarchy)
+            heroShown = camera.WorldToCanvasPoint(figure.Transform.Position, canvasSize, out heroPoint);
+        for (var i = 0; i < gates.Length; i++) gates[i].marker?.Follow(camera, canvasSize, heroPoint, heroShown && i != currentIndex);
     }
 
     // ---------- stories ----------

@@ -21,6 +21,12 @@ public sealed class MarkerView : Component
     public SceneObject? pointer;
     /// <summary>What a finger touches.</summary>
     public Button? button;
+    /// <summary>Fades the badge while the hero stands behind it on the screen.</summary>
+    public CanvasGroup? group;
+
+    /// <summary>How near the hero's picture (canvas units) a badge fades, and how far.</summary>
+    public const float FadeDistance = 150f;
+    public const float FadedAlpha = 0.35f;
 
     [NotCopied] private readonly Subject<Unit> click = new();
     [NotCopied] private IDisposable? buttonSubscription;
@@ -34,13 +40,16 @@ public sealed class MarkerView : Component
     }
 
     /// <summary>Puts the badge where its body appears on the canvas (called every frame, allocates nothing).</summary>
-    public void Follow(Camera3D camera, Vector2 canvasSize)
+    public void Follow(Camera3D camera, Vector2 canvasSize, Vector2 heroPoint, bool heroShown)
     {
         if (bodyContainer is null || RectTransform is not { } rect) return;
         if (camera.WorldToCanvasPoint(bodyContainer.Position, canvasSize, out var point))
             rect.AnchoredPosition = point;
         else
             rect.AnchoredPosition = new Vector2(-10000, -10000);
+        if (group is null) return;
+        var alpha = heroShown && Vector2.Distance(point, heroPoint) < FadeDistance ? FadedAlpha : 1f;
+        if (group.Alpha != alpha) group.Alpha = alpha;
     }
 
     protected override void OnDestroy()

@@ -264,6 +264,7 @@ public static class IsLandMapTemplate
         var marker = obj.AddComponent<MarkerView>();
         marker.button = button;
         marker.bodyContainer = body;
+        marker.group = obj.AddComponent<CanvasGroup>();
 
         var badge = Builders.Ui("Badge", obj);
         Builders.Place(badge, Builders.Center, new Vector2(0, -10), new Vector2(114, 114));
