@@ -13,7 +13,8 @@ public static class FirstScreen
     public static void Start(Engine engine, HostOptions options)
     {
         GameSolution.GameOptions.DeveloperMode = options.Dev;
-        if (options.Bench) { BenchScreen.Build(engine); return; }
+        // With a script, --bench measures the game screens the script plays through.
+        if (options.Bench && options.Script is null) { BenchScreen.Build(engine); return; }
         if (options.Gallery) { GalleryScreen.Build(engine); return; }
         if (DevStage.TryRead(out var stage, out var difficulty))
         {

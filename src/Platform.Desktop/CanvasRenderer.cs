@@ -95,8 +95,8 @@ public sealed class CanvasRenderer : IDisposable
                 case Shape3D.Box when textured != 0: TexturedBox(textured, color); break;
                 case Shape3D.Plane when textured != 0: TexturedPlane(textured, color); break;
                 case Shape3D.Box: Raylib.DrawCube(Vector3.Zero, 1, 1, 1, color); break;
-                case Shape3D.Cylinder: Raylib.DrawCylinder(new Vector3(0, -0.5f, 0), 0.5f, 0.5f, 1, 24, color); break;
-                case Shape3D.Sphere: Raylib.DrawSphereEx(Vector3.Zero, 0.5f, 12, 16, color); break;
+                case Shape3D.Cylinder: Raylib.DrawCylinder(new Vector3(0, -0.5f, 0), 0.5f, 0.5f, 1, 16, color); break;
+                case Shape3D.Sphere: Raylib.DrawSphereEx(Vector3.Zero, 0.5f, 8, 12, color); break;
                 case Shape3D.Plane: Raylib.DrawPlane(Vector3.Zero, Vector2.One, color); break;
             }
             Rlgl.PopMatrix();
