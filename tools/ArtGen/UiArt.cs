@@ -15,7 +15,8 @@ public static class UiArt
         set.Add(U + "button_gray", 480, 160, c => Button(c, SKColor.Parse("#B9B3C4")));
         set.Add(U + "button_white", 480, 160, c => Button(c, SKColors.White));
         set.Add(U + "button_round", 160, 160, RoundButton);
-        set.Add(U + "popup_frame", 1000, 720, PopupFrame);
+        set.Add(U + "popup_frame", 1000, 720, c => PopupFrame(c, band: true));
+        set.Add(U + "popup_frame_plain", 1000, 720, c => PopupFrame(c, band: false));
         set.Add(U + "popup_backdrop", 64, 64, c => c.Clear(new SKColor(30, 20, 50, 140)));
         set.Add(U + "panel", 400, 300, c => Gfx.RRectShadowed(c, new SKRect(10, 10, 390, 286), 40, SKColors.White, 6, 6));
         set.Add(U + "title_bar", 1920, 160, TitleBar);
@@ -62,16 +63,20 @@ public static class UiArt
         c.DrawArc(new SKRect(30, 28, 130, 128), 200, 70, false, hl);
     }
 
-    static void PopupFrame(SKCanvas c)
+    // The plain one is for popups without a heading: the same frame, no band.
+    internal static void PopupFrame(SKCanvas c, bool band)
     {
         var r = new SKRect(14, 14, 986, 700);
         Gfx.RRectShadowed(c, r, 56, SKColors.White, 8, 12);
         Gfx.RRect(c, new SKRect(34, 34, 966, 680), 40, Gfx.Cream, 0);
-        using var band = new SKPath();
-        band.AddRoundRect(new SKRect(34, 34, 966, 150), 40, 40);
-        using var clip = new SKPath(); clip.AddRect(new SKRect(0, 0, 1000, 150));
-        using var head = band.Op(clip, SKPathOp.Intersect);
-        if (head != null) Gfx.Shape(c, head, SKColor.Parse("#FFE1CC"), 0);
+        if (band)
+        {
+            using var bandPath = new SKPath();
+            bandPath.AddRoundRect(new SKRect(34, 34, 966, 150), 40, 40);
+            using var clip = new SKPath(); clip.AddRect(new SKRect(0, 0, 1000, 150));
+            using var head = bandPath.Op(clip, SKPathOp.Intersect);
+            if (head != null) Gfx.Shape(c, head, SKColor.Parse("#FFE1CC"), 0);
+        }
         using var dots = Gfx.Fill(Gfx.Lighter(Gfx.OrangeLight, 0.5f));
         for (int i = 0; i < 8; i++) c.DrawCircle(120 + i * 110, 660, 6, dots);
     }

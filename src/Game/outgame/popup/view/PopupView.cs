@@ -28,6 +28,22 @@ public sealed class PopupView : AbstractView
     public Sprite?[] buttonSprites = new Sprite?[2];
     /// <summary>Seconds the "Close" animation lasts; the object goes when it ends.</summary>
     public float closeSeconds;
+    /// <summary>Scaled down only when the frame would not fit on the screen.</summary>
+    public RectTransform? fit;
+    public RectTransform? frame;
+    public VerticalLayoutGroup? frameColumn;
+    public Image? framePicture;
+    /// <summary>The frame picture with its heading band, and the one without.</summary>
+    public Sprite? headingFrame;
+    public Sprite? plainFrame;
+    public float minWidth;
+    /// <summary>Body lines wrap inside this width.</summary>
+    public float maxTextWidth;
+    /// <summary>Top padding of the frame's column with a heading (it sits in the band) and without.</summary>
+    public float headingTopPadding;
+    public float plainTopPadding;
+    /// <summary>Room kept free around the frame on the screen.</summary>
+    public float screenMargin;
     [NotCopied] private readonly Subject<Unit> buttonTapped = new();
     [NotCopied] private bool closing;
 
@@ -45,7 +61,55 @@ public sealed class PopupView : AbstractView
         HideIfEmpty(textContainer);
         HideIfEmpty(contentContainer);
         HideIfEmpty(buttonContainer);
+        Arrange();
     }
+
+    /// <summary>
+    /// Sizes the frame once, from what it holds: the band only under a heading, wide enough for the
+    /// widest row (body lines count up to the wrapping width), as tall as its rows, and shrunk as a whole
+    /// if that would not fit on the screen. Nothing here runs again while the popup is open.
+    /// </summary>
+    private void Arrange()
+    {
+        if (frame is null || frameColumn is null) return;
+        var titled = titleText is not null && titleText.SceneObject.ActiveSelf;
+        if (framePicture is not null && (titled ? headingFrame : plainFrame) is { } picture) framePicture.Sprite = picture;
+        var pad = frameColumn.Padding;
+        frameColumn.Padding = pad with { Top = titled ? headingTopPadding : plainTopPadding };
+
+        var text = titled ? titleText!.PreferredSize.X : 0f;
+        var lines = textContainer is { Count: > 0 } ? textContainer : null;
+        if (lines is not null)
+            foreach (var row in lines.elements)
+                if (row.GetComponent<Label>() is { } label) text = MathF.Max(text, label.PreferredSize.X);
+        var inner = MathF.Max(minWidth - pad.Horizontal, MathF.Min(text, maxTextWidth));
+        inner = MathF.Max(inner, MathF.Max(RowWidth(contentContainer), RowWidth(buttonContainer)));
+        var width = inner + pad.Horizontal;
+        frame.SetSizeWithCurrentAnchors(0, width);
+
+        // Lines stay within the wrapping width, centred, when content views make the frame wider.
+        if (lines?.GetComponent<VerticalLayoutGroup>() is { } rows)
+        {
+            var side = MathF.Max(0, inner - maxTextWidth) / 2;
+            rows.Padding = rows.Padding with { Left = side, Right = side, Top = titled ? rows.Padding.Top : 0 };
+        }
+
+        // Settle the rows now, then once more: the first run gives the wrapped lines their width, the
+        // second measures the frame's height from them.
+        if (SceneObject.Scene?.Engine.Ui.Layout is { } layout)
+        {
+            layout.RunControllers();
+            LayoutPass.MarkDirty(frame);
+            layout.RunControllers();
+        }
+        var screen = Canvas.RootOf(SceneObject)?.Size ?? UiSystem.DefaultReferenceResolution;
+        var room = screen - new Vector2(2 * screenMargin);
+        var scale = MathF.Min(1f, MathF.Min(room.X / width, room.Y / MathF.Max(1f, frame.Size.Y)));
+        if (fit is not null) fit.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    private static float RowWidth(CommonContainer? row) =>
+        row is not null && row.SceneObject.ActiveSelf && row.RectTransform is { } rt ? LayoutUtility.GetPreferredSize(rt, 0) : 0f;
 
     private static void HideIfEmpty(CommonContainer? container)
     {

@@ -13,15 +13,27 @@ namespace Project.Resources.Prefab.Popup;
 
 /// <summary>
 /// Every dialog: a dimming backdrop that takes the touches meant for the screen beneath, and the
-/// frame that grows with what it holds: heading in the orange band, body lines, content views side by
-/// side, then the buttons in a row. The close button sits on the frame's top right corner.
+/// frame that fits what it holds: the heading in the pale band (a frame without the band when there is
+/// no heading), body lines wrapped to a readable width, content views side by side, then the buttons
+/// in a row. The close button sits on the frame's top right corner. The view sizes the frame once,
+/// when the popup opens.
 /// </summary>
 public static class PopupViewTemplate
 {
     public const float MinWidth = 1000;
-    public const float MinHeight = 440;
+    /// <summary>Body lines wrap inside this width; the frame grows wider only for content views or buttons.</summary>
+    public const float MaxTextWidth = 1100;
     public const float ButtonWidth = 360;
     public const float ButtonHeight = 132;
+    public const string PlainPicture = "Sprite/UI/popup_frame_plain";
+
+    // Measured on the frame picture (drawn at one canvas unit per pixel): the cream body starts 34 in
+    // from the edge, the band covers 34..150 from the top, and a row of dots runs 60 up from the bottom.
+    private const float BandTop = 34;
+    private const float BandHeight = 116;
+    private const float SidePadding = 88;
+    private const float BottomPadding = 96;
+    private const float PlainTopPadding = 96;
 
     [Template("Prefab/Popup/PopupView")]
     public static SceneObject Build()
@@ -33,34 +45,38 @@ public static class PopupViewTemplate
         var backdrop = Builders.Fill(root, "Backdrop", Palette.Backdrop);
         backdrop.RaycastTarget = true;
 
-        var frame = Builders.Ui("Frame", root);
-        Builders.Place(frame, Builders.Center, Vector2.Zero, new Vector2(MinWidth, MinHeight));
+        // Shrinks the frame as a whole on the rare popup too big for the screen; the frame's own scale
+        // belongs to the opening and closing animations.
+        var fit = Builders.Ui("Fit", root);
+        Builders.Stretch(fit);
+
+        var frame = Builders.Ui("Frame", fit);
+        Builders.Place(frame, Builders.Center, Vector2.Zero, new Vector2(MinWidth, 0));
         // The picture lies under the frame's rows, outside their layout: a picture's own size would
         // otherwise count as the frame's preferred size.
         var picture = Builders.Ui("FramePicture", frame);
         Builders.Stretch(picture);
         picture.AddComponent<LayoutElement>().IgnoreLayout = true;
-        Builders.PopupFrame(picture).RaycastTarget = true;
-        var frameSize = frame.AddComponent<LayoutElement>();
-        frameSize.MinWidth = MinWidth;
-        frameSize.MinHeight = MinHeight;
+        var pictureImage = Builders.PopupFrame(picture);
+        pictureImage.RaycastTarget = true;
         var column = frame.AddComponent<VerticalLayoutGroup>();
-        column.Padding = new RectOffset(72, 72, 0, 100);
+        column.Padding = new RectOffset(SidePadding, SidePadding, PlainTopPadding, BottomPadding);
         column.Spacing = StyleSizes.Spacing.M;
         column.ChildAlignment = TextAlignment.UpperCenter;
         column.ChildControlWidth = true;
         column.ChildControlHeight = true;
         column.ChildForceExpandWidth = true;
         column.ChildForceExpandHeight = false;
+        // The view sets the width when the popup opens; the height follows the rows.
         var fitter = frame.AddComponent<ContentSizeFitter>();
-        fitter.HorizontalFit = FitMode.PreferredSize;
         fitter.VerticalFit = FitMode.PreferredSize;
 
-        // The heading fills the frame's pale band (its picture's top 160 pixels hold it).
+        // The heading fills the frame's pale band.
         var heading = Builders.Label(frame, "Title", "", StyleSizes.Text.Headline, Palette.Ink);
+        heading.Wrap = false;
         var headingSize = heading.SceneObject.AddComponent<LayoutElement>();
-        headingSize.MinHeight = 150;
-        headingSize.PreferredHeight = 150;
+        headingSize.MinHeight = BandHeight;
+        headingSize.PreferredHeight = BandHeight;
         view.titleText = heading;
 
         view.textContainer = TextRows(frame);
@@ -72,6 +88,18 @@ public static class PopupViewTemplate
         view.closeButton = close;
 
         view.buttonSprites = [Sprites.LoadSprite(StyleSizes.Button.BlueFace), Sprites.LoadSprite(StyleSizes.Button.Face)];
+
+        view.fit = fit.RectTransform;
+        view.frame = frame.RectTransform;
+        view.frameColumn = column;
+        view.framePicture = pictureImage;
+        view.headingFrame = pictureImage.Sprite;
+        view.plainFrame = Sprites.LoadSprite(PlainPicture);
+        view.minWidth = MinWidth;
+        view.maxTextWidth = MaxTextWidth;
+        view.headingTopPadding = BandTop;
+        view.plainTopPadding = PlainTopPadding;
+        view.screenMargin = StyleSizes.Spacing.M;
 
         var player = root.AddComponent<AnimationPlayer>();
         player.UnscaledTime = true;
@@ -137,6 +165,8 @@ public static class PopupViewTemplate
         return container;
     }
 
+    private const string FramePath = "Fit/Frame";
+
     private static AnimationGraph? graph;
 
     /// <summary>"Open": the backdrop dims in and the frame pops up; "Close": the reverse, quicker.</summary>
@@ -150,10 +180,10 @@ public static class PopupViewTemplate
         var g = new AnimationGraph();
         g.AddState(PopupView.OpenState, new AnimationClip(PopupView.OpenState, open)
             .Color("Backdrop", (0, clear), (open * 0.6f, Palette.Backdrop))
-            .Scale("Frame", (0, new Vector3(0.7f, 0.7f, 1)), (open * 0.7f, new Vector3(1.04f, 1.04f, 1)), (open, Vector3.One)));
+            .Scale(FramePath, (0, new Vector3(0.7f, 0.7f, 1)), (open * 0.7f, new Vector3(1.04f, 1.04f, 1)), (open, Vector3.One)));
         g.AddState(PopupView.CloseState, new AnimationClip(PopupView.CloseState, close)
             .Color("Backdrop", (0, Palette.Backdrop), (close, clear))
-            .Scale("Frame", (0, Vector3.One), (close, new Vector3(0.6f, 0.6f, 1))));
+            .Scale(FramePath, (0, Vector3.One), (close, new Vector3(0.6f, 0.6f, 1))));
         g.SetDefaultState(PopupView.OpenState);
         return g;
     }
