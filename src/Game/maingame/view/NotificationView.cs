@@ -10,9 +10,10 @@ namespace Project.Game.PrimeGame.View;
 /// <summary>The hint line over the board: a sign and one short sentence about what to do next.</summary>
 public sealed class NotificationView : AbstractView
 {
-    public const string DRAG_TEXT = "矢印の頭をゴールまでドラッグしよう";
-    public const string CANNOT_ENTER_TEXT = "このタイルには入れません";
-    public const string EQUAL_TO_GOAL_TEXT = "ゴールに着いたよ！指を離すともくたが歩き始めるよ";
+    // The texts live with the rules' notice table, so the solver, the tests and the view agree.
+    public const string DRAG_TEXT = NotificationContent.DRAG_TEXT;
+    public const string CANNOT_ENTER_TEXT = NotificationContent.CANNOT_ENTER_TEXT;
+    public const string EQUAL_TO_GOAL_TEXT = NotificationContent.EQUAL_TO_GOAL_TEXT;
 
     public Image? sign;
     public Label? message;
