@@ -8,13 +8,14 @@ public static class AppPaths
     /// <summary>The assets copied next to the program at build.</summary>
     public static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
 
-    /// <summary>Sets the language by its short or full name ("ja", "Japanese"); an unknown one is logged.</summary>
+    /// <summary>Sets the language by its short or full name ("ja", "Japanese"), as the settings screen would,
+    /// so the title does not put the saved one back; an unknown one is logged.</summary>
     public static void ApplyLanguage(Engine engine, string name)
     {
         var full = name.ToLowerInvariant() switch { "ja" => "Japanese", "en" => "English", _ => name };
         var loc = engine.Services.Localization;
         foreach (var l in loc.Languages)
-            if (string.Equals(l, full, StringComparison.OrdinalIgnoreCase)) { loc.CurrentLanguage = l; return; }
+            if (string.Equals(l, full, StringComparison.OrdinalIgnoreCase)) { UserSettingData.Language = l; return; }
         engine.Services.Log.Info($"language {name} is not known; staying with {loc.CurrentLanguage}");
     }
 }
