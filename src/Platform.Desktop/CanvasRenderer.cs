@@ -36,8 +36,13 @@ public sealed class CanvasRenderer : IDisposable
         fonts["Bold"] = bold;
     }
 
+    private bool fontsWarm;
+    private int drawnFrames;
+
     public void Draw(DrawList list, Letterbox box)
     {
+        // After the first frame, one font size a frame until all are made (a few frames of the title).
+        if (!fontsWarm && drawnFrames++ > 0) fontsWarm = !regular.WarmOneSize() && !fonts["Bold"].WarmOneSize();
         var clear = list.Camera.Enabled && list.Camera.Background.A > 0 ? list.Camera.Background : list.ClearColor;
         Raylib.ClearBackground(ToRaylib(clear));
         if (list.Camera.Enabled && list.Count3D > 0) Draw3D(list);

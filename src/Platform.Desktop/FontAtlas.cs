@@ -93,6 +93,23 @@ public sealed unsafe class FontAtlas : IDisposable
         }
     }
 
+    private const int WarmUpToPixels = 84;
+
+    /// <summary>Rasterises one size not made yet; false when every size is ready. The renderer calls it
+    /// once a frame while the title waits, so no size is first made in the middle of play.</summary>
+    public bool WarmOneSize()
+    {
+        if (dirty) Rebuild();
+        for (var i = 0; i < atlases.Length; i++)
+        {
+            // The largest sizes are big textures that few screens use: those stay on demand.
+            if (atlases[i] is not null || Sizes[i] > WarmUpToPixels) continue;
+            atlases[i] = Load(Sizes[i]);
+            return true;
+        }
+        return false;
+    }
+
     /// <summary>The atlas to draw text of <paramref name="pixelSize"/> pixels with.</summary>
     public Atlas For(float pixelSize)
     {
