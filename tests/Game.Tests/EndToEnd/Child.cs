@@ -198,11 +198,17 @@ internal sealed class Child : IDisposable
 
     public int StoredDp => World.Preferences.GetInt("DopaminePoint", -1);
 
-    /// <summary>Closes the game and hands back a copy of its data folder as the tablet keeps it.</summary>
-    public string SwitchOff()
+    /// <summary>
+    /// Closes the game and hands back a copy of its data folder as the tablet keeps it. Without
+    /// <paramref name="cleanly"/> the power goes: only what the game already wrote to disk is kept.
+    /// </summary>
+    public string SwitchOff(bool cleanly = true)
     {
-        World.Preferences.Flush();
-        World.Engine.Dispose();
+        if (cleanly)
+        {
+            World.Preferences.Flush();
+            World.Engine.Dispose();
+        }
         var copy = Path.Combine(Path.GetTempPath(), "mokuta-test-" + Guid.NewGuid().ToString("N"));
         foreach (var file in Directory.GetFiles(World.DataDir, "*", SearchOption.AllDirectories))
         {

@@ -96,14 +96,17 @@ public sealed class ChildPlaysTests
     }
 
     [Fact]
-    public void Switching_on_again_goes_from_the_start_press_straight_to_the_map_with_the_DP_kept()
+    public void Switching_on_again_after_the_first_win_goes_from_the_start_press_straight_to_the_map_with_the_DP_kept()
     {
         string data;
         {
             var first = new Child();
             FirstLaunchAndFirstWin(first);
             Assert.Equal(20, first.StoredDp);
-            data = first.SwitchOff();
+            // The battery runs out on the result popup: the win must be on disk already.
+            first.World.Wait(3.2);
+            Assert.NotNull(first.NewestPopup());
+            data = first.SwitchOff(cleanly: false);
         }
 
         using var child = new Child(data);
@@ -119,6 +122,11 @@ public sealed class ChildPlaysTests
         child.World.Wait(2.5);
         Assert.False(child.Covered);
         Assert.False(child.StoryShown);
+
+        // The cleared easy stage was kept too: normal is now offered to play.
+        child.TapGoToGame();
+        var play = child.Texts[TermKeys.Button.Play];
+        Assert.Equal(2, child.PopupTexts().Count(text => text == play));
         Assert.Empty(child.World.Log.Errors);
     }
 
