@@ -130,33 +130,66 @@ public sealed class ChildPlaysTests
         Assert.Empty(child.World.Log.Errors);
     }
 
-    [Fact]
-    public void A_path_past_the_coins_loses_and_play_again_builds_the_same_stage_anew()
+    /// <summary>From the map: the gate's button, the difficulty, its opening story, the solver's shortest path, the walk.</summary>
+    private static void WinAtTheCurrentGate(Child child, int stage, int difficulty, NovelType openingStory)
     {
-        // A child who has finished the first island: its stories seen, the second gate open.
-        string data;
-        {
-            var before = new Child();
-            foreach (var f in new[] { NovelType.Prologue, NovelType.ApplicationExplain, NovelType.Main00, NovelType.Main01, NovelType.Main02,
-                                      NovelType.Main00Clear, NovelType.Main01Clear, NovelType.Main02Clear, NovelType.HomeExplainOn, NovelType.HomeExplainEnd })
-                VisualNovelSaveManager.Instance.SaveFlag(f, 1);
-            Project.Data.UnlockManager.UnlockManager.Instance.SetUnlock(Project.Data.UnlockManager.GameKind.MainGame, 1, 1);
-            data = before.SwitchOff();
-        }
+        child.TapGoToGame();
+        child.TapDifficulty(difficulty);
+        child.WaitForBoard();
+        child.TapThroughStory(() => VisualNovelSaveManager.Instance.GetFlag(openingStory) == 1);
+        child.World.Frames(2);
+        var path = Child.Solver(stage, difficulty).Solve().ShortestPath;
+        child.Draw(path);
+        child.WatchTheWalk(path.Count - 1);
+        Assert.Equal(GameState.Win, child.Board.State.CurrentValue);
+        child.World.Wait(3.2);
+    }
 
-        using var child = new Child(data);
+    private static void QuitToTheMap(Child child)
+    {
+        child.TapPopupButton(child.Texts[TermKeys.Button.Quit]);
+        child.World.Wait(5);
+        Assert.True(AtIslandMap(child));
+    }
+
+    [Fact]
+    public void After_the_whole_first_island_a_path_past_the_coins_loses_and_play_again_builds_the_same_stage_anew()
+    {
+        using var child = new Child();
         var world = child.World;
         var t = child.Texts;
         child.TapStart();
-        world.Wait(2.5);
-        Assert.True(AtIslandMap(child));
+        child.TapThroughStory(() => child.Sees("VisualNovel_2"));
+        child.TapThroughStory(() => AtIslandMap(child) && !child.Covered);
 
+        // Easy, normal and hard of the first island, each opened by its own story.
+        WinAtTheCurrentGate(child, 0, 1, NovelType.Main00);
+        QuitToTheMap(child);
+        WinAtTheCurrentGate(child, 0, 2, NovelType.Main01);
+        QuitToTheMap(child);
+        WinAtTheCurrentGate(child, 0, 3, NovelType.Main02);
+        // Hard opens the next island and the first mini-game before the result.
+        Assert.Contains(t.Format(TermKeys.Message.StageIsNowPlayable, GameInformation.MainGameList[1].title), child.PopupTexts());
+        child.TapPopupButton(t[TermKeys.Button.OK]);
+        world.Wait(0.5);
+        Assert.Contains(t.Format(TermKeys.Message.SubGameIsNowAvailable, GameInformation.SubGameList[0].title), child.PopupTexts());
+        child.TapPopupButton(t[TermKeys.Button.OK]);
+        world.Wait(0.5);
+        Assert.Contains(t.Format(TermKeys.Message.EarnedDopaminePoints, 50), child.PopupTexts());
+        QuitToTheMap(child);
+        Assert.Equal(20 + 40 + 50, child.StoredDp);
+
+        // Back on the map the home story explains it; then the second gate is open.
+        Assert.True(child.StoryShown);
+        child.TapThroughStory(() => VisualNovelSaveManager.Instance.GetFlag(NovelType.HomeExplainEnd) == 1);
+        world.Frames(3);
         child.TapGate(1);
+        Assert.Equal(1, EncryptedPrefs.GetLastStage());
         child.TapGoToGame();
+        Assert.Contains(GameInformation.MainGameList[1].title, child.PopupTexts());
         child.TapDifficulty(1);
         child.WaitForBoard();
         Assert.Equal((1, 1), (child.GameScreen!.Context.stage, child.GameScreen.Context.difficulty));
-        // The second island's opening story, once.
         child.TapThroughStory(() => VisualNovelSaveManager.Instance.GetFlag(NovelType.Main10) == 1);
         world.Frames(2);
 
@@ -171,15 +204,17 @@ public sealed class ChildPlaysTests
         Assert.True(firstBoard.WalkStarted);
         child.WatchTheWalk(path.Count - 1);
         Assert.Equal(GameState.Lose, firstBoard.State.CurrentValue);
+        Assert.Null(child.NewestPopup());
         world.Wait(3.2);
         var texts = child.PopupTexts();
         Assert.Contains(t[TermKeys.Message.Sorry], texts);
         Assert.Contains("おしい！", texts);
         Assert.Contains(t[TermKeys.Message.TryAgain], texts);
-        Assert.Equal(0, DopamineManager.Instance.CurrentPoint.CurrentValue);
+        Assert.Contains("もういちど", texts);
+        Assert.Equal(110, child.StoredDp);
+        Assert.False(Project.Data.UnlockManager.UnlockManager.Instance.CheckUnlock(Project.Data.UnlockManager.GameKind.MainGame, 2, 1));
 
         child.TapPopupButton(t[TermKeys.Button.PlayAgain]);
-        Assert.Equal("もういちど", t[TermKeys.Button.PlayAgain]);
         child.WaitForBoard();
         Assert.Null(child.NewestPopup());
         Assert.IsType<PrimeGameLayerFactory>(LayerManager.Instance.CurrentFactory);
@@ -187,13 +222,16 @@ public sealed class ChildPlaysTests
         Assert.NotSame(firstBoard, child.Board);
         Assert.Equal(GameState.Ongoing, child.Board.State.CurrentValue);
         Assert.False(child.Board.WalkStarted);
+        // The story was seen once; the same board as before, hero on the start tile.
         Assert.False(child.StoryShown);
+        Assert.Equal(path[0], child.Board.Runner!.Position);
 
         // The fresh board takes the winning stroke.
         var win = Child.Solver(1, 1).Solve().ShortestPath;
         child.Draw(win);
         child.WatchTheWalk(win.Count - 1);
         Assert.Equal(GameState.Win, child.Board.State.CurrentValue);
+        Assert.Equal(130, child.StoredDp);
         Assert.Empty(world.Log.Errors);
     }
 }
