@@ -220,6 +220,7 @@ internal sealed class Child : IDisposable
         return copy;
     }
 
+    /// <summary>Safe after <see cref="SwitchOff"/>: the world is disposed once.</summary>
     public void Dispose() => World.Dispose();
 
     /// <summary>The shipped terms in the language on screen.</summary>

@@ -13,19 +13,13 @@ public sealed class ChildPlaysTests
     private static bool AtIslandMap(Child child) =>
         LayerManager.Instance.CurrentFactory is IslandMapLayerFactory && child.Sees("IsLandMap") && child.Sees("GoToGameButton");
 
-    /// <summary>Title, start, the two first-launch stories, the map; then the first gate's easy stage won with the shortest path.</summary>
+    /// <summary>Title, start, the two first-launch stories, the map; then the first gate's easy stage won, up to its result.</summary>
     private static void FirstLaunchAndFirstWin(Child child)
     {
         child.TapStart();
         child.TapThroughStory(() => child.Sees("VisualNovel_2"));
         child.TapThroughStory(() => AtIslandMap(child) && !child.Covered);
-        child.TapGoToGame();
-        child.TapDifficulty(1);
-        child.WaitForBoard();
-        child.TapThroughStory(() => VisualNovelSaveManager.Instance.GetFlag(NovelType.Main00) == 1);
-        var path = Child.Solver(0, 1).Solve().ShortestPath;
-        child.Draw(path);
-        child.WatchTheWalk(path.Count - 1);
+        WinAtTheCurrentGate(child, 0, 1, NovelType.Main00);
     }
 
     [Fact]
@@ -100,11 +94,10 @@ public sealed class ChildPlaysTests
     {
         string data;
         {
-            var first = new Child();
+            using var first = new Child();
             FirstLaunchAndFirstWin(first);
             Assert.Equal(20, first.StoredDp);
             // The battery runs out on the result popup: the win must be on disk already.
-            first.World.Wait(3.2);
             Assert.NotNull(first.NewestPopup());
             data = first.SwitchOff(cleanly: false);
         }
