@@ -34,6 +34,20 @@ public sealed class AudioLocalAssets
         return new AudioLocalAssets(music.ToArray(), sounds.ToArray(), Array.Empty<AudioFile>());
     }
 
+    /// <summary>The same keys, volumes and loop flags with one silent sample each: for a device that
+    /// plays nothing (headless runs, tests), which still records every request.</summary>
+    public static AudioLocalAssets Silent()
+    {
+        static AudioFile[] Make(IReadOnlyList<string> names, bool loop)
+        {
+            var files = new AudioFile[names.Count];
+            for (var i = 0; i < files.Length; i++)
+                files[i] = new AudioFile(names[i], AudioClip.FromSamples(names[i], new float[1], 1, 22050), 1f, loop);
+            return files;
+        }
+        return new AudioLocalAssets(Make(SynthLibrary.MusicNames, loop: true), Make(SynthLibrary.SoundNames, loop: false), Array.Empty<AudioFile>());
+    }
+
     internal static AudioFile ToFile(SynthClip clip) =>
         new(clip.Name, AudioClip.FromSamples(clip.Name, clip.Samples, 1, clip.SampleRate), clip.Volume, clip.Loop);
 

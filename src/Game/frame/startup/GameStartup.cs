@@ -47,6 +47,12 @@ public static class GameStartup
     private static void LoadSounds(Engine engine)
     {
         if (engine.Services.Audio is not AudioManager manager) return;
+        if (manager.Device is NullAudioDevice)
+        {
+            // Nothing will be heard: keep the keys, skip the synthesis.
+            AudioLocalAssets.Silent().FillTable(manager.Table);
+            return;
+        }
         var library = new SynthLibrary();
         AudioLocalAssets.Synthesize(library, MusicLocalKey.Title.ToString()).FillTable(manager.Table);
         MusicWarmup.Begin(library, manager.Table);
