@@ -21,6 +21,7 @@ namespace Game.Tests.EndToEnd;
 internal sealed class Child : IDisposable
 {
     private static string? table;
+    private bool switchedOff;
 
     public GameTestWorld World { get; private set; }
 
@@ -204,6 +205,9 @@ internal sealed class Child : IDisposable
     /// </summary>
     public string SwitchOff(bool cleanly = true)
     {
+        // The music worker writes nothing to disk: letting it finish changes nothing that is kept.
+        LetTheMusicWorkerFinish();
+        switchedOff = true;
         if (cleanly)
         {
             World.Preferences.Flush();
@@ -221,7 +225,26 @@ internal sealed class Child : IDisposable
     }
 
     /// <summary>Safe after <see cref="SwitchOff"/>: the world is disposed once.</summary>
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        LetTheMusicWorkerFinish();
+        World.Dispose();
+    }
+
+    /// <summary>
+    /// Runs frames until the tunes made on the worker thread have joined the table, so that no worker
+    /// outlives this world and slows the next test's own background reads.
+    /// </summary>
+    private void LetTheMusicWorkerFinish()
+    {
+        if (switchedOff) return;
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (MusicWarmup.IsWarming && DateTime.UtcNow < deadline)
+        {
+            World.Frames(1);
+            Thread.Yield();
+        }
+    }
 
     /// <summary>The shipped terms in the language on screen.</summary>
     public readonly struct Localization(Platform.Services.ILocalization loc)
