@@ -34,16 +34,22 @@ internal sealed class MainGameScreen
     {
         LayerManager.Instance.Transit(new PrimeGameLayerFactory(stage, difficulty));
         var screen = new MainGameScreen(world, stage, difficulty);
-        // The table is read off the loop and handed over on a later frame.
+        screen.WaitForBoard();
+        return screen;
+    }
+
+    /// <summary>Runs frames until the (re)built screen's board is assembled: the table is read off the
+    /// loop and handed over on a later frame, so how many frames that takes depends on the machine.</summary>
+    public void WaitForBoard()
+    {
         var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (screen.Game.Runner is null && DateTime.UtcNow < deadline)
+        while (Game.Runner is null && DateTime.UtcNow < deadline)
         {
-            world.Frames(1);
+            World.Frames(1);
             Thread.Yield();
         }
-        Assert.NotNull(screen.Game.Runner);
-        world.Frames(2);
-        return screen;
+        Assert.NotNull(Game.Runner);
+        World.Frames(2);
     }
 
     public static string Table

@@ -96,6 +96,7 @@ public sealed class MainGameScreenTests
         // Play again: the same stage on a fresh board.
         world.Input.TapOn(MainGameScreen.ButtonLabelled(screen.Popups()[0], loc.Get("Button/PlayAgain")).SceneObject);
         world.Wait(0.5);
+        screen.WaitForBoard();
         Assert.Empty(screen.Popups());
         Assert.False(screen.Game.WalkStarted);
         Assert.Equal(1, screen.Layer.Context.stage);
@@ -135,6 +136,7 @@ public sealed class MainGameScreenTests
 
         world.Input.TapOn(MainGameScreen.ButtonLabelled(popup, loc.Get("Button/PlayAgain")).SceneObject);
         world.Wait(0.5);
+        screen.WaitForBoard();
         Assert.Equal(GameState.Ongoing, screen.Game.State.CurrentValue);
         Assert.Empty(screen.Popups());
     }
