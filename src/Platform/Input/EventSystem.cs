@@ -51,6 +51,19 @@ public sealed class EventSystem : IInputSink, IFrameSystem, IDisposable
         if (queue.Count == 0) return;
         // Swap, so that events pushed by handlers wait for the next frame.
         (queue, delivering) = (delivering, queue);
+        try
+        {
+            Deliver();
+        }
+        finally
+        {
+            // Even when a handler throws, what was taken from the queue is never replayed.
+            delivering.Clear();
+        }
+    }
+
+    private void Deliver()
+    {
         for (var i = 0; i < delivering.Count; i++)
         {
             var ev = delivering[i];
@@ -65,7 +78,6 @@ public sealed class EventSystem : IInputSink, IFrameSystem, IDisposable
                     break;
             }
         }
-        delivering.Clear();
     }
 
     /// <summary>The state of a pointer (its last position, what it pressed and hovers).</summary>
@@ -201,14 +213,14 @@ public sealed class EventSystem : IInputSink, IFrameSystem, IDisposable
 
     /// <summary>Calls every enabled handler of T on the first object that has one (from
     /// <paramref name="start"/> upwards, or only on it); returns that object.</summary>
-    private static SceneObject? Execute<T>(SceneObject? start, PointerEventData d, Action<T, PointerEventData> call, bool climb = true) where T : class
+    private SceneObject? Execute<T>(SceneObject? start, PointerEventData d, Action<T, PointerEventData> call, bool climb = true) where T : class
     {
         var target = climb ? FindHandlerObject<T>(start) : start;
         if (target is null) return null;
         return ExecuteOn(target, d, call) ? target : null;
     }
 
-    private static bool ExecuteOn<T>(SceneObject o, PointerEventData d, Action<T, PointerEventData> call) where T : class
+    private bool ExecuteOn<T>(SceneObject o, PointerEventData d, Action<T, PointerEventData> call) where T : class
     {
         var any = false;
         var comps = o.Components;
@@ -216,10 +228,13 @@ public sealed class EventSystem : IInputSink, IFrameSystem, IDisposable
         var n = comps.Count;
         for (var i = 0; i < n && i < comps.Count; i++)
         {
-            if (comps[i] is T h && comps[i].IsActiveAndEnabled)
+            var comp = comps[i];
+            if (comp is T h && comp.IsActiveAndEnabled)
             {
                 any = true;
-                call(h, d);
+                // A failing handler is reported like a failing hook (logged in the window, thrown in tests).
+                try { call(h, d); }
+                catch (Exception e) { engine.ReportLoopError(comp, e); }
             }
         }
         return any;

@@ -192,6 +192,36 @@ public class PointerTests
         Assert.Equal(new[] { "down", "up", "click" }, corner.Log);
     }
 
+    private sealed class Throwing : Component, IPointerClickHandler
+    {
+        public int Calls;
+        public void OnPointerClick(PointerEventData e) { Calls++; throw new InvalidOperationException("boom"); }
+    }
+
+    [Fact]
+    public void A_failing_handler_is_reported_and_its_event_is_not_delivered_again()
+    {
+        using var engine = new Engine();
+        var canvas = UiKit.NewCanvas();
+        var bad = UiKit.ImageBox(canvas, "bad", 0, 0, 100, 100).AddComponent<Throwing>();
+        var good = UiKit.ImageBox(canvas, "good", 200, 0, 100, 100).AddComponent<ClickCounter>();
+        var input = new InputDriver(engine);
+
+        // Without an error handler the frame throws (tests see the fault) ...
+        input.PressCanvas(new Vector2(50, 50));
+        Assert.Throws<InvalidOperationException>(() => input.Release());
+        input.TapCanvas(new Vector2(250, 50));
+        Assert.Equal((1, 1), (bad.Calls, good.Clicks));
+
+        // ... with one (the window sets it) the error is handed over and input goes on.
+        var reported = new List<string>();
+        engine.Scene.HookErrorHandler = (c, e) => reported.Add(c.Name + ": " + e.Message);
+        input.TapCanvas(new Vector2(50, 50));
+        input.TapCanvas(new Vector2(250, 50));
+        Assert.Equal(new[] { "bad: boom" }, reported);
+        Assert.Equal((2, 2), (bad.Calls, good.Clicks));
+    }
+
     [Fact]
     public void Keys_arrive_as_a_stream_in_the_input_phase()
     {
