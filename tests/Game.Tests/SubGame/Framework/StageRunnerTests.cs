@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.UI;
 using Project.Game;
 using Project.Game.DummyGame;
 using Project.Game.Stage;
@@ -45,6 +46,12 @@ public class StageRunnerTests
         Assert.Equal(Vector2.Zero, AnchoredOf(view.winGimmmik!) - TemplatePosition(view.winGimmmik!));
         Assert.Equal(1, f.Count("sound Fanfare"));
         Assert.Equal("stop-stream", f.World.AudioDevice.Calls.Last(c => c.Contains("stream")));
+        Assert.Equal("クリア！", view.winGimmmik!.messageText!.Text);
+        // The message pops in after the character, and both stay.
+        Assert.Equal(Vector3.Zero, view.winGimmmik.messageContainer!.Transform.LocalScale);
+        f.World.Wait(4);
+        Assert.Equal(Vector3.One, view.winGimmmik.messageContainer.Transform.LocalScale);
+        Assert.Equal(Vector3.One, view.winGimmmik.characterContainer!.Transform.LocalScale);
     }
 
     [Fact]
@@ -75,6 +82,7 @@ public class StageRunnerTests
         Assert.Equal(home, AnchoredOf(banner));
         // The banner's only picture is the one it always shows.
         Assert.Equal("Sprite/UI/banner_break", banner.image!.Sprite!.Path);
+        Assert.Equal("つぎ いくよ！", banner.SceneObject.FindChild("Text")!.GetComponent<Label>()!.Text);
         f.World.Wait(0.6);
         Assert.Single(f.Dummy.StartedWaves);
         f.World.Wait(0.2);
@@ -146,6 +154,7 @@ public class StageRunnerTests
         Assert.Equal(new Color(0, 0, 0, 1), view.loseVeil.Color);
         Assert.False(view.waveCounter!.ActiveInHierarchy);
         Assert.Equal(1, f.Count("sound Lose"));
+        Assert.Equal("おしい！", view.loseGimmmik!.SceneObject.FindChild("Message")!.GetComponent<Label>()!.Text);
         Assert.Equal("stop-stream", f.World.AudioDevice.Calls.Last(c => c.Contains("stream")));
         Assert.Equal(0, f.Count("sound Fanfare"));
     }

@@ -2,7 +2,9 @@ using System.Numerics;
 using Platform;
 using Platform.Rendering;
 using Platform.UI;
+using GameSolution;
 using Project.Game.Stage.View;
+using Project.Resources.Prefab.Layer;
 using Project.Resources.Style;
 using Sprites = Platform.Resources.Resources;
 using StyleSizes = Project.Resources.Style.Style;
@@ -43,8 +45,7 @@ public static class StageViewTemplate
         Builders.Place(opening, Builders.Center, BannerPosition, BannerSize);
         view.openingGimmik = opening.AddComponent<MovableUI>();
 
-        view.breakGimmik = BreakBanner(root, out var breakText);
-        view.breakText = breakText;
+        view.breakGimmik = BreakBanner(root);
         view.winGimmmik = WinBanner(root);
         view.loseGimmmik = LoseBanner(root, veil);
 
@@ -54,13 +55,13 @@ public static class StageViewTemplate
         return root;
     }
 
-    private static MovableUI BreakBanner(SceneObject root, out Label text)
+    private static MovableUI BreakBanner(SceneObject root)
     {
         var image = Builders.Picture(root, "BreakGimmik", BreakPicture, Builders.Center, BannerPosition, BannerSize);
         var movable = image.SceneObject.AddComponent<MovableUI>();
         movable.image = image;
         movable.sprites = [image.Sprite!];
-        text = RibbonText(image.SceneObject, "Text", Palette.Ink);
+        RibbonText(image.SceneObject, "Text", TermKeys.Message.NextWave, Palette.Ink);
         return movable;
     }
 
@@ -80,7 +81,7 @@ public static class StageViewTemplate
 
         var messageContainer = Builders.Ui("MessageContainer", obj);
         Builders.Place(messageContainer, Builders.Center, RibbonOffset, RibbonTextSize);
-        var message = Builders.Label(messageContainer, "Message", "", StyleSizes.Text.Title, Palette.Paper);
+        var message = TermText.Bind(Builders.Label(messageContainer, "Message", "", StyleSizes.Text.Title, Palette.Paper), TermKeys.Message.Success);
         Builders.Stretch(message.SceneObject);
         win.messageContainer = messageContainer;
         win.messageText = message;
@@ -95,13 +96,13 @@ public static class StageViewTemplate
         lose.veil = veil;
         var character = Builders.Picture(image.SceneObject, "Character", LoseCharacterPicture, Builders.Center, new Vector2(700, -40), new Vector2(360, 360));
         lose.character = character.SceneObject.AddComponent<MovableUI>();
-        lose.messageText = RibbonText(image.SceneObject, "Message", Palette.Paper);
+        RibbonText(image.SceneObject, "Message", TermKeys.Message.Sorry, Palette.Paper);
         return lose;
     }
 
-    private static Label RibbonText(SceneObject banner, string name, Color color)
+    private static Label RibbonText(SceneObject banner, string name, string term, Color color)
     {
-        var label = Builders.Label(banner, name, "", StyleSizes.Text.Title, color);
+        var label = TermText.Bind(Builders.Label(banner, name, "", StyleSizes.Text.Title, color), term);
         Builders.Place(label.SceneObject, Builders.Center, RibbonOffset, RibbonTextSize);
         return label;
     }

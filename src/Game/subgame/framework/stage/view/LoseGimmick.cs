@@ -7,5 +7,4 @@ public sealed class LoseGimmick : MovableUI
 {
     public MovableUI? character;
     public Image? veil;
-    public Label? messageText;
 }

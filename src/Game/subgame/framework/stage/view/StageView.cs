@@ -33,8 +33,6 @@ public sealed class StageView : AbstractView
     public Slider? totalWaveGauge;
     /// <summary>What shows and hides with the counter (the text and the gauge's panel).</summary>
     public SceneObject? waveCounter;
-    /// <summary>The break banner's words, in the current language.</summary>
-    public Label? breakText;
     [NotCopied] private Tween? veilTween;
     [NotCopied] private GameTimer? breakTimer;
 
@@ -42,10 +40,6 @@ public sealed class StageView : AbstractView
 
     protected override void Awake()
     {
-        // Texts are the player's language at the time the stage is built.
-        if (breakText is not null) breakText.Text = Terms.Message.NextWave;
-        if (winGimmmik?.messageText is { } winText) winText.Text = Terms.Message.Success;
-        if (loseGimmmik?.messageText is { } loseText) loseText.Text = Terms.Message.Sorry;
         openingGimmik?.SceneObject.SetActive(true);
         breakGimmik?.SceneObject.SetActive(true);
         winGimmmik?.SceneObject.SetActive(true);
