@@ -28,6 +28,16 @@ public class DifficultyPopupTests
         if (progress >= Progress.FirstStageDone) w.FirstStageDone();
     }
 
+    /// <summary>The first stage cleared, the second open at easy, <paramref name="dp"/> to spend, and the
+    /// second stage's difficulty popup on screen.</summary>
+    private static void OpenSecondStageWith(IslandMapWorld w, int dp)
+    {
+        w.FirstStageDone();
+        w.Unlock(1, 1);
+        w.GiveDp(dp);
+        OpenPopupAt(w, 1);
+    }
+
     private static void OpenPopupAt(IslandMapWorld w, int stage)
     {
         EncryptedPrefs.SetLastStage(stage);
@@ -146,10 +156,7 @@ public class DifficultyPopupTests
     public void Yes_is_offered_only_with_enough_DP(int dp, int difficulty, bool enabled)
     {
         using var w = new IslandMapWorld();
-        w.FirstStageDone();
-        w.Unlock(1, 1);
-        w.GiveDp(dp);
-        OpenPopupAt(w, 1);
+        OpenSecondStageWith(w, dp);
         w.TapCard(difficulty - 1);
         var info = Localized.Get(TermKeys.MainGame.Title2);
         var cost = difficulty == 2 ? 100 : 500;
@@ -171,10 +178,7 @@ public class DifficultyPopupTests
     public void A_locked_difficulty_bought_with_DP_is_paid_only_on_OK_and_then_plays()
     {
         using var w = new IslandMapWorld();
-        w.FirstStageDone();
-        w.Unlock(1, 1);
-        w.GiveDp(100);
-        OpenPopupAt(w, 1);
+        OpenSecondStageWith(w, 100);
         w.TapCard(1);
         w.TapPopupButton(Localized.Get(TermKeys.Button.Yes));
 
@@ -203,10 +207,7 @@ public class DifficultyPopupTests
     public void Unlocking_without_enough_DP_says_so_spends_nothing_and_offers_the_difficulties_again()
     {
         using var w = new IslandMapWorld();
-        w.FirstStageDone();
-        w.Unlock(1, 1);
-        w.GiveDp(99);
-        OpenPopupAt(w, 1);
+        OpenSecondStageWith(w, 99);
         var model = (Project.OutGame.IslandMap.Model.LayerModel)LayerManager.Instance.CurrentModel!;
         model.TryUnlock(2);
         w.World.Frames(2);
@@ -221,10 +222,7 @@ public class DifficultyPopupTests
     public void DP_spent_elsewhere_while_the_confirmation_is_open_is_not_spent_twice()
     {
         using var w = new IslandMapWorld();
-        w.FirstStageDone();
-        w.Unlock(1, 1);
-        w.GiveDp(100);
-        OpenPopupAt(w, 1);
+        OpenSecondStageWith(w, 100);
         w.TapCard(1);
         w.TapPopupButton(Localized.Get(TermKeys.Button.Yes));
         DopamineManager.Instance.ConsumePoint(50);
@@ -238,10 +236,7 @@ public class DifficultyPopupTests
     public void No_leaves_everything_as_it_was()
     {
         using var w = new IslandMapWorld();
-        w.FirstStageDone();
-        w.Unlock(1, 1);
-        w.GiveDp(600);
-        OpenPopupAt(w, 1);
+        OpenSecondStageWith(w, 600);
         w.TapCard(2);
         w.TapPopupButton(Localized.Get(TermKeys.Button.No));
         w.Wait(1);
