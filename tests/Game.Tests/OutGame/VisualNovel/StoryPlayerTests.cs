@@ -44,12 +44,15 @@ public class StoryPlayerTests
         f.World.Frames(2);
         Assert.True(f.FilterShown);
         Assert.True(f.World.IsShown("Mokuta"));
+        Assert.False(f.View.nextIndicator!.ActiveSelf);
         f.Tap();
         f.Tap();
         Assert.Equal("", f.Text);
         f.World.Wait(1.0);
         Assert.Equal("やあ", f.Text);
         Assert.False(f.FilterShown);
+        // The "go on" mark shows only while the line waits for the tap.
+        Assert.True(f.View.nextIndicator!.ActiveSelf);
         f.Tap();
         f.World.Frames(2);
         Assert.Equal("またね", f.Text);

@@ -65,7 +65,12 @@ public static class StoryParts
         view.speakerName.RectTransform!.AnchoredPosition = new Vector2(0, 4);
         view.namePlate = plate;
 
-        // The window picture carries its own "tap to go on" mark at the bottom right.
+        // "Tap to go on", bobbing at the bottom right while a line waits.
+        var mark = Builders.Box(window, "NextIndicator", Builders.BottomRight, new Vector2(-56, 40), new Vector2(64, 48));
+        Builders.AddPicture(mark, "Sprite/UI/next_mark", preserveAspect: true);
+        Builders.Bob(mark, -10, 0.9f);
+        mark.SetActive(false);
+        view.nextIndicator = mark;
 
         var sprites = new Sprite?[faces.Length];
         for (var i = 0; i < faces.Length; i++) sprites[i] = Platform.Resources.Resources.LoadSprite(faces[i]);

@@ -31,6 +31,7 @@ public static class VisualNovel_PrologueTemplate
         }
         view.CharacterAnimationControllers = controllers;
         view.CharacterRootObjects = roots;
+        view.MokutaAnimationController = controllers[0];
         view.DoctorAnimationController = StoryParts.Character(characters, "Doctor", new Vector2(640, -150), 450, "Sprite/Character/doctor", StoryParts.SideCharacterGraph(1));
         string[] faces = [.. StoryParts.FriendFaces, StoryParts.NarrationFace, StoryParts.DoctorFace];
         StoryParts.MessageWindow(root, view, faces);
