@@ -113,7 +113,7 @@ public class StoryPlayerTests
     public void Pointing_at_an_object_shows_a_pointer_for_two_seconds_then_goes_on_without_a_tap()
     {
         using var f = StoryFixture.Play("DOCTOR,Gate0,SHOW_DIRECTION\nDOCTOR,ここだよ,SETTEXT");
-        var gate = SceneObject.CreateUI("Gate0", UIResource.slots[3]);
+        var gate = SceneObject.CreateUI("Gate0", UIResource.slots[CanvasSlots.Screen]);
         gate.RectTransform!.SizeDelta = new System.Numerics.Vector2(100, 100);
         f.World.Frames(2);
         Assert.Single(gate.Transform.Children);
