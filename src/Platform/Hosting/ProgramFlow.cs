@@ -64,6 +64,12 @@ public static class ProgramFlow
             }
         }
 
+        if (script is not null && ScriptRunner.FindUnwritableOutput(script, options.ScreenshotDir) is { } unwritable)
+        {
+            parts.Error.WriteLine($"mokuta: {options.Script}: {unwritable}");
+            return ExitCodes.Usage;
+        }
+
         // No sound without a window: headless runs are for tests, scripts and measuring.
         var (device, audioProblem) = options.Headless || parts.OpenAudio is null ? (null, null) : parts.OpenAudio();
         Engine? engine = null;
@@ -86,7 +92,8 @@ public static class ProgramFlow
             var runner = script is null ? null : new ScriptRunner(script, host, options.ScreenshotDir);
             var maxFrames = runner is null && options.Bench ? BenchFrames : options.Headless ? HeadlessHost.FramesWithoutScript : int.MaxValue;
             var code = host.Run(runner, stats, maxFrames);
-            if (runner?.Failure is { } failure) parts.Error.WriteLine("mokuta: expectation failed at " + failure);
+            if (runner?.Failure is { } failure)
+                parts.Error.WriteLine(runner.ExitCode == ExitCodes.Usage ? "mokuta: " + failure : "mokuta: expectation failed at " + failure);
             if (stats is not null) parts.Out.WriteLine(stats.Report());
             engine.Quit();
             return code;
