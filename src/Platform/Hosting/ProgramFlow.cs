@@ -70,6 +70,18 @@ public static class ProgramFlow
             return ExitCodes.Usage;
         }
 
+        // A data folder that cannot hold progress is said in one line, before a window opens.
+        if (options.DataDir is not null || parts.CreateServices is null)
+        {
+            var dataFolder = XdgDataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+            var verdict = DataFolderCheck.Check(dataFolder, Storage.FilePreferences.DefaultFileName, out var dataProblem);
+            if (verdict == DataFolderCheck.Verdict.Unusable)
+            {
+                parts.Error.WriteLine($"mokuta: the data folder {dataFolder} cannot be used: {dataProblem}");
+                return ExitCodes.Usage;
+            }
+        }
+
         // No sound without a window: headless runs are for tests, scripts and measuring.
         var (device, audioProblem) = options.Headless || parts.OpenAudio is null ? (null, null) : parts.OpenAudio();
         Engine? engine = null;

@@ -112,6 +112,20 @@ public sealed class ProgramFlowTests : IDisposable
         Assert.Contains("cannot write", errors.ToString());
     }
 
+    [Theory]
+    [InlineData("a-file")]
+    [InlineData("a-file/below")]
+    [InlineData("/proc/mokuta-cannot-be-made")]
+    public void A_data_folder_that_cannot_be_used_exits_2_with_one_line_naming_it(string dataDir)
+    {
+        File.WriteAllText(Path.Combine(folder, "a-file"), "");
+        if (!Path.IsPathRooted(dataDir)) dataDir = Path.Combine(folder, dataDir);
+
+        Assert.Equal(ExitCodes.Usage, Run("frames 1", "--headless", "--data-dir", dataDir));
+        var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(dataDir, Assert.Single(lines).Split(' ')[4]);
+    }
+
     [Fact]
     public void A_missing_script_file_exits_2()
     {
