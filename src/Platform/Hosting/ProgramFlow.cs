@@ -94,7 +94,11 @@ public static class ProgramFlow
             log = services.Log;
             // With fixed steps the local clock moves with game time too, so a script plays the same
             // way in any host however fast the machine is.
-            if (options.FixedStep || options.Headless) services.Clock = new LoopLocalClock(DateTime.Now);
+            if (options.FixedStep || options.Headless)
+            {
+                services.Clock = new LoopLocalClock(DateTime.Now);
+                services.ReadPackagedFilesOnLoop = true;
+            }
             if (audioProblem is not null) log.Info(audioProblem);
             engine = new Engine(services);
             if (options.Language is { } lang) parts.ApplyLanguage?.Invoke(engine, lang);
