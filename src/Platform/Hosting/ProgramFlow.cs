@@ -15,8 +15,9 @@ public sealed class ProgramParts
     /// <summary>Makes the services from the options and the sound device; the real ones
     /// (<see cref="GameServices.Create"/>) when left out.</summary>
     public Func<HostOptions, IAudioDevice?, EngineServices>? CreateServices { get; init; }
-    /// <summary>Sets the language by name; may be left out.</summary>
-    public Action<Engine, string>? ApplyLanguage { get; init; }
+    /// <summary>Sets the language by name and returns null, or returns why it cannot (an unknown name,
+    /// with the known ones); may be left out.</summary>
+    public Func<Engine, string, string?>? ApplyLanguage { get; init; }
     public TextWriter Out { get; init; } = Console.Out;
     public TextWriter Error { get; init; } = Console.Error;
 }
@@ -101,7 +102,11 @@ public static class ProgramFlow
             }
             if (audioProblem is not null) log.Info(audioProblem);
             engine = new Engine(services);
-            if (options.Language is { } lang) parts.ApplyLanguage?.Invoke(engine, lang);
+            if (options.Language is { } lang && parts.ApplyLanguage?.Invoke(engine, lang) is { } languageProblem)
+            {
+                parts.Error.WriteLine("mokuta: " + languageProblem);
+                return ExitCodes.Usage;
+            }
             var stats = options.Bench ? new FrameStats() : null;
             host = options.Headless ? new HeadlessHost(engine) : parts.OpenWindow(engine, options);
             parts.StartFirstScreen(engine, options);

@@ -43,6 +43,7 @@ public sealed class ProgramFlowTests : IDisposable
                 return services;
             },
             OpenAudio = () => (null, "no sound here"),
+            ApplyLanguage = static (_, name) => name is "ja" or "en" ? null : $"--lang {name}: not a known language (known: ja, en)",
             Out = output,
             Error = errors,
         });
@@ -124,6 +125,15 @@ public sealed class ProgramFlowTests : IDisposable
         Assert.Equal(ExitCodes.Usage, Run("frames 1", "--headless", "--data-dir", dataDir));
         var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(dataDir, Assert.Single(lines).Split(' ')[4]);
+    }
+
+    [Fact]
+    public void An_unknown_language_exits_2_naming_the_known_ones_before_a_window_opens()
+    {
+        Assert.Equal(ExitCodes.Usage, Run("frames 1", "--lang", "fr"));
+        Assert.Contains("known: ja, en", errors.ToString());
+        Assert.False(windowAsked);
+        Assert.Equal(ExitCodes.Ok, Run("frames 1", "--headless", "--lang", "en"));
     }
 
     [Fact]
