@@ -138,17 +138,8 @@ public static class Builders
     }
 
     public static Label Label(SceneObject parent, string name, string text, float fontSize, Color color,
-        bool bold = true, TextAlignment alignment = TextAlignment.MiddleCenter)
-    {
-        var obj = Ui(name, parent);
-        var label = obj.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Font = bold ? BoldFont : RegularFont;
-        label.Color = color;
-        label.Alignment = alignment;
-        return label;
-    }
+        bool bold = true, TextAlignment alignment = TextAlignment.MiddleCenter) =>
+        AddLabel(Ui(name, parent), text, fontSize, color, bold, alignment, wrap: true);
 
     /// <summary>Puts a text on an existing object, filling its rectangle.</summary>
     public static Label AddLabel(SceneObject on, string text, float fontSize, Color color, bool bold = true,
