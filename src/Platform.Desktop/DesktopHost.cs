@@ -123,17 +123,41 @@ public sealed class DesktopHost : IGameHost
         var down = Raylib.IsMouseButtonDown(MouseButton.Left) || touching;
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var p = box.WindowToCanvas(window);
-        if (down && !pointerDown) engine.Input.PointerDown(p);
+        // The window library marks a button's edges in its event callback, so a press and release that
+        // both came within one frame (a trackpad tap) still shows as a release now, and a release and a
+        // new press (a quick second tap) as a press: neither is lost to sampling once a frame.
+        var pressedEdge = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var releasedEdge = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (!down && !pointerDown && releasedEdge)
+        {
+            engine.Input.PointerDown(p);
+            engine.Input.PointerUp(p);
+        }
+        else if (down && pointerDown && pressedEdge)
+        {
+            engine.Input.PointerUp(p);
+            engine.Input.PointerDown(p);
+        }
+        else if (down && !pointerDown) engine.Input.PointerDown(p);
         else if (!down && pointerDown) engine.Input.PointerUp(p);
         else if (p != lastPointer) engine.Input.PointerMove(p);
         pointerDown = down;
         lastPointer = p;
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) engine.Input.Key("Escape");
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        // Keys come from the library's queue of presses, filled by its event callback: a key pressed and
+        // released between two frames is still there.
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            OnKey("F11");
-            engine.Input.Key("F11");
+            switch ((KeyboardKey)key)
+            {
+                case KeyboardKey.Escape:
+                    engine.Input.Key("Escape");
+                    break;
+                case KeyboardKey.F11:
+                    OnKey("F11");
+                    engine.Input.Key("F11");
+                    break;
+            }
         }
     }
 

@@ -67,6 +67,13 @@ public static class TermKeys
         public const string UnlockFailed = "Message/UnlockFailed";
     }
 
+    /// <summary>The game menus' own texts.</summary>
+    public static class Menu
+    {
+        /// <summary>"{0}" the cost, "{1}" what is still missing.</summary>
+        public const string NeedDP = "Menu/NeedDP";
+    }
+
     public static class Story
     {
         /// <summary>A story line's speaker code after this prefix names its speaker ("Story/Name/MOKUTA").</summary>

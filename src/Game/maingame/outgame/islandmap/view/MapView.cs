@@ -72,7 +72,7 @@ public sealed class MapView : AbstractView
     {
         if (index < 0 || index >= availabilities.Length || !availabilities[index])
         {
-            GameAudio.PlaySound(SoundLocalKey.Wrong);
+            LockedFeedback.Play(index >= 0 && index < gates.Length ? gates[index].marker?.lockObject : null);
             return;
         }
         OnGateTapped(index);
