@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Hosting;
+using Platform.Input;
 using Raylib_cs;
 
 namespace Platform.Desktop;
@@ -21,8 +22,7 @@ public sealed class DesktopHost : IGameHost
     private CanvasRenderer? renderer;
     private RenderTexture2D target;
     private Letterbox box;
-    private bool pointerDown;
-    private Vector2 lastPointer = new(float.NaN);
+    private readonly PointerSampler pointer = new();
     private bool quitRequested;
     private bool direct;
 
@@ -123,26 +123,10 @@ public sealed class DesktopHost : IGameHost
         var down = Raylib.IsMouseButtonDown(MouseButton.Left) || touching;
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var p = box.WindowToCanvas(window);
-        // The window library marks a button's edges in its event callback, so a press and release that
-        // both came within one frame (a trackpad tap) still shows as a release now, and a release and a
-        // new press (a quick second tap) as a press: neither is lost to sampling once a frame.
-        var pressedEdge = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var releasedEdge = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        if (!down && !pointerDown && releasedEdge)
-        {
-            engine.Input.PointerDown(p);
-            engine.Input.PointerUp(p);
-        }
-        else if (down && pointerDown && pressedEdge)
-        {
-            engine.Input.PointerUp(p);
-            engine.Input.PointerDown(p);
-        }
-        else if (down && !pointerDown) engine.Input.PointerDown(p);
-        else if (!down && pointerDown) engine.Input.PointerUp(p);
-        else if (p != lastPointer) engine.Input.PointerMove(p);
-        pointerDown = down;
-        lastPointer = p;
+        // The library marks a button's edges in its event callback, so a press and release within one
+        // frame still shows as a release edge: the sampler makes a tap of it.
+        pointer.Sample(engine.Input, p, down,
+            Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
 
         // Keys come from the library's queue of presses, filled by its event callback: a key pressed and
         // released between two frames is still there.
