@@ -38,7 +38,8 @@ public static class SettingTemplate
         TermText.Bind(privacyLabel, TermKeys.Settings.Privacy);
         view.privacyButton = privacy;
 
-        var (cheat, _) = Builders.FaceButton(root, "CheatButton", Builders.BottomRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 150, 66), new Vector2(300, 100),
+        // In the free corner across from the back button, clear of the card and the bar's title.
+        var (cheat, _) = Builders.FaceButton(root, "CheatButton", Builders.TopRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 150, -Style.Style.Spacing.ScreenMargin - 50), new Vector2(300, 100),
             "Debug", Style.Style.Button.DisabledFace, Palette.Ink, Style.Style.Text.Small + 8);
         view.cheatButton = cheat;
         return root;
@@ -113,6 +114,7 @@ public static class SettingTemplate
         dropdown.SelectedItemColor = Palette.AccentPale;
         dropdown.ListColor = Palette.Outline;
         o.AddComponent<ButtonSoundSetter>().key = SoundLocalKey.Switch1;
+        o.AddComponent<LanguageListLook>();
         return dropdown;
     }
 }
