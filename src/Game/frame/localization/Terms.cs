@@ -66,6 +66,15 @@ public static class Terms
         public static string UnlockWithDP => Localized.Get(TermKeys.Message.UnlockWithDP);
     }
 
+    public static class ScoreChart
+    {
+        public static string Title => Localized.Get(TermKeys.ScoreChart.Title);
+        public static string ChartTab => Localized.Get(TermKeys.ScoreChart.ChartTab);
+        public static string ListTab => Localized.Get(TermKeys.ScoreChart.ListTab);
+        public static string Empty => Localized.Get(TermKeys.ScoreChart.Empty);
+        public static string BestTimes => Localized.Get(TermKeys.ScoreChart.BestTimes);
+    }
+
     public static class Settings
     {
         public static string BGM => Localized.Get(TermKeys.Settings.BGM);

@@ -3,14 +3,13 @@ using Platform;
 using Project.Common;
 using Project.OutGame.IslandMap;
 using Project.OutGame.Prologue;
-using Project.OutGame.Setting;
 using Project.OutGame.VisualNovel;
 
 namespace Project.OutGame.Title;
 
 /// <summary>
 /// What the title brings to the start-up: the first-launch screen behind the start press, the island
-/// map and its settings entry, the player of the start-of-stage stories, and the language default
+/// map, the player of the start-of-stage stories, and the language default
 /// that the first screens apply.
 /// </summary>
 public static class TitleScreens
@@ -20,7 +19,6 @@ public static class TitleScreens
         StartupHooks.Prologue = static () => new PrologueLayerFactory();
         // The map is where the onboarding ends; a build that set its own entry keeps it.
         if (StartupHooks.IslandMap is null) IslandMapFeature.Register();
-        IslandMapRoutes.Settings = static () => new SettingLayerFactory();
         StageDifficultManager.Instance.StoryPlayer ??= new StoryPlayer();
     }
 
