@@ -11,6 +11,8 @@ internal static class MenuWorld
     public static IslandMapWorld Make(string? dataDir = null)
     {
         var w = new IslandMapWorld(dataDir: dataDir);
+        // The record store, as the title registers it at start-up.
+        DataManager.Instance.RegistModelData();
         w.FirstStageDone();
         // The story at the start of the first stage's hard level, seen before it could be won.
         w.SetFlag(NovelType.Main02);
