@@ -14,8 +14,8 @@ public sealed class FloatCurve
     public FloatCurve(params FloatKey[] keys)
     {
         ArgumentNullException.ThrowIfNull(keys);
-        this.keys = (FloatKey[])keys.Clone();
-        Array.Sort(this.keys, static (a, b) => a.Time.CompareTo(b.Time));
+        // Stable: keys at one time keep their order, which makes a jump.
+        this.keys = keys.OrderBy(static k => k.Time).ToArray();
         for (var i = 0; i < this.keys.Length; i++)
             if (!float.IsFinite(this.keys[i].Time)) throw new ArgumentException("A curve key's time must be a finite number", nameof(keys));
     }
@@ -25,8 +25,7 @@ public sealed class FloatCurve
     /// <summary>Straight lines through the points, in time order.</summary>
     public static FloatCurve Linear(params (float Time, float Value)[] points)
     {
-        var sorted = ((float Time, float Value)[])points.Clone();
-        Array.Sort(sorted, static (a, b) => a.Time.CompareTo(b.Time));
+        var sorted = points.OrderBy(static p => p.Time).ToArray();
         var result = new FloatKey[sorted.Length];
         for (var i = 0; i < sorted.Length; i++)
         {
