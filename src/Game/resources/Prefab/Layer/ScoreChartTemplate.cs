@@ -23,10 +23,9 @@ public static class ScoreChartTemplate
     public const string Path = "Prefab/Layer/ScoreChart";
     public const float PanelWidth = 1500;
     public const float PanelHeight = 720;
-    public const float ChartSize = 520;
-    public const float RowHeight = 88;
-    /// <summary>Where the axis labels stand around the chart's centre (an ellipse, wider than high).</summary>
-    public static readonly Vector2 LabelRadius = new(430, 322);
+    public const float ChartSize = 560;
+    public const float RowHeight = 96;
+    private const float RowGap = 6;
 
     [Template(Path)]
     public static SceneObject Build()
@@ -64,7 +63,7 @@ public static class ScoreChartTemplate
         var panel = Builders.Panel(panels, "ChartPanel", Builders.Center, Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
         var obj = panel.SceneObject;
         var chartArea = Builders.Ui("Chart", obj);
-        Builders.Place(chartArea, Builders.Center, new Vector2(0, -14), new Vector2(ChartSize, ChartSize));
+        Builders.Place(chartArea, Builders.Center, new Vector2(0, -28), new Vector2(ChartSize, ChartSize));
 
         // The web: a pale pentagon, three rings and the five spokes.
         Chart(chartArea, "Web", new Color(1f, 0.96f, 0.88f, 1f), new Color(1f, 0.96f, 0.88f, 1f), 1f, 0f, Full());
@@ -95,15 +94,35 @@ public static class ScoreChartTemplate
         outline.dotCurve = FloatCurve.Constant(1f);
         view._radarCharts = [fill, outline];
 
-        // Label i names game i; it stands at the corner that carries game i's value.
+        // Label i names game i; it stands at the corner that carries game i's value, on the outer side.
         var names = new Label[5];
         for (var game = 0; game < 5; game++)
         {
             var axis = LayerModel.AxisOfGame(game);
             var angle = (90f - 72f * axis) * MathF.PI / 180f;
-            var label = Builders.Label(obj, "ChartName" + game, "", StyleSizes.Text.Caption + 4, Palette.Ink);
-            var at = new Vector2(MathF.Cos(angle) * LabelRadius.X, MathF.Sin(angle) * LabelRadius.Y - 14);
-            Builders.Place(label.SceneObject, Builders.Center, at, new Vector2(380, 70));
+            var corner = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (ChartSize / 2);
+            var right = corner.X > 1;
+            var left = corner.X < -1;
+            var below = corner.Y < 0;
+            var alignment = right ? TextAlignment.MiddleLeft : left ? TextAlignment.MiddleRight : TextAlignment.MiddleCenter;
+            var label = Builders.Label(chartArea, "ChartName" + game, "", StyleSizes.Text.Caption + 8, Palette.Ink, alignment: alignment);
+            var rt = Builders.Place(label.SceneObject, Builders.Center, Vector2.Zero, new Vector2(420, 70));
+            if (axis == 0)
+            {
+                rt.Pivot = new Vector2(0.5f, 0);
+                rt.AnchoredPosition = corner + new Vector2(0, 14);
+            }
+            else if (!below)
+            {
+                rt.Pivot = new Vector2(right ? 0 : 1, 0.5f);
+                rt.AnchoredPosition = corner + new Vector2(right ? 24 : -24, 0);
+            }
+            else
+            {
+                // Under the lower corners, running outwards so the two names never meet in the middle.
+                rt.Pivot = new Vector2(right ? 0 : 1, 1);
+                rt.AnchoredPosition = corner + new Vector2(right ? -50 : 50, -12);
+            }
             label.RaycastTarget = false;
             names[game] = label;
         }
@@ -144,9 +163,9 @@ public static class ScoreChartTemplate
         view._difficultyGroup = difficulty;
 
         var list = Builders.Ui("TimeList", obj);
-        Builders.Place(list, Builders.TopCenter, new Vector2(0, -150), new Vector2(1320, 5 * RowHeight + 4 * 10));
+        Builders.Place(list, Builders.TopCenter, new Vector2(0, -140), new Vector2(1320, 5 * RowHeight + 4 * RowGap));
         var column = list.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 10;
+        column.Spacing = RowGap;
         column.ChildControlWidth = true;
         column.ChildControlHeight = true;
         column.ChildForceExpandWidth = true;
@@ -159,7 +178,7 @@ public static class ScoreChartTemplate
         view._timeContainer = container;
 
         var empty = Builders.Label(obj, "EmptyMessage", "", StyleSizes.Text.Caption, Palette.InkSoft);
-        Builders.Place(empty.SceneObject, Builders.BottomCenter, new Vector2(0, 22), new Vector2(1300, 64));
+        Builders.Place(empty.SceneObject, Builders.BottomCenter, new Vector2(0, 12), new Vector2(1300, 56));
         TermText.Bind(empty, TermKeys.ScoreChart.Empty);
         empty.SceneObject.SetActive(false);
         view._emptyMessageText = empty;

@@ -64,11 +64,12 @@ public static class SubGameMenuTemplate
         Builders.Place(picture.SceneObject, Builders.Center, new Vector2(0, 36), new Vector2(EntryWidth - 120, EntryHeight - 150));
 
         var cover = Builders.Ui("Locked", obj);
-        Builders.Stretch(cover, 8, 8, 8, 8);
+        // Over the picture only: the name below stays readable, so the child knows what is coming.
+        Builders.Stretch(cover, 8, 8, 8, 100);
         var coverImage = Builders.Sliced(cover.AddComponent<Image>(), StyleSizes.Panel.Picture, new Vector4(48, 48, 48, 48), 0.8f);
-        coverImage.Color = new Color(0.42f, 0.38f, 0.5f, 0.72f);
+        coverImage.Color = new Color(0.42f, 0.38f, 0.5f, 0.62f);
         coverImage.RaycastTarget = false;
-        Builders.Picture(cover, "LockIcon", "Sprite/UI/icon_lock", Builders.Center, new Vector2(0, 30), new Vector2(150, 150));
+        Builders.Picture(cover, "LockIcon", "Sprite/UI/icon_lock", Builders.Center, Vector2.Zero, new Vector2(150, 150));
 
         var element = obj.AddComponent<CommonListElement>();
         element.buttons = [card];

@@ -34,7 +34,7 @@ public static class ScoreHistoryDialogObjectTemplate
         Builders.PopupFrame(frame);
 
         var heading = Builders.Label(frame, "GameName", "", StyleSizes.Text.Headline - 8, Palette.Ink);
-        Builders.Place(heading.SceneObject, Builders.TopCenter, new Vector2(0, -18), new Vector2(Width - 240, StyleSizes.Panel.PopupHeadingHeight - 16));
+        Builders.Place(heading.SceneObject, Builders.TopCenter, new Vector2(0, -26), new Vector2(Width - 240, StyleSizes.Panel.PopupHeadingHeight - 16));
         dialog.GameNameLabelText = heading;
 
         var caption = Builders.Label(frame, "BestTimes", "", StyleSizes.Text.Caption, Palette.InkSoft);
