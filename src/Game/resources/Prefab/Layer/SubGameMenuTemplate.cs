@@ -55,23 +55,15 @@ public static class SubGameMenuTemplate
 
     private static CommonListElement GameEntry(SceneObject parent)
     {
-        var card = Builders.Card(parent, "GameEntry", "", Palette.Paper, "Sprite/SubgameMenu/gondo", EntryWidth, EntryHeight);
-        var obj = card.SceneObject;
-        var title = obj.FindChild("Heading")!.GetComponent<Label>()!;
-        Builders.Place(title.SceneObject, Builders.BottomCenter, new Vector2(0, 22), new Vector2(EntryWidth - 40, 80));
-        title.FontSize = 46;
-        var picture = obj.FindChild("Picture")!.GetComponent<Image>()!;
-        Builders.Place(picture.SceneObject, Builders.Center, new Vector2(0, 36), new Vector2(EntryWidth - 120, EntryHeight - 150));
-
-        var cover = Builders.Ui("Locked", obj);
+        var (card, title, picture) = EntryCard(parent, "GameEntry", Palette.Paper, "Sprite/SubgameMenu/gondo", new Vector2(EntryWidth - 120, EntryHeight - 150));
+        var cover = Builders.Ui("Locked", card.SceneObject);
         // Over the picture only: the name below stays readable, so the child knows what is coming.
         Builders.Stretch(cover, 8, 8, 8, 100);
         var coverImage = Builders.Sliced(cover.AddComponent<Image>(), StyleSizes.Panel.Picture, new Vector4(48, 48, 48, 48), 0.8f);
         coverImage.Color = new Color(0.42f, 0.38f, 0.5f, 0.62f);
         coverImage.RaycastTarget = false;
         Builders.Picture(cover, "LockIcon", "Sprite/UI/icon_lock", Builders.Center, Vector2.Zero, new Vector2(150, 150));
-
-        var element = obj.AddComponent<CommonListElement>();
+        var element = card.SceneObject.AddComponent<CommonListElement>();
         element.buttons = [card];
         element.texts = [title];
         element.images = [picture, coverImage];
@@ -80,19 +72,25 @@ public static class SubGameMenuTemplate
 
     private static CommonListElement ScoreChartEntry(SceneObject parent)
     {
-        var card = Builders.Card(parent, "ScoreChartEntry", "", Palette.Sky, "Sprite/UI/icon_score", EntryWidth, EntryHeight);
-        var obj = card.SceneObject;
-        var title = obj.FindChild("Heading")!.GetComponent<Label>()!;
-        Builders.Place(title.SceneObject, Builders.BottomCenter, new Vector2(0, 22), new Vector2(EntryWidth - 40, 80));
-        title.FontSize = 46;
+        var (card, title, picture) = EntryCard(parent, "ScoreChartEntry", Palette.Sky, "Sprite/UI/icon_score", new Vector2(EntryWidth - 200, EntryHeight - 170));
         TermText.Bind(title, TermKeys.Common.ViewScores);
-        var picture = obj.FindChild("Picture")!.GetComponent<Image>()!;
-        Builders.Place(picture.SceneObject, Builders.Center, new Vector2(0, 36), new Vector2(EntryWidth - 200, EntryHeight - 170));
-
-        var element = obj.AddComponent<CommonListElement>();
+        var element = card.SceneObject.AddComponent<CommonListElement>();
         element.buttons = [card];
         element.texts = [title];
         element.images = [picture];
         return element;
+    }
+
+    /// <summary>A card with its picture in the upper part and its name along the bottom.</summary>
+    private static (Button Card, Label Title, Image Picture) EntryCard(SceneObject parent, string name, Color color, string picturePath, Vector2 pictureSize)
+    {
+        var card = Builders.Card(parent, name, "", color, picturePath, EntryWidth, EntryHeight);
+        var obj = card.SceneObject;
+        var title = obj.FindChild("Heading")!.GetComponent<Label>()!;
+        Builders.Place(title.SceneObject, Builders.BottomCenter, new Vector2(0, 22), new Vector2(EntryWidth - 40, 80));
+        title.FontSize = 46;
+        var picture = obj.FindChild("Picture")!.GetComponent<Image>()!;
+        Builders.Place(picture.SceneObject, Builders.Center, new Vector2(0, 36), pictureSize);
+        return (card, title, picture);
     }
 }
