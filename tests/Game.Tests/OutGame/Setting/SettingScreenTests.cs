@@ -172,7 +172,6 @@ public class SettingScreenTests
     {
         using var scene = new StartScene();
         var world = scene.World;
-        StartupHooks.IslandMap = static () => new Project.OutGame.IslandMap.IslandMapLayerFactory();
         VisualNovelSaveManager.Instance.SaveFlag(VisualNovelSaveManager.NovelType.Prologue, 1);
         VisualNovelSaveManager.Instance.SaveFlag(VisualNovelSaveManager.NovelType.Main02Clear, 1);
         world.Tap("StartButton");

@@ -65,6 +65,7 @@ public static class ScoreHistoryDialogObjectTemplate
         player.Graph = Graph;
         var animation = root.AddComponent<AnimationController>();
         animation.BaseAnimation = player;
+        animation.EffectRootObject = root;
         dialog.DialogAnimatorController = animation;
         return root;
     }
