@@ -55,7 +55,7 @@ public sealed class SubGameMenuTests
         }
         w.Wait(1);
         Assert.IsType<SubGameMenuLayerFactory>(LayerManager.Instance.CurrentFactory);
-        Assert.Equal(1, LayerManager.Instance.HistoryCount - 1);
+        Assert.Equal(2, LayerManager.Instance.HistoryCount);
 
         // The open game answers with its difficulties.
         w.Tap("GameEntry0");
