@@ -35,8 +35,13 @@ public class MenuFrameCostTests(ITestOutputHelper output)
         w.Tap("ListTab");
         w.Wait(1);
         var list = AllocatedOver(w.World, 120);
+        w.Tap("TimeRow0");
+        w.Wait(1);
+        var dialog = AllocatedOver(w.World, 120);
 
-        output.WriteLine($"menu {menu} bytes, chart {chart} bytes, list {list} bytes over 120 frames");
+        output.WriteLine($"menu {menu} bytes, chart {chart} bytes, list {list} bytes, history {dialog} bytes over 120 frames");
+        Assert.True(w.IsShown("ScoreHistoryDialogObject"));
+        Assert.Equal(0, dialog);
         Assert.Equal(0, menu);
         Assert.Equal(0, chart);
         Assert.Equal(0, list);
