@@ -38,7 +38,7 @@ public static class IntroductionViewTemplate
         var root = Builders.Ui("IntroductionView");
         var view = root.AddComponent<IntroductionView>();
 
-        var cover = Builders.Ui("Cover", root);
+        var cover = Builders.Ui("IntroductionCover", root);
         Builders.Stretch(cover);
         // Takes the touches meant for the game below until the child presses start.
         Builders.Fill(cover, "Backdrop", BackdropColor).RaycastTarget = true;
