@@ -9,12 +9,7 @@ namespace Game.Tests.SubGame.Screen;
 /// <summary>The end of a played stage, shared by the main game and the mini-games: whatever fails, the child can go on.</summary>
 public sealed class StageEndingTests
 {
-    private static List<PopupView> Popups(StageFixture f)
-    {
-        var all = new List<PopupView>();
-        f.World.Engine.Scene.FindComponents(all);
-        return all.FindAll(p => !p.IsDestroyed && p.SceneObject.ActiveInHierarchy && !p.IsClosing);
-    }
+    private static List<PopupView> Popups(StageFixture f) => Support.ScreenReading.Popups(f.World);
 
     [Theory]
     [InlineData(true)]

@@ -49,19 +49,9 @@ internal sealed class SubGameScreen : IDisposable
         if (backButtonShown) VisualNovelSaveManager.Instance.SaveFlag(NovelType.Main02, 1);
         // The start-up registers the record store before any screen.
         DataManager.Instance.RegistModelData();
-        Cover = MakeCover();
+        Cover = ScreenReading.MakeCover();
         World.Frames();
         LayerManager.Instance.Transit(Menu);
-    }
-
-    private static CanvasTransitioner MakeCover()
-    {
-        var root = new SceneObject("Transitioner");
-        var cover = SceneObject.CreateUI("Cover", root);
-        var t = root.AddComponent<CanvasTransitioner>();
-        t.UICanvas = cover;
-        t.transitionEffect = cover.AddComponent<TransitionEffect>();
-        return t;
     }
 
     /// <summary>Opens game <paramref name="id"/>; a catalogue id is played with the empty game (its own game is another feature's).</summary>
@@ -117,38 +107,11 @@ internal sealed class SubGameScreen : IDisposable
     public string Text(string name) => World.Find(name).GetComponent<Label>()!.Text;
     public Color Colour(string name) => World.Find(name).GetComponent<Label>()!.Color;
 
-    public List<PopupView> Popups()
-    {
-        var all = new List<PopupView>();
-        World.Engine.Scene.FindComponents(all);
-        var list = new List<PopupView>();
-        foreach (var p in all)
-            if (!p.IsDestroyed && p.SceneObject.ActiveInHierarchy && !p.IsClosing) list.Add(p);
-        return list;
-    }
+    public List<PopupView> Popups() => ScreenReading.Popups(World);
 
-    public static string Texts(PopupView popup)
-    {
-        var parts = new List<string>();
-        foreach (var label in popup.SceneObject.GetComponentsInChildren<Label>())
-            if (label.SceneObject.ActiveInHierarchy && label.Text.Length > 0) parts.Add(label.Text);
-        return string.Join(" | ", parts);
-    }
+    public static string Texts(PopupView popup) => ScreenReading.Texts(popup);
 
-    public void TapPopupButton(PopupView popup, string text)
-    {
-        foreach (var button in popup.SceneObject.GetComponentsInChildren<Button>())
-        {
-            if (!button.SceneObject.ActiveInHierarchy) continue;
-            foreach (var label in button.SceneObject.GetComponentsInChildren<Label>())
-                if (label.Text == text)
-                {
-                    World.Input.TapOn(button.SceneObject);
-                    return;
-                }
-        }
-        throw new Xunit.Sdk.XunitException($"No button \"{text}\" in the popup: {Texts(popup)}");
-    }
+    public void TapPopupButton(PopupView popup, string text) => World.Input.TapOn(ScreenReading.ButtonLabelled(popup, text).SceneObject);
 
     public string? Music => World.AudioDevice.Stream?.Name;
 
