@@ -66,18 +66,9 @@ public sealed class StageEndingTests
     public void Quit_from_a_screen_opened_first_goes_to_the_island_map_instead_of_nowhere()
     {
         using var f = new StageFixture();
-        var home = new Game.Tests.SubGame.Screen.MenuStandIn();
-        var previous = StartupHooks.IslandMap;
-        StartupHooks.IslandMap = () => home;
-        try
-        {
-            LayerManager.Instance.Transit(new Game.Tests.SubGame.Screen.MenuStandIn());
-            StageEnding.GoBack();
-            Assert.Equal(1, home.Built);
-        }
-        finally
-        {
-            StartupHooks.IslandMap = previous;
-        }
+        LayerManager.Instance.Transit(new Game.Tests.SubGame.Screen.MenuStandIn());
+        StageEnding.GoBack();
+        Assert.IsType<Project.OutGame.IslandMap.Model.LayerModel>(LayerManager.Instance.CurrentModel);
+        Assert.Equal(2, LayerManager.Instance.HistoryCount);
     }
 }

@@ -25,7 +25,6 @@ namespace Project.OutGame.PrimeGame.Model;
 public sealed class PrimeGameLayerModel : AbstractModel
 {
     public const string VIEW_PATH = "Prefab/Layer/PrimeGame";
-    public const int VIEW_SLOT = 4;
     public const double POPUP_DELAY_SECONDS = StageEnding.POPUP_DELAY_SECONDS;
     private const int BODY_SIZE = StageEnding.BODY_SIZE;
 
@@ -45,7 +44,7 @@ public sealed class PrimeGameLayerModel : AbstractModel
 
     public void Initialize()
     {
-        var view = UIResource.LoadLayer<PrimeGameLayerView>(VIEW_PATH, VIEW_SLOT);
+        var view = UIResource.LoadLayer<PrimeGameLayerView>(VIEW_PATH, CanvasSlots.ScreenCard);
         _ = new PrimeGameLayerPresenter(this, view);
 
         var wave = new PrimeGameWaveData(Context.stage, Context.difficulty);

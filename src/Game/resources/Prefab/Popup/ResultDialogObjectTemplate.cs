@@ -66,6 +66,7 @@ public static class ResultDialogObjectTemplate
         player.Graph = Graph;
         var animation = root.AddComponent<AnimationController>();
         animation.BaseAnimation = player;
+        animation.EffectRootObject = root;
         dialog.DialogAnimatorController = animation;
         return root;
     }

@@ -4,6 +4,7 @@ using GameSolution.UI;
 using Platform;
 using Platform.Rendering;
 using Project.Game.Stage.Model;
+using Project.OutGame.IslandMap;
 using Project.OutGame.Popup;
 using R3;
 
@@ -126,13 +127,6 @@ public sealed class StageEnding
             layers.Back();
             return;
         }
-        var home = StartupHooks.IslandMap;
-        if (home is not null)
-        {
-            layers.Transit(home());
-            return;
-        }
-        Engine.Current.Services.Log.Info("No screen to go back to; stayed on this one");
-        CanvasTransitioner.TransitionOutWithoutChangingScene();
+        layers.Transit(new IslandMapLayerFactory());
     }
 }
