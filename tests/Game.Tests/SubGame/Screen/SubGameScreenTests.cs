@@ -17,7 +17,11 @@ public sealed class SubGameScreenTests
         // The introduction covers the game: its title, the difficulty, the three buttons, its music.
         Assert.Equal("Empty game", s.Introduction.titleText!.Text);
         Assert.Equal(Terms.Common_Difficulty.Easy, s.Introduction.difficultyText!.Text);
-        Assert.True(s.Shows("StartButton") && s.Shows("TipsButton") && s.Shows("HelpButton"));
+        Assert.True(s.Shows("StartButton") && s.Shows("TipsButton"));
+        // Only the catalogue games have a help story.
+        Assert.False(s.Shows("HelpButton"));
+        s.Introduction.ShowHelpPopup(SubGameLayerModel.EMPTY_GAME);
+        Assert.True(s.Shows("StartButton"));
         Assert.False(s.Shows("ReadyGimmick"));
         Assert.Equal("Introduction", s.Music);
         Assert.True(s.Shows("BackButton"));

@@ -16,5 +16,6 @@ public sealed class IntroductionPresenter : AbstractPresenter
         disposables.Add(view.TipsButtonClicked.Subscribe(_ => view.ShowTipPopup(data.info.description)));
         disposables.Add(view.HelpButtonClicked.Subscribe(_ => view.ShowHelpPopup(data.stage)));
         view.SetReadyImage(data.stage);
+        view.SetHelpAvailable(IntroductionView.HasHelp(data.stage));
     }
 }

@@ -121,15 +121,29 @@ public sealed class IntroductionView : AbstractView
     public void ShowHelpPopup(int stage)
     {
         if (started || IsHelpShown) return;
+        if (!HasHelp(stage))
+        {
+            Engine.Current.Services.Log.Info("Game " + stage + " has no help story");
+            return;
+        }
         buttonContainer?.SetActive(false);
-        var id = stage.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        helpStory = StoryPlayer.Start("Sub" + id, StoryPlayer.SubGameTemplatePrefix + id, story =>
+        helpStory = StoryPlayer.Start(HelpStoryName(stage), HelpTemplatePath(stage), story =>
         {
             story.Dispose();
             helpStory = null;
             if (!IsDestroyed && !started) buttonContainer?.SetActive(true);
         });
     }
+
+    public static string HelpStoryName(int stage) => "Sub" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string HelpTemplatePath(int stage) => StoryPlayer.SubGameTemplatePrefix + stage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Only the catalogue games have a help story; the others show no help button.</summary>
+    public static bool HasHelp(int stage) => TemplateLibrary.IsRegistered(HelpTemplatePath(stage));
+
+    /// <summary>Hides the help button of a game without a help story.</summary>
+    public void SetHelpAvailable(bool available) => helpButton?.SceneObject.SetActive(available);
 
     public void StartReadyGimmick()
     {
