@@ -6,6 +6,8 @@ using Platform.UI;
 using Project.Data.UnlockManager;
 using Project.OutGame.IslandMap;
 using Project.OutGame.SubGame;
+using Project.OutGame.SubGame.Model;
+using GameSolution.UI;
 using Project.OutGame.SubGameMenu;
 using Project.OutGame.SubGameMenu.Presenter;
 
@@ -124,16 +126,21 @@ public sealed class SubGameMenuTests
     public void Choosing_an_open_game_and_difficulty_covers_the_screen_and_opens_that_game()
     {
         using var w = MenuWorld.Make();
+        // The grid tapper is played by the empty game here: this is about the way in, not the game.
+        SubGameLayerModel.RecipeOverride = static m => m.CreateEmptyGame();
         MenuWorld.OpenMenu(w);
         w.Tap("GameEntry0");
         w.World.Frames(2);
         w.TapCard(0);
+        Assert.True(CanvasTransitioner.Instance!.IsCoverShown);
         w.Wait(2);
         var factory = Assert.IsType<SubGameLayerFactory>(LayerManager.Instance.CurrentFactory);
         Assert.Equal(0, factory.Context.stage);
         Assert.Equal(1, factory.Context.difficulty);
         Assert.Equal(GameInformation.SubGameList[0].title, factory.Context.info.title);
         Assert.False(w.IsShown("SubGameMenu"));
+        Assert.NotNull(w.Engine.Scene.FindComponent<Project.Game.Introduction.View.IntroductionView>());
+        Assert.Equal(3, LayerManager.Instance.HistoryCount);
     }
 
     [Fact]
