@@ -11,7 +11,7 @@ namespace Project.OutGame.ScoreChart.Presenter;
 public sealed class LayerPresenter : AbstractPresenter
 {
     public const string HistoryDialogPath = "Prefab/Popup/ScoreHistoryDialogObject";
-    public const string NoTime = "--:--:--";
+    public const string NoTime = ResultDialogController.NO_TIME_TEXT;
 
     private readonly LayerModel model;
     private readonly LayerView view;

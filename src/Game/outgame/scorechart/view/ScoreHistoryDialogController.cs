@@ -1,4 +1,3 @@
-using System.Globalization;
 using Platform;
 using Platform.UI;
 
@@ -7,7 +6,7 @@ namespace Project.OutGame.ScoreChart.View;
 /// <summary>The five best times of one game and difficulty, opened over the score chart.</summary>
 public sealed class ScoreHistoryDialogController : Component
 {
-    public const string EmptyText = "--:--:--";
+    public const string EmptyText = ResultDialogController.NO_TIME_TEXT;
 
     public Label? GameNameLabelText;
     public Label[] ScoreTexts = Array.Empty<Label>();
@@ -37,14 +36,8 @@ public sealed class ScoreHistoryDialogController : Component
         DialogAnimatorController?.Initialize(parent ?? Transform.Parent);
     }
 
-    /// <summary>"mm:ss:hh"; minutes are not wrapped at 60, so an hour reads 60:00:00.</summary>
-    public static string ConvertMillisecondsToTimeString(int ms)
-    {
-        var minutes = ms / 60000;
-        var seconds = ms / 1000 - minutes * 60;
-        var hundredths = ms % 1000 / 10;
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", minutes, seconds, hundredths);
-    }
+    /// <summary>"mm:ss:hh" as the result dialog writes it; minutes are not wrapped at 60, so an hour reads 60:00:00.</summary>
+    public static string ConvertMillisecondsToTimeString(int ms) => ResultDialogController.ConvertMillisecondsToTimeString(ms);
 
     public void Open() => DialogAnimatorController?.Play("Open", null);
 

@@ -26,7 +26,7 @@ public static class ScoreHistoryDialogObjectTemplate
         Builders.Stretch(root);
         var dialog = root.AddComponent<ScoreHistoryDialogController>();
 
-        var backdrop = Builders.Fill(root, "Backdrop", new Color(0.16f, 0.1f, 0.2f, 0.5f));
+        var backdrop = Builders.Fill(root, "Backdrop", Palette.Backdrop);
         var backdropButton = backdrop.SceneObject.AddComponent<Button>();
 
         var frame = Builders.Ui("Frame", root);
@@ -87,7 +87,7 @@ public static class ScoreHistoryDialogObjectTemplate
             .AddEndEvent(end));
         g.AddState("Close", new AnimationClip("Close", t)
             .Scale("Frame", (0, Vector3.One), (t, small))
-            .Color("Backdrop", (0, new Color(0.16f, 0.1f, 0.2f, 0.5f)), (t, new Color(0.16f, 0.1f, 0.2f, 0f)))
+            .Color("Backdrop", (0, Palette.Backdrop), (t, Palette.Backdrop.WithAlpha(0f)))
             .AddEndEvent(end));
         g.SetDefaultState("Idle");
         return g;
