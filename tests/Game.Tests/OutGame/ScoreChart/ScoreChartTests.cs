@@ -180,6 +180,42 @@ public sealed class ScoreChartTests
         Assert.False(w.IsShown("ScoreChart"));
     }
 
+    [Fact]
+    public void A_mini_game_won_from_the_menu_shows_in_the_records()
+    {
+        using var w = MenuWorld.Make();
+        // The grid tapper is played by the empty game: one ○ wins it.
+        Project.OutGame.SubGame.Model.SubGameLayerModel.RecipeOverride = static m => m.CreateEmptyGame();
+        MenuWorld.OpenMenu(w);
+        w.Tap("GameEntry0");
+        w.World.Frames(2);
+        w.TapCard(0);
+        w.Wait(2.5);
+        w.Tap("StartButton");
+        w.Wait(4);
+        w.Tap("WinButton");
+        w.Wait(8);
+        var best = ResultManager.Instance.GetBestTime(0, 1);
+        Assert.NotNull(best);
+        w.Tap("CloseButton");
+        w.Wait(3);
+        Assert.IsType<SubGameMenuLayerFactory>(LayerManager.Instance.CurrentFactory);
+
+        w.Tap("ScoreChartEntry");
+        w.Wait(1.5);
+        Assert.True(View(w)._radarCharts[0].GetParameter(0) > 0);
+        w.Tap("ListTab");
+        w.World.Frames(2);
+        Assert.Equal(TimeFormatter.SpanToString(TimeSpan.FromMilliseconds(best!.Time)), RowTime(w, 0));
+        // Counted from the ready character's "go", not from the start press.
+        Assert.InRange(best.Time, 1500, 4000);
+        w.Tap("TimeRow0");
+        w.Wait(0.5);
+        var dialog = w.World.Find("ScoreHistoryDialogObject").GetComponent<ScoreHistoryDialogController>()!;
+        Assert.Equal(RowTime(w, 0), dialog.ScoreTexts[0].Text);
+        Assert.Equal("--:--:--", dialog.ScoreTexts[1].Text);
+    }
+
     [Theory]
     [InlineData(0, "00:00:00")]
     [InlineData(83450, "01:23:45")]
