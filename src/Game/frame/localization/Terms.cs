@@ -64,6 +64,15 @@ public static class Terms
         // Texts with placeholders have no plain accessor: they are filled through Localized.Format.
     }
 
+    public static class ScoreChart
+    {
+        public static string Title => Localized.Get(TermKeys.ScoreChart.Title);
+        public static string ChartTab => Localized.Get(TermKeys.ScoreChart.ChartTab);
+        public static string ListTab => Localized.Get(TermKeys.ScoreChart.ListTab);
+        public static string Empty => Localized.Get(TermKeys.ScoreChart.Empty);
+        public static string BestTimes => Localized.Get(TermKeys.ScoreChart.BestTimes);
+    }
+
     public static class Settings
     {
         public static string BGM => Localized.Get(TermKeys.Settings.BGM);
@@ -89,6 +98,20 @@ public static class Terms
         public static string Subgame3Tip => Localized.Get(TermKeys.SubGame.Subgame3Tip);
         public static string Subgame4Tip => Localized.Get(TermKeys.SubGame.Subgame4Tip);
         public static string Subgame5Tip => Localized.Get(TermKeys.SubGame.Subgame5Tip);
+    }
+
+    public static class Introduction
+    {
+        public static string Tips => Localized.Get(TermKeys.Introduction.Tips);
+        public static string Help => Localized.Get(TermKeys.Introduction.Help);
+        public static string CloseTips => Localized.Get(TermKeys.Introduction.CloseTips);
+        public static string Ready => Localized.Get(TermKeys.Introduction.Ready);
+    }
+
+    public static class ResultDialog
+    {
+        public static string Record => Localized.Get(TermKeys.ResultDialog.Record);
+        public static string NonRecord => Localized.Get(TermKeys.ResultDialog.NonRecord);
     }
 
     public static class Story
