@@ -48,7 +48,8 @@ public static class SettingTemplate
     private static void RowLabel(SceneObject card, string name, float y, string termKey)
     {
         var o = Builders.Box(card, name + "Label", Builders.MiddleLeft, new Vector2(RowLabelX, y), new Vector2(370, 120), new Vector2(0, 0.5f));
-        TermText.Bind(Builders.AddLabel(o, "", 54, Palette.Ink, bold: true, TextAlignment.MiddleLeft), termKey);
+        // Sized so the longest row name ("Sound effects") fits before the switches.
+        TermText.Bind(Builders.AddLabel(o, "", 50, Palette.Ink, bold: true, TextAlignment.MiddleLeft), termKey);
     }
 
     private static (Toggle, Slider) SoundRow(SceneObject card, string name, float y, string termKey)
