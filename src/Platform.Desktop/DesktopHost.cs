@@ -23,6 +23,7 @@ public sealed class DesktopHost : IGameHost
     private RenderTexture2D target;
     private Letterbox box;
     private readonly PointerSampler pointer = new();
+    private X11RawButtons? rawButtons;
     private bool quitRequested;
     private bool direct;
 
@@ -52,6 +53,7 @@ public sealed class DesktopHost : IGameHost
         Raylib.SetWindowMinSize(320, 180);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         renderer = new CanvasRenderer(engine.Services.Log, settings.AssetsFolder);
+        rawButtons = X11RawButtons.TryOpen();
         Resize();
     }
 
@@ -123,10 +125,14 @@ public sealed class DesktopHost : IGameHost
         var down = Raylib.IsMouseButtonDown(MouseButton.Left) || touching;
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var p = box.WindowToCanvas(window);
-        // The library marks a button's edges in its event callback, so a press and release within one
-        // frame still shows as a release edge: the sampler makes a tap of it.
+        // The library keeps only the button's state, in which a press and release that came together (a
+        // trackpad tap) cancel out: the server's own button events, where there are any, keep the tap.
+        var (pressed, released) = rawButtons is not null && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen()
+            ? rawButtons.Take()
+            : (false, false);
+        rawButtons?.Take(); // events outside the window are not ours: drop them
         pointer.Sample(engine.Input, p, down,
-            Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
+            pressed || Raylib.IsMouseButtonPressed(MouseButton.Left), released || Raylib.IsMouseButtonReleased(MouseButton.Left));
 
         // Keys come from the library's queue of presses, filled by its event callback: a key pressed and
         // released between two frames is still there.
@@ -190,6 +196,8 @@ public sealed class DesktopHost : IGameHost
     {
         renderer?.Dispose();
         renderer = null;
+        rawButtons?.Dispose();
+        rawButtons = null;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }

@@ -14,12 +14,15 @@ public class PointerSamplerTests
         public void Key(string name) => Events.Add(name);
     }
 
-    // Each frame: held now, press edge, release edge (as the window library reports them).
+    // Each frame: held now, a press event came, a release event came.
     [Theory]
     [InlineData("slow tap", "1,1,0|0,0,1", "down,up")]
-    [InlineData("press and release inside one frame", "0,0,1", "down,up")]
-    [InlineData("release and new press inside one frame", "1,1,0|1,1,0|0,0,1", "down,up,down,up")]
-    [InlineData("held without a new edge", "1,1,0|1,0,0|1,0,0", "down")]
+    [InlineData("slow tap, its events a frame early", "0,1,0|1,0,0|0,0,1", "move,down,up")]
+    [InlineData("slow tap, its events a frame late", "1,0,0|1,1,0|0,0,0|0,0,1", "down,up")]
+    [InlineData("press and release inside one frame", "0,1,1", "down,up")]
+    [InlineData("press in one frame, release in the next, never seen held", "0,1,0|0,0,1", "move,down,up")]
+    [InlineData("release and new press inside one frame", "1,1,0|1,1,1|0,0,1", "down,up,down,up")]
+    [InlineData("held without a new event", "1,1,0|1,0,0|1,0,0", "down")]
     [InlineData("standing still: only the first sight of the pointer", "0,0,0|0,0,0", "move")]
     public void Taps_shorter_than_a_frame_are_never_lost(string what, string frames, string expected)
     {
