@@ -34,4 +34,30 @@ public class ScreenAllocationTests(ITestOutputHelper output)
         Assert.Equal(0, title);
         Assert.Equal(0, map);
     }
+
+    [Fact]
+    public void The_settings_and_a_shipped_page_allocate_nothing_while_waiting()
+    {
+        using var world = new GameTestWorld();
+        foreach (var f in new[] { VisualNovelSaveManager.NovelType.Prologue, VisualNovelSaveManager.NovelType.Main02Clear,
+                     VisualNovelSaveManager.NovelType.HomeExplainOn, VisualNovelSaveManager.NovelType.HomeExplainEnd })
+            world.Preferences.SetInt(VisualNovelSaveManager.KeyOf(f), 1);
+        GameStartup.Start(world.Engine);
+        world.Wait(4);
+        world.Tap("StartButton");
+        world.Wait(6);
+        world.Tap("SettingButton");
+        world.Wait(3);
+        Assert.True(world.IsShown("TermsOfUseButton"));
+        var settings = AllocatedOver(world, 120);
+
+        world.Tap("PrivacyButton");
+        world.Wait(1);
+        Assert.True(world.IsShown("DocumentPage"));
+        var page = AllocatedOver(world, 120);
+
+        output.WriteLine($"settings {settings} bytes, page {page} bytes over 120 frames");
+        Assert.Equal(0, settings);
+        Assert.Equal(0, page);
+    }
 }
