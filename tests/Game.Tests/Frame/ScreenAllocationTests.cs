@@ -16,17 +16,23 @@ public class ScreenAllocationTests(ITestOutputHelper output)
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    [Fact]
-    public void The_title_and_the_island_map_allocate_nothing_while_waiting()
+    /// <summary>The real start-up to the title, then the start press to the map; what the waiting title allocated.</summary>
+    private static long StartAtTheMap(GameTestWorld world)
     {
-        using var world = new GameTestWorld();
         world.Preferences.SetInt(VisualNovelSaveManager.KeyOf(VisualNovelSaveManager.NovelType.Prologue), 1);
         GameStartup.Start(world.Engine);
         world.Wait(4);
         var title = AllocatedOver(world, 120);
-
         world.Tap("StartButton");
         world.Wait(6);
+        return title;
+    }
+
+    [Fact]
+    public void The_title_and_the_island_map_allocate_nothing_while_waiting()
+    {
+        using var world = new GameTestWorld();
+        var title = StartAtTheMap(world);
         Assert.True(world.IsShown("Gate0"));
         var map = AllocatedOver(world, 120);
 
@@ -39,13 +45,11 @@ public class ScreenAllocationTests(ITestOutputHelper output)
     public void The_settings_and_a_shipped_page_allocate_nothing_while_waiting()
     {
         using var world = new GameTestWorld();
-        foreach (var f in new[] { VisualNovelSaveManager.NovelType.Prologue, VisualNovelSaveManager.NovelType.Main02Clear,
-                     VisualNovelSaveManager.NovelType.HomeExplainOn, VisualNovelSaveManager.NovelType.HomeExplainEnd })
+        // Past the first stage, so that the map shows its settings button.
+        foreach (var f in new[] { VisualNovelSaveManager.NovelType.Main02Clear, VisualNovelSaveManager.NovelType.HomeExplainOn,
+                     VisualNovelSaveManager.NovelType.HomeExplainEnd })
             world.Preferences.SetInt(VisualNovelSaveManager.KeyOf(f), 1);
-        GameStartup.Start(world.Engine);
-        world.Wait(4);
-        world.Tap("StartButton");
-        world.Wait(6);
+        StartAtTheMap(world);
         world.Tap("SettingButton");
         world.Wait(3);
         Assert.True(world.IsShown("TermsOfUseButton"));

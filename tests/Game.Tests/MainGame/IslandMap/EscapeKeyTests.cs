@@ -13,6 +13,17 @@ public class EscapeKeyTests
     private static string Play => Localized.Get(TermKeys.Button.Play);
     private static string Costs(int dp) => Localized.Format(TermKeys.Message.UnlockWithDP, dp);
 
+    /// <summary>The map at the second stage with <paramref name="dp"/> to spend, Escape listening, and the
+    /// unlock question of its normal difficulty open.</summary>
+    private static IslandMapWorld UnlockQuestion(int dp)
+    {
+        var w = MapWithKeys(dp);
+        w.Tap("GoToGameButton");
+        w.World.Frames(2);
+        w.TapCard(1);
+        return w;
+    }
+
     private static IslandMapWorld MapWithKeys(int dp)
     {
         var w = new IslandMapWorld();
@@ -35,10 +46,7 @@ public class EscapeKeyTests
     [Fact]
     public void Escape_backs_out_of_the_unlock_question_then_the_list_and_then_does_nothing_on_the_map()
     {
-        using var w = MapWithKeys(40);
-        w.Tap("GoToGameButton");
-        w.World.Frames(2);
-        w.TapCard(1);
+        using var w = UnlockQuestion(40);
         Assert.Equal(3, w.PopupLines().Count); // the question, the balance, what is missing
 
         Escape(w); // as No: back to the list
@@ -60,10 +68,7 @@ public class EscapeKeyTests
     [Fact]
     public void Escape_never_confirms_a_purchase()
     {
-        using var w = MapWithKeys(100);
-        w.Tap("GoToGameButton");
-        w.World.Frames(2);
-        w.TapCard(1);
+        using var w = UnlockQuestion(100);
         w.TapPopupButton(Localized.Get(TermKeys.Button.Yes));
         var question = w.PopupLines();
 
