@@ -36,7 +36,7 @@ public sealed class GamePresenter : AbstractPresenter
         disposables.Add(model.BoardAssembled.Subscribe(static _ => StageDifficultManager.Instance.SpawnVisualNovel()));
 
         disposables.Add(view.DruggedXY.Subscribe(path.ChangeCurrentXY));
-        disposables.Add(view.UppedXY.Skip(1).Subscribe(_ =>
+        disposables.Add(view.UppedXY.Subscribe(_ =>
         {
             if (path.EqualToGoal.CurrentValue) StartWalk();
         }));

@@ -46,7 +46,7 @@ public sealed class GameView : AbstractView
     private int nextSerial;
 
     public ReadOnlyReactiveProperty<XY> DruggedXY => gridSensor!.DruggedXY;
-    public ReadOnlyReactiveProperty<XY> UppedXY => gridSensor!.UppedXY;
+    public Observable<XY> UppedXY => gridSensor!.UppedXY;
     public Observable<Unit> ResetButtonPressed => resetButton is null ? Observable.Empty<Unit>() : resetButton.Clicked;
 
     /// <summary>The board's views in the order they are stacked now, bottom first (for tests and tools).</summary>
