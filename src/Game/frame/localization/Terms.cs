@@ -92,4 +92,15 @@ public static class Terms
         public static string Subgame4Tip => Localized.Get(TermKeys.SubGame.Subgame4Tip);
         public static string Subgame5Tip => Localized.Get(TermKeys.SubGame.Subgame5Tip);
     }
+
+    public static class Board
+    {
+        public static string DrawToGoal => Localized.Get(TermKeys.Board.DrawToGoal);
+        public static string CannotEnter => Localized.Get(TermKeys.Board.CannotEnter);
+        public static string OnGoal => Localized.Get(TermKeys.Board.OnGoal);
+        public static string FollowHint => Localized.Get(TermKeys.Board.FollowHint);
+        public static string HintSetting => Localized.Get(TermKeys.Board.HintSetting);
+        /// <summary>The calculator's target, "こたえ：8".</summary>
+        public static string Answer(int n) => Localized.Format(TermKeys.Board.Answer, n);
+    }
 }

@@ -288,7 +288,7 @@ public static class GameViewTemplate
         var calc = calcObj.AddComponent<CalculatorView>();
 
         var target = Builders.Picture(root, "CalculatorPanel", Art + "calc_target", Builders.Center, Vector2.Zero, new Vector2(240, 94), preserveAspect: false);
-        var targetText = Builders.Label(target.SceneObject, "CorrectNumber", "こたえ：0", 46, Palette.Ink);
+        var targetText = Builders.Label(target.SceneObject, "CorrectNumber", "", 46, Palette.Ink);
         Builders.Stretch(targetText.SceneObject, 50, 12, 5, 10);
         calc.corretNumberText = targetText;
         view.calculatorObject = target.SceneObject;
@@ -315,7 +315,7 @@ public static class GameViewTemplate
         hint.sign = sign;
         hint.questionSprite = Load(Art + "sign_question");
         hint.alertSprite = Load(Art + "sign_alert");
-        var text = Builders.Label(plate.SceneObject, "Message", NotificationView.DRAG_TEXT, StyleSizes.Text.Body, Palette.Ink);
+        var text = Builders.Label(plate.SceneObject, "Message", "", StyleSizes.Text.Body, Palette.Ink);
         Builders.Stretch(text.SceneObject, 120, 36, 6, 10);
         hint.message = text;
         return hint;

@@ -1,0 +1,196 @@
+using System.Text.Json;
+using Game.Tests.EndToEnd;
+using GameSolution;
+using GameSolution.MVP;
+using Platform.Hosting;
+using Project.Game.PrimeGame.View;
+using Project.OutGame.PrimeGame;
+using static VisualNovelSaveManager;
+
+namespace Game.Tests.MainGame.Tour;
+
+/// <summary>One object of a scene dump, as the dump file has it (top-left, y-down reference units).</summary>
+internal sealed record DumpedObject(string Path, bool Active, float X, float Y, float Width, float Height, bool HasRect, string? Text, string? Picture, string? Color)
+{
+    public float Right => X + Width;
+    public float Bottom => Y + Height;
+}
+
+/// <summary>A screen as a person sees it at one moment: its name and the scene dump, flattened.</summary>
+internal sealed record DumpedScreen(string Name, IReadOnlyList<DumpedObject> Objects, IReadOnlyDictionary<string, DumpedObject> ByPath)
+{
+    public DumpedObject? Parent(DumpedObject o)
+    {
+        var cut = o.Path.LastIndexOf('/');
+        return cut < 0 ? null : ByPath.GetValueOrDefault(o.Path[..cut]);
+    }
+
+    public static DumpedScreen Parse(string name, string json)
+    {
+        var list = new List<DumpedObject>();
+        using var doc = JsonDocument.Parse(json);
+        foreach (var root in doc.RootElement.GetProperty("objects").EnumerateArray()) Walk(root, list);
+        var byPath = new Dictionary<string, DumpedObject>();
+        foreach (var o in list) byPath.TryAdd(o.Path, o);
+        return new DumpedScreen(name, list, byPath);
+    }
+
+    private static void Walk(JsonElement e, List<DumpedObject> into)
+    {
+        var hasRect = e.TryGetProperty("rect", out var r);
+        into.Add(new DumpedObject(
+            e.GetProperty("path").GetString()!,
+            e.GetProperty("active").GetBoolean(),
+            hasRect ? r.GetProperty("x").GetSingle() : 0, hasRect ? r.GetProperty("y").GetSingle() : 0,
+            hasRect ? r.GetProperty("width").GetSingle() : 0, hasRect ? r.GetProperty("height").GetSingle() : 0,
+            hasRect,
+            e.TryGetProperty("text", out var t) ? t.GetString() : null,
+            e.TryGetProperty("picture", out var p) ? p.GetString() : null,
+            e.TryGetProperty("color", out var c) ? c.GetString() : null));
+        if (e.TryGetProperty("children", out var children))
+            foreach (var child in children.EnumerateArray()) Walk(child, into);
+    }
+}
+
+/// <summary>
+/// The main-game side of the real game, walked by a child in one language: the title, the first
+/// launch's stories, the island map with its difficulty popup and settings, every stage's board (the
+/// hint line in each of its states, the walk, the calculator) with a win, a loss and the hint of a
+/// stuck child. Every screen is kept as its scene dump.
+/// </summary>
+internal static class MainGameSideTour
+{
+    private static readonly Dictionary<string, List<DumpedScreen>> tours = new();
+
+    public static IReadOnlyList<DumpedScreen> In(string language)
+    {
+        if (!tours.TryGetValue(language, out var screens)) tours[language] = screens = Walk(language);
+        return screens;
+    }
+
+    private static List<DumpedScreen> Walk(string language)
+    {
+        var screens = new List<DumpedScreen>();
+        // The language as a parent chose it last time, before the game starts.
+        var data = Path.Combine(Path.GetTempPath(), "mokuta-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"LanguageKey\": {\"string\": \"" + language + "\"}}");
+        using var child = new Child(data);
+        var world = child.World;
+        var keepIn = Environment.GetEnvironmentVariable("MOKUTA_TOUR_DIR");
+        void Keep(string name)
+        {
+            var json = SceneDump.ToJson(world.Engine.Scene);
+            if (!string.IsNullOrEmpty(keepIn)) File.WriteAllText(Path.Combine(keepIn, language + " " + screens.Count.ToString("00") + " " + name.Replace('/', '-') + ".json"), json);
+            screens.Add(DumpedScreen.Parse(name, json));
+        }
+
+        Assert.Equal(language, world.Engine.Services.Localization.CurrentLanguage);
+        Keep("title");
+
+        child.TapStart();
+        Keep("prologue, first line");
+        child.TapThroughStory(() => child.Sees("VisualNovel_2"));
+        Keep("explanation");
+        child.TapThroughStory(() => LayerManager.Instance.CurrentFactory is Project.OutGame.IslandMap.IslandMapLayerFactory && child.Sees("GoToGameButton") && !child.Covered);
+        world.Wait(1);
+        Keep("island map");
+
+        child.TapGoToGame();
+        world.Wait(0.5);
+        Keep("difficulty popup");
+        child.TapDifficulty(1);
+        child.WaitForBoard();
+        Keep("first lesson, story over the board");
+        child.TapThroughStory(() => VisualNovelSaveManager.Instance.GetFlag(NovelType.Main00) == 1);
+        world.Wait(0.5);
+        Keep("first lesson, finger guide");
+        // Into the rock at (-1, 2).
+        world.Input.Press(child.TileCenter(new XY(-4, 0)));
+        foreach (var xy in new[] { new XY(-3, 0), new XY(-2, 0), new XY(-2, 1), new XY(-2, 2), new XY(-1, 2) })
+        {
+            world.Input.MoveTo(child.TileCenter(xy));
+            world.Frames(1);
+        }
+        Keep("first lesson, cannot enter");
+        world.Input.Release();
+        world.Input.TapOn(world.Find("ResetButton"));
+        world.Frames(1);
+        var first = Child.Solver(0, 1).Solve().ShortestPath;
+        child.Draw(first);
+        child.WatchTheWalk(first.Count - 1);
+        world.Wait(3.2);
+        child.TapPopupButton(child.Texts[TermKeys.Button.Quit]);
+        world.Wait(5);
+        Keep("island map after the first lesson");
+
+        foreach (var (stage, difficulty) in Levels())
+        {
+            foreach (var story in new[] { NovelType.Main00, NovelType.Main01, NovelType.Main02, NovelType.Main10, NovelType.Main20, NovelType.Main30, NovelType.Main40, NovelType.Main50 })
+                VisualNovelSaveManager.Instance.SaveFlag(story, 1);
+            LayerManager.Instance.Transit(new PrimeGameLayerFactory(stage, difficulty));
+            child.WaitForBoard();
+            Keep($"board {stage + 1}-{difficulty}");
+            var path = Child.Solver(stage, difficulty).Solve().ShortestPath;
+            world.Input.Press(child.TileCenter(path[0]));
+            for (var i = 1; i < path.Count; i++)
+            {
+                world.Input.MoveTo(child.TileCenter(path[i]));
+                world.Frames(1);
+            }
+            Keep($"board {stage + 1}-{difficulty}, on the goal");
+            world.Input.Release();
+            world.Frames(2);
+            Keep($"board {stage + 1}-{difficulty}, ready");
+            world.Wait(GameView.READY_SECONDS + 0.4 * (path.Count / 2));
+            Keep($"board {stage + 1}-{difficulty}, walking");
+            world.Wait(0.4 * (path.Count - path.Count / 2) + 0.6);
+            Keep($"board {stage + 1}-{difficulty}, won");
+            world.Wait(3.2);
+            Keep($"board {stage + 1}-{difficulty}, first popup");
+            LeaveThroughThePopups(child, $"board {stage + 1}-{difficulty}", Keep);
+        }
+
+        // A loss on the coin forest: straight along the bottom row and up the right edge.
+        LayerManager.Instance.Transit(new PrimeGameLayerFactory(1, 1));
+        child.WaitForBoard();
+        var losing = new List<XY>();
+        for (var x = -4; x <= 4; x++) losing.Add(new XY(x, -3));
+        for (var y = -2; y <= 3; y++) losing.Add(new XY(4, y));
+        child.Draw(losing);
+        child.WatchTheWalk(losing.Count - 1);
+        Keep("coin forest, lost");
+        world.Wait(3.2);
+        Keep("coin forest, retry popup");
+        LeaveThroughThePopups(child, "coin forest", Keep);
+        Keep("island map with every button");
+        world.Tap("SettingButton");
+        world.Wait(2.5);
+        Keep("settings");
+
+        return screens;
+    }
+
+    /// <summary>OK through the news popups, then Finish: back on the map, with any story there told.</summary>
+    private static void LeaveThroughThePopups(Child child, string name, Action<string> keep)
+    {
+        var ok = child.Texts[TermKeys.Button.OK];
+        for (var i = 1; child.PopupTexts().Contains(ok); i++)
+        {
+            child.TapPopupButton(ok);
+            child.World.Wait(0.5);
+            keep($"{name}, popup {i + 1}");
+        }
+        child.TapPopupButton(child.Texts[TermKeys.Button.Quit]);
+        child.World.Wait(3);
+        child.TapThroughStory(() => !child.StoryShown && !child.Covered && child.Sees("GoToGameButton"));
+        child.World.Wait(1);
+    }
+
+    public static IEnumerable<(int Stage, int Difficulty)> Levels()
+    {
+        for (var s = 0; s < 6; s++)
+            for (var d = 1; d <= 3; d++)
+                yield return (s, d);
+    }
+}
