@@ -26,10 +26,18 @@ public sealed class NotificationView : AbstractView
 
     /// <summary>While the board shows a path hint, the drawing prompt points at it.</summary>
     public bool hintShown;
+    private NotificationType shownType;
+
+    public void SetHintShown(bool shown)
+    {
+        hintShown = shown;
+        if (SceneObject.ActiveSelf && shownType == NotificationType.None) ShowNotification(NotificationType.None);
+    }
 
     public void ShowNotification(NotificationType type)
     {
         SceneObject.SetActive(true);
+        shownType = type;
         var content = NotificationContent.For(type);
         var key = type == NotificationType.None && hintShown ? TermKeys.Board.FollowHint : content.TextKey;
         Set(content.AlertSign ? alertSprite : questionSprite, Localized.Get(key), content.AlertSign ? alertPlateColor : plateColor);

@@ -35,7 +35,9 @@ public static class GameViewTemplate
     // Within a row, lower draws on top: the hero over everything standing with him. Water and the path
     // arrows lie on the ground (background), the arrows over the water.
     public const int ORDER_RUNNER = 0, ORDER_BOAR = 2, ORDER_WALL = 4, ORDER_MOLE = 6, ORDER_GOAL = 8,
-        ORDER_PIECE = 10, ORDER_CRUMB = 12, ORDER_LOTUS = 20, ORDER_ARROW = 40, ORDER_WATER = 90;
+        ORDER_PIECE = 10, ORDER_CRUMB = 12, ORDER_LOTUS = 20, ORDER_ARROW = 40, ORDER_HINT = 60, ORDER_WATER = 90;
+    /// <summary>How strongly the path hint shows: enough to follow, faint beside the child's own arrow.</summary>
+    public const float HINT_ALPHA = 0.45f;
 
     [Template(Path)]
     public static SceneObject Build()
@@ -84,6 +86,7 @@ public static class GameViewTemplate
             Taken(Centered<OperatorView>(actorsObj, "MultiplyOperator", 1.0f, ORDER_PIECE, Art + "op_multiply"), SoundLocalKey.Good),
             Taken(Centered<OperatorView>(actorsObj, "DivideOperator", 1.0f, ORDER_PIECE, Art + "op_divide"), SoundLocalKey.Good),
             Arrow(actorsObj),
+            HintArrow(actorsObj),
         ];
         view.enemyContainer = container;
 
@@ -276,6 +279,18 @@ public static class GameViewTemplate
         view.background = true;
         // Nothing is drawn until the path reaches this tile.
         image.SceneObject.SetActive(false);
+        return obj;
+    }
+
+    /// <summary>The path hint: the arrow's pictures, faint, over the water and under the drawn arrow.</summary>
+    private static SceneObject HintArrow(SceneObject parent)
+    {
+        var obj = Arrow(parent);
+        obj.Name = GameView.HINT_ARROW;
+        var view = obj.GetComponent<ArrowView>()!;
+        view.drawingOrder = ORDER_HINT;
+        view.normalColor = new Color(1, 1, 1, HINT_ALPHA);
+        view.alertColor = view.normalColor;
         return obj;
     }
 
