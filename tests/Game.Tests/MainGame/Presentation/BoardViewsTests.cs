@@ -117,4 +117,42 @@ public sealed class BoardViewsTests
         for (var i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], v)) return i;
         throw new Xunit.Sdk.XunitException($"{v.SceneObject.Name} is not stacked");
     }
+
+    // Obstacles never block: they lie flat under the path, and the crumb visibly opens them. A boar
+    // that runs off the board fades instead of standing outside the frame.
+    [Fact]
+    public void An_obstacle_lies_flat_under_the_arrow_and_fades_when_its_crumb_is_taken_and_a_boar_off_the_board_fades()
+    {
+        using var table = new Table(StageText.Board(new XY(-4, 0), new XY(0, 0), "crumb -3 0 0 0 1", "obstacle -1 0 0 0 1", "boar -2 1 0 1"));
+        using var world = new GameTestWorld();
+        var screen = MainGameScreen.Open(world, 0, 1);
+        var obstacle = Assert.IsType<GroupMarkView>(ViewAt<GroupMarkView>(world, new XY(-1, 0)));
+        Assert.Equal("Obstacle", obstacle.SceneObject.Name);
+        var boar = ViewAt<FacingView>(world, new XY(-2, 1));
+        Assert.True(obstacle.background);
+        var tilePixels = Project.Resources.Style.Style.Board.TilePixels;
+        Assert.True(obstacle.image!.RectTransform!.WorldRect.Height <= tilePixels * 1.02f, "an obstacle stands up like a wall");
+
+        screen.DrawWithoutLifting([new XY(-4, 0), new XY(-3, 0), new XY(-2, 0), new XY(-1, 0), new XY(0, 0)]);
+        world.Frames(1);
+        var arrow = All<ArrowView>(world).Single(a => a.currentXY == new XY(-1, 0) && a.SceneObject.Name == "ArrowView");
+        var stacked = screen.View.StackedViews.ToList();
+        Assert.True(stacked.IndexOf(obstacle) < stacked.IndexOf(arrow), "the obstacle covers the drawn arrow");
+        world.Input.Release();
+
+        // Ready, then the first step onto the crumb; the obstacle opens in its own time.
+        world.Wait(GameView.READY_SECONDS + 0.4 + 0.05);
+        Assert.True(obstacle.IsOpening);
+        Assert.Equal(1f, boar.image!.Color.A, 2);
+        Assert.False(obstacle.IsDestroyed);
+        world.Wait(GroupMarkView.OPEN_SECONDS);
+        Assert.True(obstacle.IsDestroyed);
+
+        // Up from (-2, 1): off the board after the third turn.
+        world.Wait(0.8);
+        Assert.False(PrimeGameDefinition.IsOnBoard(boar.currentXY));
+        Assert.Equal(0f, boar.image.Color.A, 2);
+        screen.WaitForWalk(1);
+        Assert.Equal(Project.Game.GameState.Win, screen.Game.State.CurrentValue);
+    }
 }

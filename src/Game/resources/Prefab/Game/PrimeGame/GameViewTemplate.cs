@@ -35,7 +35,7 @@ public static class GameViewTemplate
     // Within a row, lower draws on top: the hero over everything standing with him. Water and the path
     // arrows lie on the ground (background), the arrows over the water.
     public const int ORDER_RUNNER = 0, ORDER_BOAR = 2, ORDER_WALL = 4, ORDER_MOLE = 6, ORDER_GOAL = 8,
-        ORDER_PIECE = 10, ORDER_CRUMB = 12, ORDER_LOTUS = 20, ORDER_ARROW = 40, ORDER_HINT = 60, ORDER_WATER = 90;
+        ORDER_PIECE = 10, ORDER_CRUMB = 12, ORDER_LOTUS = 20, ORDER_ARROW = 40, ORDER_HINT = 60, ORDER_OBSTACLE = 80, ORDER_WATER = 90;
     /// <summary>How strongly the path hint shows: enough to follow, faint beside the child's own arrow.</summary>
     public const float HINT_ALPHA = 0.45f;
 
@@ -75,7 +75,7 @@ public static class GameViewTemplate
             Standing<ActorView>(actorsObj, "Unwalkable", 1.55f, ORDER_WALL, Art + "wall"),
             Water(actorsObj),
             Taken(Marked(actorsObj, "Crumb", 1.1f, ORDER_CRUMB, "crumb_", lift: 6), SoundLocalKey.Good),
-            Marked(actorsObj, "Obstacle", 1.5f, ORDER_WALL, "obstacle_", lift: 0),
+            Obstacle(actorsObj),
             Centered<ActorView>(actorsObj, "Lotus", 1.1f, ORDER_LOTUS, Art + "lotus"),
             Taken(Centered<ActorView>(actorsObj, "Coin", 1.0f, ORDER_PIECE, Art + "coin"), SoundLocalKey.Coin),
             Taken(Mole(actorsObj), SoundLocalKey.Coin),
@@ -240,6 +240,21 @@ public static class GameViewTemplate
         for (var i = 0; i < 4; i++) marks[i] = Load(Art + prefix + i.ToString(CultureInfo.InvariantCulture));
         view.groupSprites = marks;
         image.Sprite = marks[0];
+        return obj;
+    }
+
+    /// <summary>An obstacle lies flat on its tile like the water, under the path: it never blocks, and it fades when its crumb is taken.</summary>
+    private static SceneObject Obstacle(SceneObject parent)
+    {
+        var size = Tile + 1;
+        var (obj, view, image) = Actor<GroupMarkView>(parent, "Obstacle", size, -size / 2, ORDER_OBSTACLE);
+        view.background = true;
+        view.fadeWhenOpened = true;
+        var marks = new Sprite[4];
+        for (var i = 0; i < 4; i++) marks[i] = Load(Art + "obstacle_" + i.ToString(CultureInfo.InvariantCulture));
+        view.groupSprites = marks;
+        image.Sprite = marks[0];
+        image.PreserveAspect = false;
         return obj;
     }
 
