@@ -155,4 +155,44 @@ public sealed class BoardViewsTests
         screen.WaitForWalk(1);
         Assert.Equal(Project.Game.GameState.Win, screen.Game.State.CurrentValue);
     }
+
+    // A loss used to go black within a quarter second: the child never saw the water, the boar or
+    // the shut door. Now the hero's last step and the cause show first, and the veil only dims.
+    [Fact]
+    public void A_lost_walk_shows_the_last_step_and_the_cause_before_a_veil_that_only_dims()
+    {
+        using var table = new Table(StageText.Board(new XY(-4, 0), new XY(4, 0), "water -2 0"));
+        using var world = new GameTestWorld();
+        var screen = MainGameScreen.Open(world, 0, 1);
+        var path = new List<XY>();
+        for (var x = -4; x <= 4; x++) path.Add(new XY(x, 0));
+        screen.Draw(path);
+        var deadline = world.Engine.Time.Time + 10;
+        while (screen.Game.State.CurrentValue != Project.Game.GameState.Lose && world.Engine.Time.Time < deadline) world.Frames(1);
+        Assert.Equal(Project.Game.GameState.Lose, screen.Game.State.CurrentValue);
+        world.Frames(1);
+
+        var stage = world.Engine.Scene.FindComponent<Project.Game.Stage.View.StageView>()!;
+        var hold = stage.GetComponent<Project.Resources.Prefab.Stage.LoseHold>()!;
+        var runner = All<RunnerView>(world).Single(v => v.SceneObject.Name != "RunnerPlaceholder");
+        Assert.True(hold.IsHolding);
+        Assert.Equal(0f, hold.veilGroup!.Alpha);
+        Assert.Equal(0f, hold.bannerGroup!.Alpha);
+
+        // Drowned on (-2, 0) with steps left: one more step, in plain sight.
+        world.Wait(0.45);
+        Assert.Equal(new XY(-1, 0), runner.currentXY);
+        Assert.False(runner.IsMoving);
+        Assert.Equal(0f, hold.veilGroup.Alpha);
+
+        world.Wait(Project.OutGame.PrimeGame.Model.PrimeGameLayerModel.LOSE_HOLD_SECONDS + hold.fadeSeconds);
+        var veilShown = stage.loseVeil!.Color.A * hold.veilGroup.Alpha;
+        Assert.InRange(veilShown, 0.3f, 0.5f);
+        Assert.Equal(1f, hold.bannerGroup.Alpha);
+
+        // The popup still comes three seconds after the loss.
+        Assert.Empty(screen.Popups());
+        world.Wait(3.2 - 0.45 - 1.05);
+        Assert.Single(screen.Popups());
+    }
 }

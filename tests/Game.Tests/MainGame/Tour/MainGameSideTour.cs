@@ -1,7 +1,8 @@
-using System.Text.Json;
 using Game.Tests.EndToEnd;
 using GameSolution;
 using GameSolution.MVP;
+using Platform;
+using Platform.UI;
 using Platform.Hosting;
 using Project.Game.PrimeGame.View;
 using Project.OutGame.PrimeGame;
@@ -9,46 +10,63 @@ using static VisualNovelSaveManager;
 
 namespace Game.Tests.MainGame.Tour;
 
-/// <summary>One object of a scene dump, as the dump file has it (top-left, y-down reference units).</summary>
-internal sealed record DumpedObject(string Path, bool Active, float X, float Y, float Width, float Height, bool HasRect, string? Text, string? Picture, string? Color)
-{
-    public float Right => X + Width;
-    public float Bottom => Y + Height;
-}
+/// <summary>
+/// One object of a screen as the scene dump has it (top-left, y-down reference units), with what the
+/// dump leaves out and a layout check needs: where its text is drawn, and whether it is a live button.
+/// </summary>
+internal sealed record DumpedObject(int Parent, string Path, bool Active, Rect? Rect, string? Text, Rect? TextBox, bool IsButton);
 
-/// <summary>A screen as a person sees it at one moment: its name and the scene dump, flattened.</summary>
-internal sealed record DumpedScreen(string Name, IReadOnlyList<DumpedObject> Objects, IReadOnlyDictionary<string, DumpedObject> ByPath)
+/// <summary>A screen as a person sees it at one moment: its name and its objects in tree order.</summary>
+internal sealed record DumpedScreen(string Name, IReadOnlyList<DumpedObject> Objects)
 {
-    public DumpedObject? Parent(DumpedObject o)
-    {
-        var cut = o.Path.LastIndexOf('/');
-        return cut < 0 ? null : ByPath.GetValueOrDefault(o.Path[..cut]);
-    }
+    public DumpedObject? ParentOf(DumpedObject o) => o.Parent < 0 ? null : Objects[o.Parent];
 
-    public static DumpedScreen Parse(string name, string json)
+    public static DumpedScreen Of(string name, Scene scene)
     {
         var list = new List<DumpedObject>();
-        using var doc = JsonDocument.Parse(json);
-        foreach (var root in doc.RootElement.GetProperty("objects").EnumerateArray()) Walk(root, list);
-        var byPath = new Dictionary<string, DumpedObject>();
-        foreach (var o in list) byPath.TryAdd(o.Path, o);
-        return new DumpedScreen(name, list, byPath);
+        foreach (var root in scene.Roots)
+            if (!root.IsDestroyed) Walk(root, -1, list);
+        return new DumpedScreen(name, list);
     }
 
-    private static void Walk(JsonElement e, List<DumpedObject> into)
+    private static void Walk(SceneObject o, int parent, List<DumpedObject> into)
     {
-        var hasRect = e.TryGetProperty("rect", out var r);
-        into.Add(new DumpedObject(
-            e.GetProperty("path").GetString()!,
-            e.GetProperty("active").GetBoolean(),
-            hasRect ? r.GetProperty("x").GetSingle() : 0, hasRect ? r.GetProperty("y").GetSingle() : 0,
-            hasRect ? r.GetProperty("width").GetSingle() : 0, hasRect ? r.GetProperty("height").GetSingle() : 0,
-            hasRect,
-            e.TryGetProperty("text", out var t) ? t.GetString() : null,
-            e.TryGetProperty("picture", out var p) ? p.GetString() : null,
-            e.TryGetProperty("color", out var c) ? c.GetString() : null));
-        if (e.TryGetProperty("children", out var children))
-            foreach (var child in children.EnumerateArray()) Walk(child, into);
+        var (text, _, _) = SceneInspector.Describe(o);
+        var rect = SceneInspector.ScreenRect(o);
+        var label = o.GetComponent<Label>();
+        var button = o.GetComponent<Button>();
+        var index = into.Count;
+        into.Add(new DumpedObject(parent, o.Path, o.ActiveInHierarchy, rect, text,
+            label is not null && rect is { } r ? TextBox(label, r) : null,
+            button is { Interactable: true, IsActiveAndEnabled: true }));
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).SceneObject;
+            if (!child.IsDestroyed) Walk(child, index, into);
+        }
+    }
+
+    /// <summary>Where the letters of a label are drawn, measured with the shipped font as the window lays them out.</summary>
+    private static Rect? TextBox(Label label, Rect screen)
+    {
+        if (label.Text.Length == 0 || label.RectTransform is not { } rt || rt.LocalRect.Width <= 0) return null;
+        // A turned label (a sway) has no upright box to compare.
+        for (var t = label.Transform; t is not null; t = t.Parent)
+            if (t.LocalEulerAngles.Z is > 0.01f or < -0.01f) return null;
+        var scale = screen.Width / rt.LocalRect.Width;
+        var size = label.FontSize;
+        var (width, lines) = Assets.FontLayout.For(label.Font).Measure(label.Text, size, label.Wrap ? rt.LocalRect.Width : 0);
+        var block = lines * size * Assets.FontLayout.LineSpacing;
+        var localHeight = rt.LocalRect.Height;
+        var row = (int)label.Alignment / 3;
+        var col = (int)label.Alignment % 3;
+        var top = row switch { 0 => 0, 1 => (localHeight - block) / 2, _ => localHeight - block };
+        // The letters fill the middle em of each line's 1.3 em.
+        top += size * (Assets.FontLayout.LineSpacing - 1) / 2;
+        var ink = block - size * (Assets.FontLayout.LineSpacing - 1);
+        var left = col switch { 0 => 0, 1 => (rt.LocalRect.Width - width) / 2, _ => rt.LocalRect.Width - width };
+        return new Rect(screen.X + left * scale, screen.Y + top * scale, width * scale, ink * scale);
     }
 }
 
@@ -80,9 +98,9 @@ internal static class MainGameSideTour
         var keepIn = Environment.GetEnvironmentVariable("MOKUTA_TOUR_DIR");
         void Keep(string name)
         {
-            var json = SceneDump.ToJson(world.Engine.Scene);
-            if (!string.IsNullOrEmpty(keepIn)) File.WriteAllText(Path.Combine(keepIn, language + " " + screens.Count.ToString("00") + " " + name.Replace('/', '-') + ".json"), json);
-            screens.Add(DumpedScreen.Parse(name, json));
+            if (!string.IsNullOrEmpty(keepIn))
+                File.WriteAllText(Path.Combine(keepIn, language + " " + screens.Count.ToString("000") + " " + name + ".json"), SceneDump.ToJson(world.Engine.Scene));
+            screens.Add(DumpedScreen.Of(name, world.Engine.Scene));
         }
 
         Assert.Equal(language, world.Engine.Services.Localization.CurrentLanguage);

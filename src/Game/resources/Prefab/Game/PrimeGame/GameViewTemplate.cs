@@ -164,12 +164,21 @@ public static class GameViewTemplate
         if (list.Length > 0) image.Sprite = list[0];
     }
 
-    /// <summary>The goal; its "PanelRoot" near the top of the picture is where the calculator's target panel hangs.</summary>
+    /// <summary>How tall the goal's door stands, in tiles: on the top row it stays within the board's frame.</summary>
+    public const float GOAL_SCALE = 1.55f;
+    /// <summary>
+    /// Where the calculator's target panel hangs (it sits 80 units above this point): beside the goal,
+    /// on the meadow right of the frame (the number cave's goal is on the right edge), so it covers no
+    /// tile and never meets the hero's running-total bubble.
+    /// </summary>
+    public static readonly Vector2 PanelRootPosition = new(192, -62);
+
+    /// <summary>The goal; its "PanelRoot" is where the calculator's target panel hangs.</summary>
     private static SceneObject Goal(SceneObject parent)
     {
-        var obj = Standing<ActorView>(parent, "Goal", 1.75f, ORDER_GOAL, Art + "goal_open", Art + "goal_shut");
+        var obj = Standing<ActorView>(parent, "Goal", GOAL_SCALE, ORDER_GOAL, Art + "goal_open", Art + "goal_shut");
         var root = Builders.Ui(Project.Game.PrimeGame.Presenter.GamePresenter.PANEL_ROOT, obj);
-        Builders.Place(root, Builders.Center, new Vector2(0, 60), new Vector2(10, 10));
+        Builders.Place(root, Builders.Center, PanelRootPosition, new Vector2(10, 10));
         return obj;
     }
 
