@@ -49,13 +49,41 @@ public sealed class MainGameSideLayoutTests
         Assert.True(found.Count == 0, string.Join("\n", found.Distinct()));
     }
 
-    /// <summary>The live buttons a finger can reach: under an open popup or story, only its own.</summary>
-    private static List<DumpedObject> Reachable(DumpedScreen screen)
+    [Theory]
+    [InlineData("Japanese")]
+    [InlineData("English")]
+    public void The_pointing_finger_stays_on_the_screen_and_off_the_words(string language)
+    {
+        var found = new List<string>();
+        var fingers = 0;
+        foreach (var screen in MainGameSideTour.In(language))
+            foreach (var hand in screen.Objects)
+            {
+                if (!hand.Active || !hand.Path.EndsWith("/FingerObject/Finger", StringComparison.Ordinal) || hand.Rect is not { } r) continue;
+                fingers++;
+                if (!Inside(r, new Rect(0, 0, 1920, 1080))) found.Add($"{screen.Name}: {hand.Path} {r} is cut by the screen's edge");
+                var top = TopLayer(screen);
+                foreach (var o in screen.Objects)
+                    if (o.Active && o.TextBox is { } text && (top is null || o.Path.StartsWith(top, StringComparison.Ordinal)) && Overlap(r, text)) found.Add($"{screen.Name}: {hand.Path} {r} covers \"{o.Text}\" {text}");
+            }
+        Assert.True(fingers > 0, "the walk met no pointing finger");
+        Assert.True(found.Count == 0, string.Join("\n", found.Distinct()));
+    }
+
+    /// <summary>The open popup or story over the screen (its path and a slash), or null: what lies under it is veiled.</summary>
+    private static string? TopLayer(DumpedScreen screen)
     {
         string? modal = null;
         foreach (var o in screen.Objects)
             if (o.Active && o.Path.StartsWith("Canvas/slot-9/", StringComparison.Ordinal) && o.Path.Count(c => c == '/') == 2)
                 modal = o.Path + "/";
+        return modal;
+    }
+
+    /// <summary>The live buttons a finger can reach: under an open popup or story, only its own.</summary>
+    private static List<DumpedObject> Reachable(DumpedScreen screen)
+    {
+        var modal = TopLayer(screen);
         var list = new List<DumpedObject>();
         foreach (var o in screen.Objects)
         {

@@ -201,7 +201,16 @@ internal static class MainGameSideTour
         }
         child.TapPopupButton(child.Texts[TermKeys.Button.Quit]);
         child.World.Wait(3);
-        child.TapThroughStory(() => !child.StoryShown && !child.Covered && child.Sees("GoToGameButton"));
+        // A story on the map may point at a button: each pointing is kept as a screen of its own.
+        var pointings = 0;
+        var wasPointing = false;
+        child.TapThroughStory(() =>
+        {
+            var pointing = child.World.IsShown("FingerObject") && child.StoryShown;
+            if (pointing && !wasPointing) keep($"{name}, map story pointing {++pointings}");
+            wasPointing = pointing;
+            return !child.StoryShown && !child.Covered && child.Sees("GoToGameButton");
+        });
         child.World.Wait(1);
     }
 

@@ -17,6 +17,7 @@ public static class FingerObjectTemplate
         var root = SceneObject.CreateDetached("FingerObject", ui: true);
         root.RectTransform!.SizeDelta = new Vector2(Size, Size);
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        root.AddComponent<FingerHang>();
         var hand = SceneObject.CreateUI("Finger", root);
         var rt = hand.RectTransform!;
         rt.SizeDelta = new Vector2(Size, Size);
