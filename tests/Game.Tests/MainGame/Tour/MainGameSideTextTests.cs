@@ -15,7 +15,7 @@ public sealed class MainGameSideTextTests
             {
                 if (!o.Active || o.Text is null || !o.Text.Any(IsJapanese)) continue;
                 // The language list names each language in its own words.
-                if (o.Text == "日本語") continue;
+                if (o.Text == Project.OutGame.Setting.View.LayerView.DisplayName("Japanese")) continue;
                 found.Add($"{screen.Name}: {o.Path} \"{o.Text}\"");
             }
         Assert.True(found.Count == 0, string.Join("\n", found.Distinct()));
