@@ -165,7 +165,7 @@ public static class GameViewTemplate
     }
 
     /// <summary>How tall the goal's door stands, in tiles: on the top row it stays within the board's frame.</summary>
-    public const float GOAL_SCALE = 1.55f;
+    public const float GOAL_SCALE = 1.32f;
     /// <summary>
     /// Where the calculator's target panel hangs (it sits 80 units above this point): beside the goal,
     /// on the meadow right of the frame (the number cave's goal is on the right edge), so it covers no
