@@ -59,7 +59,7 @@ public sealed class MainGameSideLayoutTests
         foreach (var screen in MainGameSideTour.In(language))
             foreach (var hand in screen.Objects)
             {
-                if (!hand.Active || !hand.Path.EndsWith("/FingerObject/Finger", StringComparison.Ordinal) || hand.Rect is not { } r) continue;
+                if (!hand.Active || !hand.Path.EndsWith("/FingerObject/Hang/Finger", StringComparison.Ordinal) || hand.Rect is not { } r) continue;
                 fingers++;
                 if (!Inside(r, new Rect(0, 0, 1920, 1080))) found.Add($"{screen.Name}: {hand.Path} {r} is cut by the screen's edge");
                 var top = TopLayer(screen);

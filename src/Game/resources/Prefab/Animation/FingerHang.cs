@@ -11,6 +11,10 @@ namespace Project.Resources.Prefab.Animation;
 /// </summary>
 public sealed class FingerHang : Component
 {
+    public const string HOLDER = "Hang";
+
+    /// <summary>What is turned and mirrored: the hand's holder, so the caller's placement of the finger stays as set.</summary>
+    public Transform? holder;
     /// <summary>The fingertip in the picture, as a fraction of its size from the bottom left.</summary>
     public Vector2 tip = new(0.27f, 0.84f);
     public float size = FingerObjectTemplate.Size;
@@ -38,8 +42,8 @@ public sealed class FingerHang : Component
         var turned = hangAbove || at.Y - down < 0;
         if (turned) (left, right, down, up) = (right, left, up, down);
         var mirrored = turned ? at.X - left < 0 : at.X + right > ReferenceCanvas.Width;
-        Transform.LocalEulerAngles = new Vector3(0, 0, turned ? 180 : 0);
-        var s = Transform.LocalScale;
-        Transform.LocalScale = new Vector3(mirrored ? -MathF.Abs(s.X) : MathF.Abs(s.X), s.Y, s.Z);
+        if (holder is null) return;
+        holder.LocalEulerAngles = new Vector3(0, 0, turned ? 180 : 0);
+        holder.LocalScale = new Vector3(mirrored ? -1 : 1, 1, 1);
     }
 }
