@@ -64,6 +64,23 @@ public static class TermKeys
         public const string Success = "Message/Success";
         public const string TryAgain = "Message/TryAgain";
         public const string UnlockWithDP = "Message/UnlockWithDP";
+        public const string UnlockFailed = "Message/UnlockFailed";
+    }
+
+    public static class Story
+    {
+        /// <summary>A story line's speaker code after this prefix names its speaker ("Story/Name/MOKUTA").</summary>
+        public const string NamePrefix = "Story/Name/";
+    }
+
+    public static class ScoreChart
+    {
+        public const string Title = "ScoreChart/Title";
+        public const string ChartTab = "ScoreChart/ChartTab";
+        public const string ListTab = "ScoreChart/ListTab";
+        public const string Empty = "ScoreChart/Empty";
+        public const string HistoryHeading = "ScoreChart/HistoryHeading";
+        public const string BestTimes = "ScoreChart/BestTimes";
     }
 
     public static class Settings
@@ -91,6 +108,20 @@ public static class TermKeys
         public const string Subgame3Tip = "SubGame/Subgame3Tip";
         public const string Subgame4Tip = "SubGame/Subgame4Tip";
         public const string Subgame5Tip = "SubGame/Subgame5Tip";
+    }
+
+    public static class Introduction
+    {
+        public const string Tips = "Introduction/Tips";
+        public const string Help = "Introduction/Help";
+        public const string CloseTips = "Introduction/CloseTips";
+        public const string Ready = "Introduction/Ready";
+    }
+
+    public static class ResultDialog
+    {
+        public const string Record = "ResultDialog/Record";
+        public const string NonRecord = "ResultDialog/NonRecord";
     }
 
     /// <summary>The main game's board: its hint line, the calculator and the path hint.</summary>

@@ -39,8 +39,13 @@ public sealed class NotificationView : AbstractView
         SceneObject.SetActive(true);
         shownType = type;
         var content = NotificationContent.For(type);
-        var key = type == NotificationType.None && hintShown ? TermKeys.Board.FollowHint : content.TextKey;
-        Set(content.AlertSign ? alertSprite : questionSprite, Localized.Get(key), content.AlertSign ? alertPlateColor : plateColor);
+        var text = type switch
+        {
+            NotificationType.CannotEnter => Terms.Board.CannotEnter,
+            NotificationType.EqualToGoal => Terms.Board.OnGoal,
+            _ => hintShown ? Terms.Board.FollowHint : Terms.Board.DrawToGoal,
+        };
+        Set(content.AlertSign ? alertSprite : questionSprite, text, content.AlertSign ? alertPlateColor : plateColor);
         if (content.Sound != SoundLocalKey.None) GameAudio.PlaySound(content.Sound);
     }
 

@@ -115,7 +115,14 @@ public sealed class PathHintTests
     public void A_parent_who_switched_hints_off_gets_none_however_often_the_child_loses()
     {
         using var world = new GameTestWorld();
-        UserSettingData.PathHints = false;
+        // The parent switches hints off on the settings screen.
+        UserSettingData.Initialiaze();
+        GameSolution.MVP.LayerManager.Instance.Transit(new Project.OutGame.Setting.SettingLayerFactory(), true);
+        world.Frames(2);
+        Assert.True(world.Find("HintToggle").GetComponent<Platform.UI.Toggle>()!.IsOn);
+        world.Tap("HintToggle");
+        Assert.False(UserSettingData.PathHints);
+
         for (var i = 0; i < PathHints.WHOLE_PATH_LOSSES; i++) PathHints.Instance.RecordLoss(2, 1);
         var screen = MainGameScreen.Open(world, 1, 1);
         Assert.Empty(WaitForHint(screen, seconds: 2));

@@ -13,6 +13,8 @@ public sealed class SpeakerUntilFirstLine : Component
     public CanvasGroup? face;
     public SceneObject? namePlate;
 
+    protected override void OnEnable() => LateUpdate();
+
     protected override void LateUpdate()
     {
         var empty = message is null || message.Text.Length == 0;

@@ -32,17 +32,11 @@ public sealed class LayerView : AbstractView
 
     [NotCopied] private SceneObject? panelFinger;
 
-    /// <summary>Whether the sub-game menu can be opened in this build (its button stays hidden otherwise).</summary>
-    [NotCopied] public Func<bool>? SubGameMenuAvailable;
-
     protected override void Awake()
     {
         difficultyElement?.SceneObject.SetActive(false);
         if (CuRandomCollectController?.CollectItem?.GetComponent<Button>() is { } item)
             GameUtils.OnButtonClick(item, CuRandomCollectController.OnClickCollectItemButton);
-        // The language may have changed since the template was built.
-        if (stageNavigator?.nextButton?.SceneObject.FindChild("Label")?.GetComponent<Label>() is { } label)
-            label.Text = Localized.Get(TermKeys.Button.Play);
     }
 
     public static readonly Vector3 PlayFingerOffset = new(0, 52, 0);
@@ -53,7 +47,7 @@ public sealed class LayerView : AbstractView
         var flags = VisualNovelSaveManager.Instance;
         if (flags.GetFlag(NovelType.Main02Clear) != 0)
         {
-            subGameMenuButtonObject?.SetActive(SubGameMenuAvailable?.Invoke() ?? false);
+            subGameMenuButtonObject?.SetActive(true);
             settingButtonObject?.SetActive(true);
             collectIconListRoot?.SetActive(true);
             for (var i = 0; i < collectIconList.Length && i < CollectTypes; i++)
