@@ -78,6 +78,12 @@ public sealed class GamePresenter : AbstractPresenter
         hintSteps = hints.StepsToShow(wave.stage, wave.difficulty);
         if (hintSteps == 0) return;
         hintSearch = hints.FindPath(table, wave.stage, wave.difficulty);
+        // A scripted run plays the same at every frame: there the board waits for the worker.
+        if (!hintSearch.IsCompleted && Engine.CurrentOrNull?.Services.WaitForWorkers == true)
+        {
+            try { hintSearch.Wait(); }
+            catch (AggregateException) { /* no path, no hint */ }
+        }
         if (hintSearch.IsCompleted) ShowPathHint();
         else
         {
