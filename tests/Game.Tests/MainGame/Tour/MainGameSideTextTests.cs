@@ -34,4 +34,14 @@ public sealed class MainGameSideTextTests
             }
         Assert.True(found.Count == 0, string.Join("\n", found.Distinct()));
     }
+
+    [Theory]
+    [InlineData("Japanese", "うすい やじるしを なぞってみよう")]
+    [InlineData("English", "Try following the faint arrows")]
+    public void The_walk_reaches_the_hint_and_reads_its_line(string language, string line)
+    {
+        var hint = MainGameSideTour.In(language).Single(s => s.Name == "coin forest, the hint after two losses");
+        Assert.Contains(hint.Objects, o => o.Active && o.Path.EndsWith("/NotificationView/Message", StringComparison.Ordinal) && o.Text == line);
+        Assert.Contains(hint.Objects, o => o.Active && o.Path.Contains("/HintArrow", StringComparison.Ordinal));
+    }
 }

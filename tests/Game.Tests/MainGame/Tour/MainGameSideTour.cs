@@ -180,6 +180,24 @@ internal static class MainGameSideTour
         Keep("coin forest, lost");
         world.Wait(3.2);
         Keep("coin forest, retry popup");
+        // Once more, and the next try shows the way.
+        child.TapPopupButton(child.Texts[TermKeys.Button.PlayAgain]);
+        child.WaitForBoard();
+        child.Draw(losing);
+        child.WatchTheWalk(losing.Count - 1);
+        world.Wait(3.2);
+        child.TapPopupButton(child.Texts[TermKeys.Button.PlayAgain]);
+        child.WaitForBoard();
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (world.Engine.Scene.FindComponent<GameView>()?.HintViews.Count is null or 0 && DateTime.UtcNow < deadline)
+        {
+            world.Frames(1);
+            Thread.Yield();
+        }
+        Keep("coin forest, the hint after two losses");
+        child.Draw(losing);
+        child.WatchTheWalk(losing.Count - 1);
+        world.Wait(3.2);
         LeaveThroughThePopups(child, "coin forest", Keep);
         Keep("island map with every button");
         world.Tap("SettingButton");
