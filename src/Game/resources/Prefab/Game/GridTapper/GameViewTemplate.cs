@@ -25,10 +25,12 @@ public static class GameViewTemplate
     public const float GridScale = 1.4f;
     public static readonly Vector2 GridPosition = new(120, -50);
     public const float FramePadding = (GameView.EASY_FRAME_WIDTH - 5 * TileView.TILE_SIZE) / 2;
-    public static readonly Vector2 NextCardPosition = new(-600, -50);
+    public static readonly Vector2 NextCardPosition = new(-580, -50);
     public static readonly Vector2 NextCardSize = new(340, 430);
     public const float NumberFontSize = 64;
-    public const float CalculationFontSize = 48;
+    public const float CalculationFontSize = 54;
+    // Big, yet at 1280 × 720 drawn from a font atlas made before play starts.
+    public const float NextNumberFontSize = 124;
     public const string TilePicture = "Sprite/Subgame/grid_tile";
     public const string TilePressedPicture = "Sprite/Subgame/grid_tile_pressed";
     // The tile picture's rounded corners, in its pixels, kept when a tile is stretched to double width.
@@ -38,7 +40,7 @@ public static class GameViewTemplate
     /// <summary>Faces: white, warm when found, then quietly greyed so the numbers still to find stand out.</summary>
     public static readonly Color CorrectColor = Palette.TileCorrect;
     public static readonly Color WrongColor = Palette.TileWrong;
-    public static readonly Color DisabledColor = Palette.Disabled.WithAlpha(0.55f);
+    public static readonly Color DisabledColor = Palette.Disabled.WithAlpha(0.4f);
     public static readonly Color FrameColor = Color.FromHex("#CFEAFF");
 
     [Template(GridTapperGameFactory.GameViewPath)]
@@ -82,7 +84,7 @@ public static class GameViewTemplate
 
         // The number waits on a tile like the ones in the grid: find this one.
         var tile = Builders.Picture(card.SceneObject, "NextTile", TilePicture, Builders.BottomCenter, new Vector2(0, 36), new Vector2(260, 260));
-        var number = Builders.Label(tile.SceneObject, "CurrentNumber", "1", 150, Palette.Accent);
+        var number = Builders.Label(tile.SceneObject, "CurrentNumber", "1", NextNumberFontSize, Palette.Accent);
         Builders.Stretch(number.SceneObject, 0, 0, 0, 14);
         view.currentNumberText = number;
     }
