@@ -26,11 +26,7 @@ public static class TileCorrectEffectTemplate
             .Color("Burst", (0, Color.White), (s * 0.5f, Color.White), (s, Color.White.WithAlpha(0)))
             .Rotation("Burst", (0, Vector3.Zero), (s, new Vector3(0, 0, -40)))
             .Scale("Sparkle", (0, Vector3.Zero), (s * 0.35f, new Vector3(1.2f, 1.2f, 1)), (s, Vector3.Zero));
-        var graph = new AnimationGraph();
-        graph.AddState(clip.Name, clip);
-        graph.SetDefaultState(clip.Name);
-        root.AddComponent<AnimationPlayer>().Graph = graph;
-        root.AddComponent<AutoDestruct>()._lifeTime = s + 0.05f;
+        EffectParts.PlayOnceAndRemove(root, clip, s);
         return root;
     }
 }
