@@ -12,6 +12,7 @@ using Project.Game.GridTapper.View;
 using Project.Game.Helper;
 using Project.Game.Stage;
 using Project.Game.Stage.Model;
+using Project.Game.Stage.View;
 using Xunit.Abstractions;
 using TimeAndLifeCondition = Project.Game.Condition.TimeAndLife.ConditionFactory;
 
@@ -72,6 +73,9 @@ public class GridTapperPlayTests(ITestOutputHelper output)
         Assert.Equal(StageState.Ongoing, s.Stage.State.CurrentValue);
         Assert.True(s.GridShown);
         Assert.Equal("1", s.NextText);
+        // One wave that reports no questions of its own: no wave counter.
+        Assert.Equal(1, s.Stage.TotalWaveCount);
+        Assert.False(s.World.Engine.Scene.FindComponent<StageView>()!.waveCounter!.ActiveInHierarchy);
         Assert.Equal(frameWidth, s.View.frameContainer!.RectTransform!.SizeDelta.X);
         var rows = Rows(s);
         Assert.Equal(5, rows.Count);
