@@ -48,9 +48,7 @@ public static class GameViewTemplate
     {
         var root = Builders.Ui("GameView");
         var view = root.AddComponent<GameView>();
-        var background = Builders.Picture(root, "Background", "Sprite/Background/subgame", Builders.Center, Vector2.Zero,
-            new Vector2(StyleSizes.CanvasWidth, StyleSizes.CanvasHeight), preserveAspect: false);
-        Builders.Stretch(background.SceneObject);
+        SubGameViewParts.Background(root, view);
 
         BuildNextCard(root, view);
 
@@ -65,9 +63,7 @@ public static class GameViewTemplate
         for (var i = 0; i < Rows; i++) rows[i] = BuildRow(frame.SceneObject, i);
         view.buttonContainers = rows;
 
-        var gimmick = Builders.Ui("AffairGimmickContainer", root);
-        Builders.Stretch(gimmick);
-        view.affairGimmickContainer = gimmick;
+        SubGameViewParts.AffairGimmickContainer(root, view);
         return root;
     }
 
