@@ -13,6 +13,8 @@ using Project.Game.Helper;
 using Project.Game.Stage;
 using Project.Game.Stage.Model;
 using Project.Game.Stage.View;
+using Project.OutGame.SubGame;
+using Project.OutGame.SubGame.Model;
 using Xunit.Abstractions;
 using TimeAndLifeCondition = Project.Game.Condition.TimeAndLife.ConditionFactory;
 
@@ -242,6 +244,75 @@ public class GridTapperPlayTests(ITestOutputHelper output)
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         output.WriteLine($"{allocated} bytes over 120 frames of play");
         Assert.Equal(0, allocated);
+    }
+
+    /// <summary>The grid on the real sub-game screen, opened from a stand-in menu, past the introduction.</summary>
+    private static Game.Tests.SubGame.Screen.SubGameScreen OnTheScreen(int difficulty)
+    {
+        var screen = new Game.Tests.SubGame.Screen.SubGameScreen();
+        GameSolution.MVP.LayerManager.Instance.Transit(new SubGameLayerFactory(SubGameLayerContext.For(SubGameLayerModel.GRID_TAPPER, difficulty)));
+        screen.World.Frames(2);
+        return screen;
+    }
+
+    private static void TapTile(GameTestWorld world, int number) => world.Tap("Tile" + number.ToString(CultureInfo.InvariantCulture));
+
+    [Fact]
+    public void On_the_sub_game_screen_the_grid_waits_for_start_is_won_in_order_and_the_result_follows()
+    {
+        using var s = OnTheScreen(difficulty: 1);
+        var world = s.World;
+        // Behind the introduction the grid is not built yet and the clock does not run.
+        Assert.Equal(GameSolution.Terms.SubGame.Title1, s.Introduction.titleText!.Text);
+        Assert.False(world.IsShown("Tile1"));
+        s.Start();
+        Assert.True(world.IsShown("Frame"));
+        Assert.Equal(575, world.Find("Frame").RectTransform!.SizeDelta.X);
+
+        for (var n = 1; n <= 25; n++) TapTile(world, n);
+        Assert.Equal(StageState.Win, s.State);
+        Assert.False(s.Shows("BackButton"));
+        Assert.False(world.IsShown("Frame"));
+        Assert.Equal(5, DopamineManager.Instance.CurrentPoint.CurrentValue);
+        var record = ResultManager.Instance.GetBestTime(SubGameLayerModel.GRID_TAPPER, 1);
+        Assert.NotNull(record);
+
+        world.Wait(6.4);
+        Assert.Null(s.Dialog);
+        world.Wait(0.2);
+        var dialog = Assert.IsType<ResultDialogController>(s.Dialog);
+        Assert.Equal((int)record.Time, dialog.CurrentTime);
+        Assert.Empty(world.Log.Errors);
+    }
+
+    [Fact]
+    public void On_the_sub_game_screen_three_wrong_taps_on_easy_lose_and_offer_to_play_again()
+    {
+        using var s = OnTheScreen(difficulty: 1);
+        var world = s.World;
+        s.Start();
+        var game = (GameModel)s.Stage.GameModel!;
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(StageState.Ongoing, s.State);
+            TapTile(world, game.TileModels.First(t => t.Number != game.CurrentNumber.CurrentValue).Number);
+        }
+        Assert.Equal(StageState.Lose, s.State);
+        Assert.False(s.Shows("BackButton"));
+        world.Wait(2.9);
+        Assert.Empty(s.Popups());
+        world.Wait(0.2);
+        var popup = Assert.Single(s.Popups());
+        Assert.Contains(GameSolution.Terms.Message.TryAgain, Game.Tests.SubGame.Screen.SubGameScreen.Texts(popup));
+        Assert.Null(ResultManager.Instance.GetBestTime(SubGameLayerModel.GRID_TAPPER, 1));
+
+        // Play again: the same grid game from its introduction.
+        s.TapPopupButton(popup, GameSolution.Terms.Button.PlayAgain);
+        world.Wait(0.5);
+        Assert.Equal(StageState.None, s.State);
+        Assert.True(s.Shows("StartButton"));
+        s.Start();
+        Assert.True(world.IsShown("Tile1"));
     }
 
     private static int Sum(string text)
