@@ -126,6 +126,7 @@ public static class GameViewTemplate
         view.text = label;
         view.numberFontSize = NumberFontSize;
         view.calculationFontSize = CalculationFontSize;
+        view.calculationTextColor = Palette.BlueDark;
         view.defaultColor = Color.White;
         view.correctColor = CorrectColor;
         view.wrondColor = WrongColor;

@@ -18,6 +18,8 @@ public sealed class GameView : AbstractSubGameView
     public const float SHAKE_STRENGTH = 10;
     public const int SHAKE_VIBRATO = 20;
     public const float SHAKE_RANDOMNESS = 90;
+    public const float NUMBER_POP_SCALE = 1.3f;
+    public const float NUMBER_POP_SECONDS = 0.2f;
 
     public Label? currentNumberText;
     /// <summary>The panel around the label; it goes with the grid when the stage is won.</summary>
@@ -27,6 +29,7 @@ public sealed class GameView : AbstractSubGameView
     [NotCopied] private int _addCount;
     [NotCopied] private int _rowCount;
     [NotCopied] private Tween? shake;
+    [NotCopied] private Tween? numberPop;
     [NotCopied] private readonly string[] numberTexts = new string[27];
 
     protected override void Awake()
@@ -64,6 +67,11 @@ public sealed class GameView : AbstractSubGameView
     {
         if (currentNumberText is null) return;
         currentNumberText.Text = NumberText(currentNumber);
+        // The new number pops, so the eye goes back to the card.
+        if (numberPop is { IsActive: true }) numberPop.Kill();
+        var t = currentNumberText.Transform;
+        t.LocalScale = new Vector3(NUMBER_POP_SCALE, NUMBER_POP_SCALE, 1);
+        numberPop = t.TweenScale(1f, NUMBER_POP_SECONDS);
     }
 
     public void ShakeGrid()
@@ -86,6 +94,7 @@ public sealed class GameView : AbstractSubGameView
         base.OnDestroy();
         if (frameContainer is not null) Tween.KillAll(frameContainer);
         shake = null;
+        numberPop = null;
     }
 
     // The label changes 25 times a wave; each text is made once.

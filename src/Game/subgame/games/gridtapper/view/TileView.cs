@@ -27,6 +27,8 @@ public sealed class TileView : AbstractTweenDispose, IPointerDownHandler
     public Label? text;
     public float numberFontSize = 64;
     public float calculationFontSize = 48;
+    /// <summary>Sums are written in their own ink, so a child sees at once that there is something to work out.</summary>
+    public Color calculationTextColor = Color.Black;
     public Color defaultColor = Color.White;
     public Color correctColor = Color.White;
     public Color wrondColor = Color.White;
@@ -54,6 +56,7 @@ public sealed class TileView : AbstractTweenDispose, IPointerDownHandler
         {
             text.Text = plain ? number.ToString(System.Globalization.CultureInfo.InvariantCulture) : GetRandomToNumber(number, calculationMode == 2);
             text.FontSize = plain ? numberFontSize : calculationFontSize;
+            if (!plain) text.Color = calculationTextColor;
         }
         if (image?.RectTransform is { } rect) rect.SizeDelta = new System.Numerics.Vector2(plain ? TILE_SIZE : DOUBLE_WIDTH, TILE_SIZE);
         // Scripts and tests find a tile by what it stands for.
