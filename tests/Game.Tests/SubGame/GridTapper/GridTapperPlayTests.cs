@@ -15,6 +15,11 @@ using Project.Game.Stage.Model;
 using Project.Game.Stage.View;
 using Project.OutGame.SubGame;
 using Project.OutGame.SubGame.Model;
+using Game.Tests.MainGame.IslandMap;
+using Game.Tests.OutGame.SubGameMenu;
+using GameSolution.MVP;
+using Project.Game.Introduction.View;
+using Project.OutGame.SubGameMenu;
 using Xunit.Abstractions;
 using TimeAndLifeCondition = Project.Game.Condition.TimeAndLife.ConditionFactory;
 
@@ -246,73 +251,98 @@ public class GridTapperPlayTests(ITestOutputHelper output)
         Assert.Equal(0, allocated);
     }
 
-    /// <summary>The grid on the real sub-game screen, opened from a stand-in menu, past the introduction.</summary>
-    private static Game.Tests.SubGame.Screen.SubGameScreen OnTheScreen(int difficulty)
+    /// <summary>
+    /// A child who has finished the first island: the map, its mini-game button, the number grid's entry,
+    /// the difficulty, and the introduction's start, up to the first wave running.
+    /// </summary>
+    private static IslandMapWorld FromTheIsland(int difficulty)
     {
-        var screen = new Game.Tests.SubGame.Screen.SubGameScreen();
-        GameSolution.MVP.LayerManager.Instance.Transit(new SubGameLayerFactory(SubGameLayerContext.For(SubGameLayerModel.GRID_TAPPER, difficulty)));
-        screen.World.Frames(2);
-        return screen;
+        var w = MenuWorld.Make();
+        MenuWorld.OpenMenu(w);
+        Assert.IsType<SubGameMenuLayerFactory>(LayerManager.Instance.CurrentFactory);
+        w.Tap("GameEntry0");
+        w.World.Frames(2);
+        w.TapCard(difficulty - 1);
+        w.Wait(2);
+        var intro = w.Engine.Scene.FindComponent<IntroductionView>()!;
+        Assert.Equal(GameSolution.Terms.SubGame.Title1, intro.titleText!.Text);
+        // Behind the introduction the grid is not built yet.
+        Assert.False(w.IsShown("Tile1"));
+        w.Tap("StartButton");
+        w.Wait(1.9);
+        Assert.Equal(StageState.Ongoing, Screen.StageModel!.State.CurrentValue);
+        return w;
     }
 
-    private static void TapTile(GameTestWorld world, int number) => world.Tap("Tile" + number.ToString(CultureInfo.InvariantCulture));
+    private static SubGameLayerModel Screen => Assert.IsType<SubGameLayerModel>(LayerManager.Instance.CurrentModel);
+    private static GameModel Grid => (GameModel)Screen.StageModel!.GameModel!;
+    private static void TapTile(IslandMapWorld w, int number) => w.Tap("Tile" + number.ToString(CultureInfo.InvariantCulture));
+    private static bool DialogShown(IslandMapWorld w) => w.Engine.Scene.FindComponent<ResultDialogController>() is { IsDestroyed: false } d && d.SceneObject.ActiveInHierarchy;
 
     [Fact]
-    public void On_the_sub_game_screen_the_grid_waits_for_start_is_won_in_order_and_the_result_follows()
+    public void From_the_island_a_child_taps_1_to_25_on_easy_and_gets_the_win_banner_then_the_result()
     {
-        using var s = OnTheScreen(difficulty: 1);
-        var world = s.World;
-        // Behind the introduction the grid is not built yet and the clock does not run.
-        Assert.Equal(GameSolution.Terms.SubGame.Title1, s.Introduction.titleText!.Text);
-        Assert.False(world.IsShown("Tile1"));
-        s.Start();
-        Assert.True(world.IsShown("Frame"));
-        Assert.Equal(575, world.Find("Frame").RectTransform!.SizeDelta.X);
+        using var w = FromTheIsland(difficulty: 1);
+        Assert.Equal(575, w.World.Find("Frame").RectTransform!.SizeDelta.X);
+        Assert.True(w.IsShown("BackButton"));
 
-        for (var n = 1; n <= 25; n++) TapTile(world, n);
-        Assert.Equal(StageState.Win, s.State);
-        Assert.False(s.Shows("BackButton"));
-        Assert.False(world.IsShown("Frame"));
-        Assert.Equal(5, DopamineManager.Instance.CurrentPoint.CurrentValue);
+        for (var n = 1; n <= 25; n++) TapTile(w, n);
+        Assert.Equal(StageState.Win, Screen.StageModel!.State.CurrentValue);
+        Assert.False(w.IsShown("Frame"));
+        Assert.False(w.IsShown("BackButton"));
+        Assert.Equal(5, w.Dp);
         var record = ResultManager.Instance.GetBestTime(SubGameLayerModel.GRID_TAPPER, 1);
         Assert.NotNull(record);
+        w.Wait(0.3);
+        var banner = w.Engine.Scene.FindComponent<WinGimmick>()!;
+        Assert.Equal(banner.initialPosition, banner.RectTransform!.AnchoredPosition);
 
-        world.Wait(6.4);
-        Assert.Null(s.Dialog);
-        world.Wait(0.2);
-        var dialog = Assert.IsType<ResultDialogController>(s.Dialog);
+        w.Wait(6.1);
+        Assert.False(DialogShown(w));
+        w.Wait(0.2);
+        Assert.True(DialogShown(w));
+        var dialog = w.Engine.Scene.FindComponent<ResultDialogController>()!;
         Assert.Equal((int)record.Time, dialog.CurrentTime);
-        Assert.Empty(world.Log.Errors);
+        Assert.Empty(w.World.Log.Errors);
     }
 
     [Fact]
-    public void On_the_sub_game_screen_three_wrong_taps_on_easy_lose_and_offer_to_play_again()
+    public void From_the_island_three_wrong_taps_on_easy_lose_and_the_child_can_play_again_or_quit()
     {
-        using var s = OnTheScreen(difficulty: 1);
-        var world = s.World;
-        s.Start();
-        var game = (GameModel)s.Stage.GameModel!;
+        using var w = FromTheIsland(difficulty: 1);
+        TapTile(w, 1);
         for (var i = 0; i < 3; i++)
         {
-            Assert.Equal(StageState.Ongoing, s.State);
-            TapTile(world, game.TileModels.First(t => t.Number != game.CurrentNumber.CurrentValue).Number);
+            Assert.Equal(StageState.Ongoing, Screen.StageModel!.State.CurrentValue);
+            TapTile(w, Grid.TileModels.First(t => t.Number != Grid.CurrentNumber.CurrentValue && t.Interactable.CurrentValue).Number);
         }
-        Assert.Equal(StageState.Lose, s.State);
-        Assert.False(s.Shows("BackButton"));
-        world.Wait(2.9);
-        Assert.Empty(s.Popups());
-        world.Wait(0.2);
-        var popup = Assert.Single(s.Popups());
-        Assert.Contains(GameSolution.Terms.Message.TryAgain, Game.Tests.SubGame.Screen.SubGameScreen.Texts(popup));
+        Assert.Equal(StageState.Lose, Screen.StageModel!.State.CurrentValue);
+        Assert.False(w.IsShown("BackButton"));
+        w.Wait(2.9);
+        Assert.Equal(0, w.OpenPopups());
+        w.Wait(0.2);
+        Assert.Equal(1, w.OpenPopups());
+        Assert.Contains(GameSolution.Terms.Message.TryAgain, w.PopupLines());
         Assert.Null(ResultManager.Instance.GetBestTime(SubGameLayerModel.GRID_TAPPER, 1));
+        Assert.Equal(0, w.Dp);
 
-        // Play again: the same grid game from its introduction.
-        s.TapPopupButton(popup, GameSolution.Terms.Button.PlayAgain);
-        world.Wait(0.5);
-        Assert.Equal(StageState.None, s.State);
-        Assert.True(s.Shows("StartButton"));
-        s.Start();
-        Assert.True(world.IsShown("Tile1"));
+        // Play again: the same grid from its introduction.
+        w.TapPopupButton(GameSolution.Terms.Button.PlayAgain);
+        w.Wait(0.5);
+        Assert.True(w.IsShown("StartButton"));
+        w.Tap("StartButton");
+        w.Wait(1.9);
+        Assert.True(w.IsShown("Tile1"));
+        Assert.Equal("1", w.World.Find("CurrentNumber").GetComponent<Label>()!.Text);
+
+        // Lose again, then quit: back on the menu.
+        for (var i = 0; i < 3; i++) TapTile(w, Grid.TileModels.First(t => t.Number != 1).Number);
+        w.Wait(3.2);
+        w.TapPopupButton(GameSolution.Terms.Button.Quit);
+        w.Wait(2);
+        Assert.IsType<SubGameMenuLayerFactory>(LayerManager.Instance.CurrentFactory);
+        Assert.True(w.IsShown("GameEntry0"));
+        Assert.Empty(w.World.Log.Errors);
     }
 
     private static int Sum(string text)
