@@ -1,10 +1,13 @@
 using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using GameSolution;
 using Platform;
 using Platform.Input;
 using Platform.Resources;
 using Platform.Tweening;
 using Platform.UI;
+using Project.Game.GridTapper.Model;
 using R3;
 
 namespace Project.Game.GridTapper.View;
@@ -51,16 +54,16 @@ public sealed class TileView : AbstractTweenDispose, IPointerDownHandler
 
     public void SetNumber(int number, int calculationMode)
     {
-        var plain = calculationMode == 1;
+        var plain = calculationMode == GameRule.PLAIN;
         if (text is not null)
         {
-            text.Text = plain ? number.ToString(System.Globalization.CultureInfo.InvariantCulture) : GetRandomToNumber(number, calculationMode == 2);
+            text.Text = plain ? number.ToString(CultureInfo.InvariantCulture) : GetRandomToNumber(number, calculationMode == GameRule.ADDITION);
             text.FontSize = plain ? numberFontSize : calculationFontSize;
             if (!plain) text.Color = calculationTextColor;
         }
-        if (image?.RectTransform is { } rect) rect.SizeDelta = new System.Numerics.Vector2(plain ? TILE_SIZE : DOUBLE_WIDTH, TILE_SIZE);
+        if (image?.RectTransform is { } rect) rect.SizeDelta = new Vector2(plain ? TILE_SIZE : DOUBLE_WIDTH, TILE_SIZE);
         // Scripts and tests find a tile by what it stands for.
-        SceneObject.Name = "Tile" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SceneObject.Name = "Tile" + number.ToString(CultureInfo.InvariantCulture);
     }
 
     public string GetRandomToNumber(int sum, bool addition) =>
@@ -72,7 +75,7 @@ public sealed class TileView : AbstractTweenDispose, IPointerDownHandler
     /// </summary>
     public static string GetRandomToNumber(int sum, bool addition, Platform.Services.IRandom random)
     {
-        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        var culture = CultureInfo.InvariantCulture;
         if (addition)
         {
             var a = sum <= 1 ? 1 : random.Range(1, sum);
