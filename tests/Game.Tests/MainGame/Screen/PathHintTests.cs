@@ -129,4 +129,16 @@ public sealed class PathHintTests
         Assert.Equal("やじるしを ゴールまで のばそう", screen.View.notificationView!.message!.Text);
         Assert.Equal(0, world.Preferences.GetInt("PathHintKey", -1));
     }
+
+    // The number cave's normal level takes its solver about a second: the board must not wait for it.
+    [Fact]
+    public void The_search_runs_beside_the_loop_and_the_hint_comes_when_it_is_done()
+    {
+        using var world = new GameTestWorld();
+        for (var i = 0; i < PathHints.FIRST_HINT_LOSSES; i++) PathHints.Instance.RecordLoss(3, 2);
+        var screen = MainGameScreen.Open(world, 2, 2);
+        // Had the search run on the loop, the hint would be there as the board comes up.
+        Assert.Empty(screen.View.HintViews);
+        Assert.Equal(PathHints.FIRST_HINT_STEPS + 1, WaitForHint(screen).Count);
+    }
 }
