@@ -92,4 +92,23 @@ public static class Terms
         public static string Subgame4Tip => Localized.Get(TermKeys.SubGame.Subgame4Tip);
         public static string Subgame5Tip => Localized.Get(TermKeys.SubGame.Subgame5Tip);
     }
+
+    public static class GridMemory
+    {
+        public static string Title => Localized.Get(TermKeys.GridMemory.Title);
+        public static string Tip => Localized.Get(TermKeys.GridMemory.Tip);
+    }
+
+    public static class MathDrill
+    {
+        public static string Title => Localized.Get(TermKeys.MathDrill.Title);
+        public static string Tip => Localized.Get(TermKeys.MathDrill.Tip);
+    }
+
+    public static class MemoryQueue
+    {
+        public static string Title => Localized.Get(TermKeys.MemoryQueue.Title);
+        public static string Tip => Localized.Get(TermKeys.MemoryQueue.Tip);
+        public static string Remember => Localized.Get(TermKeys.MemoryQueue.Remember);
+    }
 }
