@@ -5,7 +5,6 @@ using Platform;
 using Platform.Rendering;
 using Platform.UI;
 using Project.Game.GridMemory.View;
-using Project.Resources.Prefab.Layer;
 using Project.Resources.Style;
 using StyleSizes = Project.Resources.Style.Style;
 
@@ -24,28 +23,15 @@ public static class GridMemoryGameViewTemplate
     public const int MaxColumns = 6;
     public const int MaxRows = 5;
     public static readonly Vector2 GridPosition = new(130, -70);
-    public static readonly Vector2 SidePanelPosition = new(StyleSizes.Spacing.ScreenMargin, -40);
-    public static readonly Vector2 SidePanelSize = new(400, 360);
-
-    // A tile that cannot be tapped keeps its colours: during the look the lit tiles must show plainly.
-    private static readonly ColorBlock TileTints = new(Color.White, new Color(1f, 0.97f, 0.94f), new Color(0.86f, 0.84f, 0.86f), Color.White);
 
     [Template("Prefab/Game/GridMemory/GameView")]
     public static SceneObject Build()
     {
         var root = Builders.Ui("GameView");
         var view = root.AddComponent<GameView>();
-        var background = Builders.Picture(root, "Background", "Sprite/Background/subgame", Builders.Center, Vector2.Zero,
-            new Vector2(StyleSizes.CanvasWidth, StyleSizes.CanvasHeight), preserveAspect: false);
-        Builders.Stretch(background.SceneObject);
+        SubGameParts.Background(root);
 
-        var side = Builders.Panel(root, "SidePanel", new Vector2(0, 0.5f), SidePanelPosition, SidePanelSize);
-        var tip = TermText.Bind(Builders.Label(side.SceneObject, "Tip", "", StyleSizes.Text.Caption, Palette.InkSoft), TermKeys.GridMemory.Tip);
-        tip.Wrap = true;
-        Builders.Place(tip.SceneObject, Builders.TopCenter, new Vector2(0, -StyleSizes.Spacing.L), new Vector2(SidePanelSize.X - 64, 150));
-        var remain = Builders.Label(side.SceneObject, "RemainingBright", "", StyleSizes.Text.Headline, Palette.Accent);
-        Builders.Place(remain.SceneObject, Builders.BottomCenter, new Vector2(0, StyleSizes.Spacing.L), new Vector2(SidePanelSize.X - 48, 110));
-        view.remainingBright = remain;
+        view.remainingBright = SubGameParts.SidePanel(root, TermKeys.GridMemory.Tip, "RemainingBright");
 
         var grid = Builders.Ui("Tiles", root);
         Builders.Place(grid, Builders.Center, GridPosition,
@@ -75,7 +61,8 @@ public static class GridMemoryGameViewTemplate
         image.Sprite = Platform.Resources.Resources.LoadSprite(TilePicture);
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
-        button.Colors = TileTints;
+        // A tile that cannot be tapped keeps its colours: during the look the lit tiles must show plainly.
+        button.Colors = SubGameParts.PlainTints;
         var star = Builders.Picture(obj, "Star", StarPicture, Builders.Center, new Vector2(0, 4), new Vector2(TileSize * 0.55f, TileSize * 0.55f));
         star.SceneObject.SetActive(false);
         var tile = obj.AddComponent<TileView>();

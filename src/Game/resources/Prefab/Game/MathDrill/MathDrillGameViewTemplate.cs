@@ -21,17 +21,13 @@ public static class MathDrillGameViewTemplate
     public static readonly Vector2 AnswersPosition = new(0, -250);
     public const float AnswerGap = 72;
 
-    // The face's own colour shows a closed button; the tint stays plain.
-    private static readonly ColorBlock AnswerTints = new(Color.White, new Color(1f, 0.97f, 0.94f), new Color(0.86f, 0.84f, 0.86f), Color.White);
 
     [Template("Prefab/Game/MathDrill/GameView")]
     public static SceneObject Build()
     {
         var root = Builders.Ui("GameView");
         var view = root.AddComponent<GameView>();
-        var background = Builders.Picture(root, "Background", "Sprite/Background/subgame", Builders.Center, Vector2.Zero,
-            new Vector2(StyleSizes.CanvasWidth, StyleSizes.CanvasHeight), preserveAspect: false);
-        Builders.Stretch(background.SceneObject);
+        SubGameParts.Background(root);
 
         var area = Builders.Ui("QuestionContainer", root);
         Builders.Stretch(area);
@@ -70,7 +66,7 @@ public static class MathDrillGameViewTemplate
         image.Sprite = Platform.Resources.Resources.LoadSprite(AnswerPicture);
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
-        button.Colors = AnswerTints;
+        button.Colors = SubGameParts.PlainTints;
         var label = Builders.Label(obj, "Number", "", AnswerFontSize, Palette.Ink);
         Builders.Stretch(label.SceneObject, 20, 20, 10, 22);
         Builders.AddPressFeedback(obj);
