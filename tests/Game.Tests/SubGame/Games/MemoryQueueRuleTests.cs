@@ -104,6 +104,7 @@ public class MemoryQueueRuleTests
         Assert.Equal(Project.Game.MemoryQueue.ResourceLoader.Pictures[Model(s).CurrentImageId - 1], view.image!.Sprite!.Path);
         Assert.False(s.World.IsShown("YesButton"));
         Assert.Equal("えを おぼえてね", view.promptText!.Text);
+        Assert.Equal("せいかい 0", view.correctText!.Text);
 
         s.World.Engine.Time.TimeScale = 0;
         s.World.Wait(GameView.PICTURE_SECONDS - 0.1);

@@ -12,8 +12,8 @@ public static class SubGameParts
 {
     public const string BackgroundPicture = "Sprite/Background/subgame";
     /// <summary>The side panel stands at the left edge under the clock, clear of the hearts at the right.</summary>
-    public static readonly Vector2 SidePanelPosition = new(StyleSizes.Spacing.ScreenMargin, -40);
-    public static readonly Vector2 SidePanelSize = new(400, 360);
+    public static readonly Vector2 SidePanelPosition = new(StyleSizes.Spacing.ScreenMargin, -150);
+    public static readonly Vector2 SidePanelSize = new(420, 400);
 
     /// <summary>Tiles and answer buttons whose own colour tells when they are closed: the tint never fades them.</summary>
     public static readonly ColorBlock PlainTints = new(Color.White, new Color(1f, 0.97f, 0.94f), new Color(0.86f, 0.84f, 0.86f), Color.White);
@@ -30,9 +30,9 @@ public static class SubGameParts
     public static Label SidePanel(SceneObject root, string tipKey, string counterName)
     {
         var side = Builders.Panel(root, "SidePanel", new Vector2(0, 0.5f), SidePanelPosition, SidePanelSize);
-        var tip = TermText.Bind(Builders.Label(side.SceneObject, "Tip", "", StyleSizes.Text.Caption, Palette.InkSoft), tipKey);
+        var tip = TermText.Bind(Builders.Label(side.SceneObject, "Tip", "", StyleSizes.Text.Body, Palette.InkSoft), tipKey);
         tip.Wrap = true;
-        Builders.Place(tip.SceneObject, Builders.TopCenter, new Vector2(0, -StyleSizes.Spacing.L), new Vector2(SidePanelSize.X - 64, 150));
+        Builders.Place(tip.SceneObject, Builders.TopCenter, new Vector2(0, -StyleSizes.Spacing.L), new Vector2(SidePanelSize.X - 56, 200));
         var counter = Builders.Label(side.SceneObject, counterName, "", StyleSizes.Text.Headline, Palette.Accent);
         Builders.Place(counter.SceneObject, Builders.BottomCenter, new Vector2(0, StyleSizes.Spacing.L), new Vector2(SidePanelSize.X - 48, 110));
         return counter;

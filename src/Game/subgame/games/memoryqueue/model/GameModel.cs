@@ -46,6 +46,8 @@ public sealed class GameModel : AbstractSubGameModel
         waveData = (MemoryQueueWaveData)data;
         step = 0;
         rule.Initialize(waveData.RequiredCorrect, waveData.NumberLastImage);
+        // The count starts at 0 on screen too, before the first right answer changes it.
+        CurrentCorrect.OnNext(rule.CurrentCorrect.CurrentValue);
         awaitingAnswer = false;
         DisplayInput.OnNext(false);
         askInput = waveData.NumberLastImage + 1;
