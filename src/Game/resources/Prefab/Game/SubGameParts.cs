@@ -30,6 +30,8 @@ public static class SubGameParts
     public static Label SidePanel(SceneObject root, string tipKey, string counterName)
     {
         var side = Builders.Panel(root, "SidePanel", new Vector2(0, 0.5f), SidePanelPosition, SidePanelSize);
+        side.Color = Palette.Cream;
+        side.RaycastTarget = false;
         var tip = TermText.Bind(Builders.Label(side.SceneObject, "Tip", "", StyleSizes.Text.Body, Palette.InkSoft), tipKey);
         tip.Wrap = true;
         Builders.Place(tip.SceneObject, Builders.TopCenter, new Vector2(0, -StyleSizes.Spacing.L), new Vector2(SidePanelSize.X - 56, 200));

@@ -12,17 +12,18 @@ namespace Project.Resources.Prefab.Game.GridMemory;
 
 /// <summary>
 /// Grid memory: the tiles in a grid of a fixed column count in the middle, the tip and the count of
-/// lit tiles left on a panel at the left, under the clock. The grid is sized for the biggest wave (6 × 5).
+/// lit tiles left on a panel at the left, under the clock. The biggest wave (6 × 5) fills the height.
 /// </summary>
 public static class GridMemoryGameViewTemplate
 {
     public const string TilePicture = "Sprite/Subgame/grid_tile";
     public const string StarPicture = "Sprite/UI/icon_star";
-    public const float TileSize = 140;
+    public const float TileSize = 136;
     public const float TileGap = 16;
-    public const int MaxColumns = 6;
-    public const int MaxRows = 5;
-    public static readonly Vector2 GridPosition = new(130, -70);
+    public const float FramePadding = 24;
+    /// <summary>The pale blue board frame of the number grid, so the grid games look alike.</summary>
+    public static readonly Color FrameColor = Color.FromHex("#CFEAFF");
+    public static readonly Vector2 GridPosition = new(130, -60);
 
     [Template("Prefab/Game/GridMemory/GameView")]
     public static SceneObject Build()
@@ -33,15 +34,22 @@ public static class GridMemoryGameViewTemplate
 
         view.remainingBright = SubGameParts.SidePanel(root, TermKeys.GridMemory.Tip, "RemainingBright");
 
-        var grid = Builders.Ui("Tiles", root);
-        Builders.Place(grid, Builders.Center, GridPosition,
-            new Vector2(MaxColumns * (TileSize + TileGap) - TileGap, MaxRows * (TileSize + TileGap) - TileGap));
+        // The frame is the grid itself: it grows and shrinks with each wave's grid around the same middle.
+        var frame = Builders.Panel(root, "Tiles", Builders.Center, GridPosition, Vector2.Zero);
+        frame.Color = FrameColor;
+        frame.RaycastTarget = false;
+        frame.SceneObject.GetComponent<SlicedImage>()!.BorderScale = 0.5f;
+        var grid = frame.SceneObject;
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(TileSize, TileSize);
         layout.Spacing = new Vector2(TileGap, TileGap);
+        layout.Padding = RectOffset.All(FramePadding);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = 4;
         layout.ChildAlignment = TextAlignment.MiddleCenter;
+        var fitter = grid.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = FitMode.PreferredSize;
+        fitter.VerticalFit = FitMode.PreferredSize;
         var container = grid.AddComponent<CommonContainer>();
         container.templates = [BuildTile(grid)];
         view.buttonContainer = container;
@@ -63,6 +71,7 @@ public static class GridMemoryGameViewTemplate
         button.TargetGraphic = image;
         // A tile that cannot be tapped keeps its colours: during the look the lit tiles must show plainly.
         button.Colors = SubGameParts.PlainTints;
+        Builders.AddPressFeedback(obj);
         var star = Builders.Picture(obj, "Star", StarPicture, Builders.Center, new Vector2(0, 4), new Vector2(TileSize * 0.55f, TileSize * 0.55f));
         star.SceneObject.SetActive(false);
         var tile = obj.AddComponent<TileView>();
