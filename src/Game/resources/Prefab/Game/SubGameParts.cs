@@ -34,7 +34,7 @@ public static class SubGameParts
         side.RaycastTarget = false;
         var tip = TermText.Bind(Builders.Label(side.SceneObject, "Tip", "", StyleSizes.Text.Body, Palette.InkSoft), tipKey);
         tip.Wrap = true;
-        Builders.Place(tip.SceneObject, Builders.TopCenter, new Vector2(0, -StyleSizes.Spacing.L), new Vector2(SidePanelSize.X - 56, 200));
+        Builders.Place(tip.SceneObject, Builders.TopCenter, new Vector2(0, -StyleSizes.Spacing.L), new Vector2(SidePanelSize.X - 96, 200));
         var counter = Builders.Label(side.SceneObject, counterName, "", StyleSizes.Text.Headline, Palette.Accent);
         Builders.Place(counter.SceneObject, Builders.BottomCenter, new Vector2(0, StyleSizes.Spacing.L), new Vector2(SidePanelSize.X - 48, 110));
         return counter;
