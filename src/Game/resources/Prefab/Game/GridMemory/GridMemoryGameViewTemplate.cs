@@ -30,7 +30,7 @@ public static class GridMemoryGameViewTemplate
     {
         var root = Builders.Ui("GameView");
         var view = root.AddComponent<GameView>();
-        SubGameParts.Background(root);
+        SubGameParts.Background(root, view);
 
         view.remainingBright = SubGameParts.SidePanel(root, TermKeys.GridMemory.Tip, "RemainingBright");
 

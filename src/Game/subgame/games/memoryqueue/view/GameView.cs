@@ -67,7 +67,7 @@ public sealed class GameView : AbstractView
         if (!asking)
         {
             // Between questions the prompt stays; only before the first one does it ask to remember.
-            if (promptDistance < 0) promptText.Text = Localized.Get(TermKeys.MemoryQueue.Remember);
+            if (promptDistance < 0) promptText.Text = Terms.MemoryQueue.Remember;
             return;
         }
         if (distance == promptDistance) return;
