@@ -176,4 +176,22 @@ public class MemoryQueueRuleTests
         Assert.Equal(10, Model(s).Rule.CurrentCorrect.CurrentValue);
         Assert.Equal(3, s.Lives.Life.CurrentValue);
     }
+
+    [Fact]
+    public void A_wrong_answer_on_the_last_life_ends_the_stage_and_no_picture_follows()
+    {
+        using var s = Play(lives: 1);
+        s.World.Wait(2 * GameView.PICTURE_SECONDS + 0.1);
+        var game = Model(s);
+        Tap(s, !RightAnswer(s));
+        Assert.Equal(StageState.Lose, s.Stage.State.CurrentValue);
+        Assert.True(game.IsDisposed);
+        var step = game.Step;
+        s.World.Wait(2);
+        Assert.Equal(step, game.Step);
+        Assert.False(s.World.IsShown("YesButton"));
+        // Straight at the dropped game, as a late timer would.
+        game.NextImage();
+        Assert.Equal(step, game.Step);
+    }
 }

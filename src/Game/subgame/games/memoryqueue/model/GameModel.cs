@@ -56,7 +56,8 @@ public sealed class GameModel : AbstractSubGameModel
 
     public void NextImage()
     {
-        if (state.Value == GameState.Win) return;
+        // A feedback timer may still end after a lost stage has dropped the game.
+        if (IsDisposed || state.Value == GameState.Win) return;
         step += 1;
         currentImageId = rule.NextImage();
         UpdateImage.OnNext(currentImageId);
