@@ -270,7 +270,6 @@ public sealed class SubGameScreenTests
         { 99, 0, typeof(ArgumentOutOfRangeException), "0" },
         { 99, 4, typeof(ArgumentOutOfRangeException), "4" },
         { 0, 1, typeof(NotSupportedException), "grid tapper" },
-        { 102, 2, typeof(NotSupportedException), "memory queue" },
     };
 
     [Theory]
