@@ -110,6 +110,23 @@ internal sealed class DebugMenuPlay : IDisposable
 
 public class DebugMenuPlayTests
 {
+    [Theory]
+    [InlineData("Grid Memory")]
+    [InlineData("Math Drill")]
+    [InlineData("Memory Queue")]
+    public void Each_game_asks_its_difficulty_and_closing_the_question_plays_nothing(string entry)
+    {
+        using var p = new DebugMenuPlay();
+        p.World.Tap(entry);
+        p.World.Wait(0.4);
+        var popup = Assert.Single(ScreenReading.Popups(p.World));
+        Assert.Equal($"Play {entry} at which difficulty? | Easy | Normal | Hard", ScreenReading.Texts(popup));
+        p.World.Tap("CloseButton");
+        p.World.Wait(3);
+        Assert.Empty(ScreenReading.Popups(p.World));
+        Assert.IsType<Project.OutGame.Cheat.Model.LayerModel>(LayerManager.Instance.CurrentModel);
+    }
+
     // ---------- grid memory ----------
 
     /// <summary>During the look: the tiles that show their star, as the child sees them.</summary>
