@@ -23,18 +23,14 @@ namespace Game.Tests.SubGame.Games;
 /// </summary>
 internal sealed class DebugMenuPlay : IDisposable
 {
-    public static readonly string[] Sounds = ["Correct", "Wrong", "Break", "Fanfare", "Lose"];
     public static readonly string[] Tunes = ["Introduction", "BGM"];
 
     public GameTestWorld World { get; } = new();
 
     public DebugMenuPlay()
     {
-        var table = ((AudioManager)World.Engine.Services.Audio).Table;
-        foreach (var n in Sounds)
-            table.SoundLocalFiles.Add(new AudioFile(n, AudioClip.FromSamples(n, new float[441], 1, 44100), 1f, false));
-        foreach (var n in Tunes)
-            table.MusicLocalFiles.Add(new AudioFile(n, AudioClip.FromSamples(n, new float[441], 1, 44100), 1f, true));
+        MiniGameSounds.AddSilentClips(World, MiniGameSounds.Names, music: false);
+        MiniGameSounds.AddSilentClips(World, Tunes, music: true);
         VisualNovelSaveManager.Instance.SaveFlag(NovelType.Main02, 1);
         DataManager.Instance.RegistModelData();
         ScreenReading.MakeCover();
