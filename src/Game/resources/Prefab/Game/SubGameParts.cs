@@ -13,7 +13,7 @@ public static class SubGameParts
     public const string BackgroundPicture = "Sprite/Background/subgame";
     /// <summary>The side panel stands at the left edge under the clock, clear of the hearts at the right.</summary>
     public static readonly Vector2 SidePanelPosition = new(StyleSizes.Spacing.ScreenMargin, -150);
-    public static readonly Vector2 SidePanelSize = new(420, 400);
+    public static readonly Vector2 SidePanelSize = new(420, 420);
     public const float FloorHeight = 44;
 
     /// <summary>Tiles and answer buttons whose own colour tells when they are closed: the tint never fades them.</summary>
@@ -51,7 +51,7 @@ public static class SubGameParts
         side.RaycastTarget = false;
         var tip = TermText.Bind(Builders.Label(side.SceneObject, "Tip", "", StyleSizes.Text.Body, Palette.InkSoft), tipKey);
         tip.Wrap = true;
-        Builders.Place(tip.SceneObject, Builders.TopCenter, new Vector2(0, -StyleSizes.Spacing.L), new Vector2(SidePanelSize.X - 96, 200));
+        Builders.Place(tip.SceneObject, Builders.TopCenter, new Vector2(0, -StyleSizes.Spacing.L), new Vector2(SidePanelSize.X - 96, 220));
         var counter = Builders.Label(side.SceneObject, counterName, "", StyleSizes.Text.Headline, Palette.Accent);
         Builders.Place(counter.SceneObject, Builders.BottomCenter, new Vector2(0, StyleSizes.Spacing.L), new Vector2(SidePanelSize.X - 48, 110));
         return counter;
