@@ -39,6 +39,11 @@ public static class TermKeys
         public const string Hard = "Common/Difficulty/Hard";
     }
 
+    public static class GridTapper
+    {
+        public const string Next = "GridTapper/Next";
+    }
+
     public static class MainGame
     {
         public const string Title1 = "MainGame/Title1";

@@ -41,6 +41,11 @@ public static class Terms
         public static string Hard => Localized.Get(TermKeys.Common_Difficulty.Hard);
     }
 
+    public static class GridTapper
+    {
+        public static string Next => Localized.Get(TermKeys.GridTapper.Next);
+    }
+
     public static class MainGame
     {
         public static string Title1 => Localized.Get(TermKeys.MainGame.Title1);
