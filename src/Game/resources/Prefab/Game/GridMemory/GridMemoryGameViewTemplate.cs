@@ -30,7 +30,7 @@ public static class GridMemoryGameViewTemplate
     {
         var root = Builders.Ui("GameView");
         var view = root.AddComponent<GameView>();
-        SubGameParts.Background(root, view);
+        SubGameViewParts.Background(root, view);
 
         view.remainingBright = SubGameParts.SidePanel(root, TermKeys.GridMemory.Tip, "RemainingBright");
 
@@ -55,9 +55,7 @@ public static class GridMemoryGameViewTemplate
         view.buttonContainer = container;
         view.gridLayoutGroup = layout;
 
-        var banner = Builders.Ui("AffairGimmickContainer", root);
-        Builders.Stretch(banner);
-        view.affairGimmickContainer = banner;
+        SubGameViewParts.AffairGimmickContainer(root, view);
         return root;
     }
 

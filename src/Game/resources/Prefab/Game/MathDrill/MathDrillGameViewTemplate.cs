@@ -27,7 +27,7 @@ public static class MathDrillGameViewTemplate
     {
         var root = Builders.Ui("GameView");
         var view = root.AddComponent<GameView>();
-        SubGameParts.Background(root);
+        SubGameViewParts.Background(root);
 
         var area = Builders.Ui("QuestionContainer", root);
         Builders.Stretch(area);

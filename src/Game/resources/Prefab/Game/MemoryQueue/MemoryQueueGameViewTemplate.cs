@@ -28,7 +28,7 @@ public static class MemoryQueueGameViewTemplate
     {
         var root = Builders.Ui("GameView");
         var view = root.AddComponent<GameView>();
-        SubGameParts.Background(root);
+        SubGameViewParts.Background(root);
         view.correctText = SubGameParts.SidePanel(root, TermKeys.MemoryQueue.Tip, "CorrectText");
 
         var prompt = Builders.Panel(root, "PromptPanel", Builders.Center, PromptPosition, new Vector2(860, 120));
