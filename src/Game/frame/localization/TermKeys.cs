@@ -139,4 +139,26 @@ public static class TermKeys
         public const string Answer = "Board/Answer";
         public const string HintSetting = "Board/HintSetting";
     }
+
+    public static class GridMemory
+    {
+        public const string Title = "GridMemory/Title";
+        public const string Tip = "GridMemory/Tip";
+        public const string Remain = "GridMemory/Remain";
+    }
+
+    public static class MathDrill
+    {
+        public const string Title = "MathDrill/Title";
+        public const string Tip = "MathDrill/Tip";
+    }
+
+    public static class MemoryQueue
+    {
+        public const string Title = "MemoryQueue/Title";
+        public const string Tip = "MemoryQueue/Tip";
+        public const string Correct = "MemoryQueue/Correct";
+        public const string Remember = "MemoryQueue/Remember";
+        public const string Question = "MemoryQueue/Question";
+    }
 }

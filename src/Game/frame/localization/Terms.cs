@@ -151,4 +151,23 @@ public static class Terms
         /// <summary>The calculator's target, "こたえ：8".</summary>
         public static string Answer(int n) => Localized.Format(TermKeys.Board.Answer, n);
     }
+
+    public static class GridMemory
+    {
+        public static string Title => Localized.Get(TermKeys.GridMemory.Title);
+        public static string Tip => Localized.Get(TermKeys.GridMemory.Tip);
+    }
+
+    public static class MathDrill
+    {
+        public static string Title => Localized.Get(TermKeys.MathDrill.Title);
+        public static string Tip => Localized.Get(TermKeys.MathDrill.Tip);
+    }
+
+    public static class MemoryQueue
+    {
+        public static string Title => Localized.Get(TermKeys.MemoryQueue.Title);
+        public static string Tip => Localized.Get(TermKeys.MemoryQueue.Tip);
+        public static string Remember => Localized.Get(TermKeys.MemoryQueue.Remember);
+    }
 }
