@@ -22,6 +22,8 @@ public sealed class OptionModel : AbstractModel
 
     public bool Trial()
     {
+        // After the wave is won a pick is no answer, so it does not grey the button either.
+        if (gameModel.State.CurrentValue != GameState.Ongoing) return false;
         var ok = gameModel.CheckCorrectOption(option);
         if (!ok) interactable.Value = false;
         return ok;
