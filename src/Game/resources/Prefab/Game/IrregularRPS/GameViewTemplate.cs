@@ -53,12 +53,12 @@ public static class GameViewTemplate
         var obj = pane.SceneObject;
 
         const float side = PaneWidth / 4;
-        Caption(obj, "TheirHandCaption", TermKeys.IrregularRPS.TheirHand, new Vector2(-side + 20, -22));
-        var frame = Builders.Picture(obj, "QuestionFrame", "Sprite/Subgame/question_frame", Builders.Center, new Vector2(-side + 20, -28), new Vector2(FrameSize, FrameSize));
+        Caption(obj, "TheirHandCaption", TermKeys.IrregularRPS.TheirHand, new Vector2(-side + 20, -16));
+        var frame = Builders.Picture(obj, "QuestionFrame", "Sprite/Subgame/question_frame", Builders.Center, new Vector2(-side + 20, -36), new Vector2(FrameSize, FrameSize));
         view.questionImage = Builders.Picture(frame.SceneObject, "QuestionImage", "Sprite/Subgame/rock", Builders.Center, Vector2.Zero, new Vector2(FrameSize - 60, FrameSize - 60));
 
-        Caption(obj, "YouCaption", TermKeys.IrregularRPS.You, new Vector2(side - 20, -22));
-        var bubble = Builders.Panel(obj, "InstructionBubble", Builders.Center, new Vector2(side - 20, -28), new Vector2(BubbleWidth, BubbleHeight));
+        Caption(obj, "YouCaption", TermKeys.IrregularRPS.You, new Vector2(side - 20, -16));
+        var bubble = Builders.Panel(obj, "InstructionBubble", Builders.Center, new Vector2(side - 20, -36), new Vector2(BubbleWidth, BubbleHeight));
         bubble.Color = Palette.Accent;
         bubble.RaycastTarget = false;
         var text = Builders.Label(bubble.SceneObject, "QuestionText", "", 120, Palette.Paper);
@@ -68,8 +68,8 @@ public static class GameViewTemplate
 
     private static void Caption(SceneObject pane, string name, string term, Vector2 belowTop)
     {
-        var label = TermText.Bind(Builders.Label(pane, name, "", StyleSizes.Text.Caption, Palette.InkSoft), term);
-        Builders.Place(label.SceneObject, Builders.TopCenter, new Vector2(belowTop.X, belowTop.Y), new Vector2(PaneWidth / 2 - 60, 48));
+        var label = TermText.Bind(Builders.Label(pane, name, "", StyleSizes.Text.Body, Palette.Ink), term);
+        Builders.Place(label.SceneObject, Builders.TopCenter, new Vector2(belowTop.X, belowTop.Y), new Vector2(PaneWidth / 2 - 60, 56));
     }
 
     private static void Buttons(SceneObject root, GameView view)

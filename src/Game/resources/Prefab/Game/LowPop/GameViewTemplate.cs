@@ -21,7 +21,7 @@ public static class GameViewTemplate
     public const float CellSize = 210;
     public const float CellGap = 24;
     public const float BoardPadding = 30;
-    public const float BoardY = 20;
+    public const float BoardY = -16;
     public const float NumberFontSize = 104;
     public const float DieSize = 170;
 
@@ -52,8 +52,11 @@ public static class GameViewTemplate
         container.templates = [NumberTile(grid.SceneObject), BlankCell(grid.SceneObject)];
         view.tileContainer = container;
 
-        var prompt = TermText.Bind(Builders.Label(board, "Prompt", "", StyleSizes.Text.Body, Palette.Ink), TermKeys.LowPop.Prompt);
-        Builders.Place(prompt.SceneObject, Builders.BottomCenter, new Vector2(0, 44), new Vector2(1000, 64));
+        var pill = Builders.Panel(board, "PromptPill", Builders.BottomCenter, new Vector2(0, 28), new Vector2(720, 96));
+        pill.Color = Palette.Cream;
+        pill.RaycastTarget = false;
+        var prompt = TermText.Bind(Builders.Label(pill.SceneObject, "Prompt", "", StyleSizes.Text.Body, Palette.Ink), TermKeys.LowPop.Prompt);
+        Builders.Stretch(prompt.SceneObject, 24, 24, 8, 12);
 
         SubGameViewParts.BannerLayer(root, view);
         return root;
@@ -88,7 +91,7 @@ public static class GameViewTemplate
         var obj = Builders.Ui("BlankCell", grid);
         Builders.Place(obj, Builders.Center, Vector2.Zero, new Vector2(CellSize, CellSize));
         var face = Builders.Sliced(obj.AddComponent<Image>(), StyleSizes.Panel.Picture, new Vector4(48, 48, 48, 48), 0.8f);
-        face.Color = Palette.Sand.WithAlpha(0.7f);
+        face.Color = Palette.Sand.WithAlpha(0.55f);
         face.RaycastTarget = false;
         return obj;
     }
