@@ -1,5 +1,6 @@
 using Platform;
 using Platform.Tweening;
+using Platform.UI;
 
 /// <summary>Base of the mini-games' tiles and options: the tweens they start end with them, at their end state.</summary>
 public abstract class AbstractTweenDispose : Component
@@ -7,6 +8,16 @@ public abstract class AbstractTweenDispose : Component
     [NotCopied] public List<Tween> tweeners = new();
 
     public void AddTween(Tween tween) => tweeners.Add(tween);
+
+    /// <summary>Paints <paramref name="face"/> <paramref name="flash"/> and fades it back to <paramref name="settle"/> (a registered tween).</summary>
+    protected void FlashFace(Image? face, Color flash, Color settle, float seconds, float delay = 0)
+    {
+        if (face is null) return;
+        face.Color = flash;
+        var fade = face.TweenColor(settle, seconds);
+        if (delay > 0) fade.SetDelay(delay);
+        AddTween(fade);
+    }
 
     protected override void OnDestroy()
     {

@@ -4,26 +4,13 @@ using Project.Game.IrregularRPS.View;
 
 namespace Project.Game.IrregularRPS;
 
-public sealed class IrregularRPSGameFactory : IPreparableGameModelFactory
+public sealed class IrregularRPSGameFactory : AbstractPreparableGameFactory<Presenter.ResourceLoader>
 {
     public const string GameViewPath = "Prefab/Game/IrregularRPS/GameView";
 
-    private readonly Presenter.ResourceLoader loader;
+    protected override void Load(Presenter.ResourceLoader loader) => loader.LoadAll();
 
-    public IrregularRPSGameFactory()
-    {
-        loader = new Presenter.ResourceLoader();
-    }
-
-    public Presenter.ResourceLoader Loader => loader;
-
-    public void Prepare(Action callback)
-    {
-        loader.LoadAll();
-        callback();
-    }
-
-    public IGameModel Create()
+    public override IGameModel Create()
     {
         var model = new GameModel();
         var view = UIResource.LoadLayer<GameView>(GameViewPath, CanvasSlots.Screen);

@@ -4,26 +4,13 @@ using Project.Game.LowPop.View;
 
 namespace Project.Game.LowPop;
 
-public sealed class LowPopGameFactory : IPreparableGameModelFactory
+public sealed class LowPopGameFactory : AbstractPreparableGameFactory<Presenter.ResourceLoader>
 {
     public const string GameViewPath = "Prefab/Game/LowPop/GameView";
 
-    private readonly Presenter.ResourceLoader loader;
+    protected override void Load(Presenter.ResourceLoader loader) => loader.LoadDice();
 
-    public LowPopGameFactory()
-    {
-        loader = new Presenter.ResourceLoader();
-    }
-
-    public Presenter.ResourceLoader Loader => loader;
-
-    public void Prepare(Action callback)
-    {
-        loader.LoadDice();
-        callback();
-    }
-
-    public IGameModel Create()
+    public override IGameModel Create()
     {
         var model = new GameModel();
         var view = UIResource.LoadLayer<GameView>(GameViewPath, CanvasSlots.Screen);

@@ -91,13 +91,8 @@ public static class GameViewTemplate
 
     private static SceneObject OptionButton(SceneObject row)
     {
-        var obj = Builders.Ui("OptionButton", row);
-        Builders.Place(obj, Builders.Center, Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
-        var face = Builders.Sliced(obj.AddComponent<Image>(), "Sprite/Subgame/grid_tile", new Vector4(44, 44, 44, 52), 1.4f);
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Colors = Builders.ButtonTints;
-        Builders.AddPressFeedback(obj);
+        var button = SubGameViewParts.TileButton(row, "OptionButton", ButtonSize, out var face);
+        var obj = button.SceneObject;
         var icon = Builders.Picture(obj, "Icon", "Sprite/Subgame/rock", Builders.Center, new Vector2(0, 6), new Vector2(ButtonSize - 70, ButtonSize - 70));
         var text = Builders.Label(obj, "Text", "", StyleSizes.Text.Caption, Palette.Ink);
         Builders.Place(text.SceneObject, Builders.BottomCenter, new Vector2(0, 12), new Vector2(ButtonSize - 40, 44));

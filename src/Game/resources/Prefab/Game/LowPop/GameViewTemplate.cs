@@ -64,13 +64,8 @@ public static class GameViewTemplate
 
     private static SceneObject NumberTile(SceneObject grid)
     {
-        var obj = Builders.Ui("NumberTile", grid);
-        Builders.Place(obj, Builders.Center, Vector2.Zero, new Vector2(CellSize, CellSize));
-        var face = Builders.Sliced(obj.AddComponent<Image>(), "Sprite/Subgame/grid_tile", new Vector4(44, 44, 44, 52), 1f);
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Colors = Builders.ButtonTints;
-        Builders.AddPressFeedback(obj);
+        var button = SubGameViewParts.TileButton(grid, "NumberTile", CellSize, out var face);
+        var obj = button.SceneObject;
         var text = Builders.Label(obj, "Text", "", NumberFontSize, Palette.Ink);
         Builders.Stretch(text.SceneObject, 8, 8, 6, 14);
         text.Wrap = false;

@@ -40,21 +40,13 @@ public sealed class OptionView : AbstractTweenDispose
 
     public void CorrectAction()
     {
-        if (image is not null)
-        {
-            image.Color = correctColor;
-            AddTween(image.TweenColor(defaultColor, FADE_SECONDS));
-        }
+        FlashFace(image, correctColor, defaultColor, FADE_SECONDS);
         GameAudio.PlaySound(SoundLocalKey.Correct);
     }
 
     public void WrongAction()
     {
-        if (image is not null)
-        {
-            image.Color = wrondColor;
-            AddTween(image.TweenColor(defaultColor, FADE_SECONDS).SetDelay(WRONG_DELAY_SECONDS));
-        }
+        FlashFace(image, wrondColor, defaultColor, FADE_SECONDS, WRONG_DELAY_SECONDS);
         GameAudio.PlaySound(SoundLocalKey.Wrong);
     }
 }

@@ -54,11 +54,7 @@ public sealed class TileView : AbstractTweenDispose
 
     public void CorrectAction()
     {
-        if (image is not null)
-        {
-            image.Color = CorrectFace;
-            AddTween(image.TweenColor(defaultColor, FADE_SECONDS));
-        }
+        FlashFace(image, CorrectFace, defaultColor, FADE_SECONDS);
         GameAudio.PlaySound(SoundLocalKey.Correct);
         Burst();
         Timers.After(VANISH_SECONDS, Vanish, owner: this);
@@ -66,11 +62,7 @@ public sealed class TileView : AbstractTweenDispose
 
     public void WrongAction()
     {
-        if (image is not null)
-        {
-            image.Color = WrongFace;
-            AddTween(image.TweenColor(defaultColor, FADE_SECONDS).SetDelay(WRONG_DELAY_SECONDS));
-        }
+        FlashFace(image, WrongFace, defaultColor, FADE_SECONDS, WRONG_DELAY_SECONDS);
         GameAudio.PlaySound(SoundLocalKey.Wrong);
     }
 
