@@ -28,10 +28,11 @@ public static class GameViewTemplate
     public const float BubbleWidth = 440;
     public const float BubbleHeight = 220;
 
-    public static readonly Color DefaultColor = Color.White;
-    public static readonly Color CorrectColor = Palette.Grass;
-    public static readonly Color WrongColor = Palette.Pink;
-    public static readonly Color DisabledColor = Palette.Stone;
+    public static readonly Color DefaultColor = Palette.TileDefault;
+    // The tile colours of every board: warm when right, cool when wrong, never red against green.
+    public static readonly Color CorrectColor = Palette.TileCorrect;
+    public static readonly Color WrongColor = Palette.TileWrong;
+    public static readonly Color DisabledColor = Palette.TileDisabled;
 
     [Template(IrregularRPSGameFactory.GameViewPath)]
     public static SceneObject Build()

@@ -77,7 +77,10 @@ public static class GameViewTemplate
         tile.image = face;
         tile.text = text;
         tile.numberImage = die;
-        tile.defaultColor = Color.White;
+        tile.defaultColor = Palette.TileDefault;
+        // Warm when right, cool when wrong, as on every board: never red against green.
+        tile.correctColor = Palette.TileCorrect;
+        tile.wrongColor = Palette.TileWrong;
         return obj;
     }
 

@@ -15,8 +15,6 @@ public sealed class TileView : AbstractTweenDispose
     public const float WRONG_DELAY_SECONDS = 0.1f;
     public const float VANISH_SECONDS = 0.5f;
 
-    public static readonly Color CorrectFace = new(0, 1, 0);
-    public static readonly Color WrongFace = new(1, 0, 0);
     public static readonly Color Grey = new(0.6f, 0.6f, 0.6f);
 
     public Button? button;
@@ -24,6 +22,9 @@ public sealed class TileView : AbstractTweenDispose
     public Label? text;
     public Image? numberImage;
     public Color defaultColor = Color.White;
+    // Set by the template: the boards' shared flash colours.
+    public Color correctColor = new(0, 1, 0);
+    public Color wrongColor = new(1, 0, 0);
 
     public Observable<Unit> OnClick => button?.Clicked ?? Observable.Empty<Unit>();
 
@@ -54,7 +55,7 @@ public sealed class TileView : AbstractTweenDispose
 
     public void CorrectAction()
     {
-        FlashFace(image, CorrectFace, defaultColor, FADE_SECONDS);
+        FlashFace(image, correctColor, defaultColor, FADE_SECONDS);
         GameAudio.PlaySound(SoundLocalKey.Correct);
         Burst();
         Timers.After(VANISH_SECONDS, Vanish, owner: this);
@@ -62,7 +63,7 @@ public sealed class TileView : AbstractTweenDispose
 
     public void WrongAction()
     {
-        FlashFace(image, WrongFace, defaultColor, FADE_SECONDS, WRONG_DELAY_SECONDS);
+        FlashFace(image, wrongColor, defaultColor, FADE_SECONDS, WRONG_DELAY_SECONDS);
         GameAudio.PlaySound(SoundLocalKey.Wrong);
     }
 
