@@ -118,4 +118,41 @@ public class IrregularRPSScenarioTests
         Assert.Equal(0, s.Sounds("Wrong"));
         Assert.True(wrong.button!.Interactable);
     }
+
+    [Fact]
+    public void The_question_and_buttons_slide_in_for_each_question_and_out_on_the_right_pick()
+    {
+        using var s = new GameStage<IrregularRPSGameFactory>(1, d => new IrregularRPSWaveData(d));
+        var view = View(s);
+        var pane = view.questionPaneMovable!;
+        var row = view.buttonContainerMovable!;
+        Assert.Equal(pane.initialPosition, pane.RectTransform!.AnchoredPosition);
+        Assert.Equal(row.initialPosition, row.RectTransform!.AnchoredPosition);
+        Assert.Equal(pane.initialPosition + new System.Numerics.Vector2(0, GameView.OFFSCREEN_OFFSET), pane.targetPosition);
+        Assert.Equal(row.initialPosition - new System.Numerics.Vector2(0, GameView.OFFSCREEN_OFFSET), row.targetPosition);
+
+        var (shown, mission) = Read(view);
+        s.World.Input.TapOn(ButtonFor(s, Hand(shown, mission)).SceneObject);
+        s.World.Wait(GameView.HIDE_SECONDS + 0.05);
+        Assert.Equal(pane.targetPosition, pane.RectTransform.AnchoredPosition);
+        Assert.Equal(row.targetPosition, row.RectTransform.AnchoredPosition);
+        s.WaitBreak();
+        Assert.Equal(pane.initialPosition, pane.RectTransform.AnchoredPosition);
+        Assert.Equal(row.initialPosition, row.RectTransform.AnchoredPosition);
+    }
+
+    [Fact]
+    public void On_hard_the_pictures_of_one_question_mix_both_sets()
+    {
+        var mixed = 0;
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            using var s = new GameStage<IrregularRPSGameFactory>(3, d => new IrregularRPSWaveData(d), seed: seed);
+            var sets = new HashSet<bool> { View(s).questionImage!.Sprite!.Path.EndsWith("-02", StringComparison.Ordinal) };
+            foreach (var b in Buttons(s)) sets.Add(b.icon!.Sprite!.Path.EndsWith("-02", StringComparison.Ordinal));
+            if (sets.Count == 2) mixed++;
+        }
+        // Four independent coin flips agree only one time in eight.
+        Assert.True(mixed >= 3, $"only {mixed} of 6 questions mixed the sets");
+    }
 }

@@ -100,4 +100,42 @@ public class LowPopScenarioTests
         hard.World.Wait(0.5);
         Assert.Null(hard.World.Engine.Scene.FindComponent<GameView>());
     }
+
+    [Fact]
+    public void Blank_cells_are_scattered_among_the_numbers()
+    {
+        var blankBeforeNumber = 0;
+        var boards = 0;
+        for (var seed = 1; seed <= 8; seed++)
+        {
+            using var s = new GameStage<LowPopGameFactory>(1, d => new LowPopWaveData(d), seed: seed);
+            var grid = View(s).tileContainer!.Transform;
+            var order = new List<bool>();
+            for (var i = 0; i < grid.Children.Count; i++)
+            {
+                var cell = grid.Children[i].SceneObject;
+                if (!cell.ActiveSelf || cell.Name == "Spacer") continue;
+                order.Add(cell.Name == "BlankCell");
+            }
+            Assert.Equal(View(s).CellCount, order.Count);
+            boards++;
+            if (order.IndexOf(true) < order.LastIndexOf(false)) blankBeforeNumber++;
+        }
+        // Blanks put only after the numbers would never come first.
+        Assert.True(blankBeforeNumber >= boards / 2, $"{blankBeforeNumber} of {boards} boards had a blank before a number");
+    }
+
+    [Fact]
+    public void A_right_tap_flashes_the_face_over_its_grey()
+    {
+        using var s = new GameStage<LowPopGameFactory>(1, d => new LowPopWaveData(d));
+        var first = Tiles(s).OrderBy(Read).First();
+        s.World.Input.TapOn(first.SceneObject);
+        // Disabled first (grey), then the flash paints over it.
+        Assert.False(first.button!.Interactable);
+        Assert.NotEqual(TileView.Grey, first.image!.Color);
+        Assert.Equal(TileView.Grey, first.numberImage!.Color);
+        s.World.Wait(0.35);
+        Assert.Equal(first.defaultColor, first.image.Color);
+    }
 }
