@@ -113,6 +113,12 @@ public static class ProgramFlow
             var runner = script is null ? null : new ScriptRunner(script, host, options.ScreenshotDir);
             var maxFrames = runner is null && options.Bench ? BenchFrames : options.Headless ? HeadlessHost.FramesWithoutScript : int.MaxValue;
             var code = host.Run(runner, stats, maxFrames);
+            // The child's play went on past them; a scripted run still says so.
+            if (code == ExitCodes.Ok && engine.CaughtErrors.Count > 0)
+            {
+                parts.Error.WriteLine($"mokuta: {engine.CaughtErrors.Count} error(s) caught and logged during the run");
+                code = ExitCodes.ErrorsCaught;
+            }
             if (runner?.Failure is { } failure)
                 parts.Error.WriteLine(runner.ExitCode == ExitCodes.Usage ? "mokuta: " + failure : "mokuta: expectation failed at " + failure);
             if (stats is not null) parts.Out.WriteLine(stats.Report());

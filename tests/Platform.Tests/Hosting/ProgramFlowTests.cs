@@ -143,10 +143,11 @@ public sealed class ProgramFlowTests : IDisposable
     }
 
     [Fact]
-    public void An_uncaught_exception_is_logged_and_exits_1()
+    public void A_throwing_component_is_logged_the_run_goes_on_and_exits_4()
     {
-        Assert.Equal(ExitCodes.Crash, Run("frames 1\nkey Boom\nframes 1", "--headless"));
-        Assert.Contains(log.Errors, e => e.Contains("uncaught exception") && e.Contains("boom on purpose"));
+        Assert.Equal(ExitCodes.ErrorsCaught, Run("frames 1\nkey Boom\nframes 1", "--headless"));
+        Assert.Contains(log.Errors, e => e.Contains("threw and was switched off") && e.Contains("boom on purpose"));
+        Assert.Contains("1 error(s) caught", errors.ToString());
     }
 
     [Fact]
