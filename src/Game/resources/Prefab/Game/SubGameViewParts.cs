@@ -11,16 +11,27 @@ public static class SubGameViewParts
 {
     public const string BackgroundPicture = "Sprite/Background/subgame";
 
-    /// <summary>The background, filling the screen, behind everything the game adds next.</summary>
+    public const float GroundHeight = 150;
+
+    /// <summary>The background, behind everything the game adds next: the dotted sky over the whole
+    /// screen and a soft sandy ground along the bottom.</summary>
     public static void Background(SceneObject root, AbstractSubGameView view)
     {
-        var picture = Builders.Picture(root, "Background", BackgroundPicture, Builders.Center, Vector2.Zero,
+        var sky = Builders.Picture(root, "Background", BackgroundPicture, Builders.Center, Vector2.Zero,
             new Vector2(StyleSizes.CanvasWidth, StyleSizes.CanvasHeight), preserveAspect: false);
-        Builders.Stretch(picture.SceneObject);
-        var background = picture.SceneObject.AddComponent<SubGameBackground>();
-        background.upperImage = picture;
+        Builders.Stretch(sky.SceneObject);
+        var ground = Builders.Fill(sky.SceneObject, "Ground", Palette.Sand.WithAlpha(0.45f));
+        var rt = Builders.Stretch(ground.SceneObject);
+        rt.AnchorMax = new Vector2(1, 0);
+        rt.SizeDelta = new Vector2(0, GroundHeight);
+        rt.AnchoredPosition = new Vector2(0, GroundHeight / 2);
+        ground.RaycastTarget = false;
+        var background = sky.SceneObject.AddComponent<SubGameBackground>();
+        background.upperImage = sky;
+        background.lowerImage = ground;
         view.background = background;
-        view.upperBackgroundSprite = picture;
+        view.upperBackgroundSprite = sky;
+        view.lowerBackgroundSprite = ground;
     }
 
     public const string TilePicture = "Sprite/Subgame/grid_tile";
