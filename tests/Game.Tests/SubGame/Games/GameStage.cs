@@ -16,7 +16,6 @@ namespace Game.Tests.SubGame.Games;
 /// </summary>
 public sealed class GameStage<TGame> : IDisposable where TGame : IGameModelFactory, new()
 {
-    public static readonly string[] SoundNames = ["Correct", "Wrong", "Break", "Fanfare", "Lose"];
 
     public GameTestWorld World { get; }
     public StageModel Stage { get; }
@@ -25,9 +24,7 @@ public sealed class GameStage<TGame> : IDisposable where TGame : IGameModelFacto
     public GameStage(int difficulty, Func<int, IWaveData> wave, int waves = 5, int seed = 1)
     {
         World = new GameTestWorld(seed);
-        var table = ((AudioManager)World.Engine.Services.Audio).Table;
-        foreach (var n in SoundNames)
-            table.SoundLocalFiles.Add(new AudioFile(n, AudioClip.FromSamples(n, new float[441], 1, 44100), 1f, false));
+        GameSounds.Register(World);
         var list = new List<IWaveData>();
         for (var i = 0; i < waves; i++) list.Add(wave(difficulty));
         Lives = new LifeKeeper(4 - difficulty);
@@ -40,7 +37,7 @@ public sealed class GameStage<TGame> : IDisposable where TGame : IGameModelFacto
 
     public string WaveCounter => StageView.totalWaveText!.Text;
 
-    public int Sounds(string name) => World.AudioDevice.Calls.Count(c => c.StartsWith("sound " + name + " ", StringComparison.Ordinal));
+    public int Sounds(string name) => GameSounds.Count(World, name);
 
     /// <summary>Waits out the break banner, so the next wave is on the screen.</summary>
     public void WaitBreak() => World.Wait(StageView.BREAK_HOLD_SECONDS + 0.4);
@@ -50,4 +47,20 @@ public sealed class GameStage<TGame> : IDisposable where TGame : IGameModelFacto
         if (!Stage.IsDisposed) Stage.Dispose();
         World.Dispose();
     }
+}
+
+/// <summary>The sounds a mini-game stage plays, made silent so the audio device records each one.</summary>
+public static class GameSounds
+{
+    public static readonly string[] Names = ["Correct", "Wrong", "Break", "Fanfare", "Lose"];
+
+    public static void Register(GameTestWorld world)
+    {
+        var table = ((AudioManager)world.Engine.Services.Audio).Table;
+        foreach (var n in Names)
+            table.SoundLocalFiles.Add(new AudioFile(n, AudioClip.FromSamples(n, new float[441], 1, 44100), 1f, false));
+    }
+
+    public static int Count(GameTestWorld world, string name) =>
+        world.AudioDevice.Calls.Count(c => c.StartsWith("sound " + name + " ", StringComparison.Ordinal));
 }

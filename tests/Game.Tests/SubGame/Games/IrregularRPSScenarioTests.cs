@@ -1,3 +1,6 @@
+using Game.Tests.SubGame.Screen;
+using Game.Tests.Support;
+using GameSolution;
 using Platform;
 using Platform.UI;
 using Project.Game;
@@ -5,6 +8,9 @@ using Project.Game.IrregularRPS;
 using Project.Game.IrregularRPS.Model;
 using Project.Game.IrregularRPS.View;
 using Project.Game.Stage.Model;
+using Project.Game.Stage.View;
+using Project.OutGame.SubGame;
+using Project.OutGame.SubGame.Model;
 
 namespace Game.Tests.SubGame.Games;
 
@@ -19,55 +25,98 @@ public class IrregularRPSScenarioTests
     };
 
     /// <summary>What the child reads on the screen: the other hand and the instruction.</summary>
-    private static (RPSHand shown, Mission mission) Read(GameView view) => (HandOf(view.questionImage!), view.questionText!.Text switch
+    private static (RPSHand shown, Mission mission) Read(GameView view)
     {
-        "かち" => Mission.Win,
-        "まけ" => Mission.Lose,
-        "あいこ" => Mission.Draw,
-        var t => throw new Xunit.Sdk.XunitException("unknown instruction " + t),
-    });
+        var text = view.questionText!.Text;
+        var mission = text == Terms.IrregularRPS.Win ? Mission.Win
+            : text == Terms.IrregularRPS.Lose ? Mission.Lose
+            : text == Terms.IrregularRPS.Draw ? Mission.Draw
+            : throw new Xunit.Sdk.XunitException("unknown instruction " + text);
+        return (HandOf(view.questionImage!), mission);
+    }
 
-    private static List<OptionView> Buttons(GameStage<IrregularRPSGameFactory> s)
+    private static List<OptionView> Buttons(GameStage<IrregularRPSGameFactory> s) => Buttons(s.World);
+
+    private static List<OptionView> Buttons(GameTestWorld world)
     {
         var list = new List<OptionView>();
-        s.World.Engine.Scene.FindComponents(list);
+        world.Engine.Scene.FindComponents(list);
         list.RemoveAll(o => !o.SceneObject.ActiveInHierarchy);
         return list;
     }
 
-    private static GameView View(GameStage<IrregularRPSGameFactory> s) => s.World.Engine.Scene.FindComponent<GameView>()!;
+    private static GameView View(GameStage<IrregularRPSGameFactory> s) => View(s.World);
 
-    private static OptionView ButtonFor(GameStage<IrregularRPSGameFactory> s, RPSHand hand) =>
-        Buttons(s).Single(b => HandOf(b.icon!) == hand);
+    private static GameView View(GameTestWorld world) => world.Engine.Scene.FindComponent<GameView>()!;
+
+    private static OptionView ButtonFor(GameStage<IrregularRPSGameFactory> s, RPSHand hand) => ButtonFor(s.World, hand);
+
+    private static OptionView ButtonFor(GameTestWorld world, RPSHand hand) => Buttons(world).Single(b => HandOf(b.icon!) == hand);
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Five_right_picks_count_up_the_waves_and_win_the_stage(int difficulty)
+    [InlineData(1, 5)]
+    [InlineData(2, 10)]
+    public void A_child_wins_all_five_questions_on_the_screen_and_sees_the_record_dialog(int difficulty, int dp)
     {
-        using var s = new GameStage<IrregularRPSGameFactory>(difficulty, d => new IrregularRPSWaveData(d));
+        using var s = new SubGameScreen().Open(SubGameLayerModel.IRREGULAR_RPS, difficulty, ownGame: true);
+        GameSounds.Register(s.World);
+        Assert.Equal(Terms.SubGame.Title2, s.Introduction.titleText!.Text);
+        s.Start();
+        s.World.Wait(0.2);
+        var stageView = s.World.Engine.Scene.FindComponent<StageView>()!;
         for (var wave = 1; wave <= 5; wave++)
         {
-            Assert.Equal($"{wave}/5", s.WaveCounter);
-            var view = View(s);
-            var (shown, mission) = Read(view);
+            Assert.Equal($"{wave}/5", stageView.totalWaveText!.Text);
+            var view = View(s.World);
             // Easy shows the first set of pictures, normal the second.
             Assert.Equal(difficulty == 2, view.questionImage!.Sprite!.Path.EndsWith("-02", StringComparison.Ordinal));
-            Assert.All(Buttons(s), b => Assert.Equal(difficulty == 2, b.icon!.Sprite!.Path.EndsWith("-02", StringComparison.Ordinal)));
-            Assert.Equal(3, Buttons(s).Count);
+            Assert.All(Buttons(s.World), b => Assert.Equal(difficulty == 2, b.icon!.Sprite!.Path.EndsWith("-02", StringComparison.Ordinal)));
+            Assert.Equal(3, Buttons(s.World).Count);
 
-            var right = Hand(shown, mission);
-            s.World.Input.TapOn(ButtonFor(s, right).SceneObject);
-            Assert.Equal(wave, s.Sounds("Correct"));
-            Assert.Equal(wave < 5 ? StageState.Break : StageState.Win, s.Stage.State.CurrentValue);
-            if (wave < 5) s.WaitBreak();
+            var (shown, mission) = Read(view);
+            s.World.Input.TapOn(ButtonFor(s.World, Hand(shown, mission)).SceneObject);
+            Assert.Equal(wave, GameSounds.Count(s.World, "Correct"));
+            // The last right pick wins the stage: no break banner after it.
+            Assert.Equal(wave < 5 ? StageState.Break : StageState.Win, s.State);
+            if (wave < 5) s.World.Wait(StageView.BREAK_HOLD_SECONDS + 0.4);
         }
-        Assert.Equal(0, s.Sounds("Wrong"));
-        Assert.Equal(4 - difficulty, s.Lives.Life.CurrentValue);
+        Assert.Equal(4, GameSounds.Count(s.World, "Break"));
+        Assert.Equal(0, GameSounds.Count(s.World, "Wrong"));
+        Assert.False(s.Shows("BackButton"));
+        Assert.Equal(dp, DopamineManager.Instance.CurrentPoint.CurrentValue);
+        var record = Assert.Single(ResultManager.Instance.GetTimes(SubGameLayerModel.IRREGULAR_RPS, difficulty));
+        Assert.InRange(record.Time, 1000, 20000);
+        Assert.Equal((int)record.Time, SubGameTimeHistoryManager.Instance.GetTimeHistoryList(SubGameLayerModel.TimeHistoryIndex(1, difficulty))[0]);
+
         s.World.Wait(0.5);
-        // The question and the buttons are gone; the win banner is up.
-        Assert.False(View(s).questionPaneMovable!.SceneObject.ActiveInHierarchy);
-        Assert.Empty(Buttons(s));
+        // The question and the buttons are gone under the win banner.
+        Assert.False(View(s.World).questionPaneMovable!.SceneObject.ActiveInHierarchy);
+        Assert.Empty(Buttons(s.World));
+        s.World.Wait(SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS);
+        var dialog = Assert.IsType<ResultDialogController>(s.Dialog);
+        s.World.Wait(1.5);
+        Assert.Equal("--:--:--", dialog.BestScoreText!.Text);
+        Assert.Equal(ResultDialogController.ConvertMillisecondsToTimeString((int)record.Time), dialog.CurrentScoreText!.Text);
+    }
+
+    [Fact]
+    public void On_hard_the_first_wrong_pick_loses_and_offers_to_play_again()
+    {
+        using var s = new SubGameScreen().Open(SubGameLayerModel.IRREGULAR_RPS, 3, ownGame: true);
+        GameSounds.Register(s.World);
+        s.Start();
+        s.World.Wait(0.2);
+        var (shown, mission) = Read(View(s.World));
+        s.World.Input.TapOn(ButtonFor(s.World, Enum.GetValues<RPSHand>().First(h => h != Hand(shown, mission))).SceneObject);
+        Assert.Equal(StageState.Lose, s.State);
+        s.World.Wait(0.5);
+        Assert.Null(s.World.Engine.Scene.FindComponent<GameView>());
+        Assert.False(s.Shows("BackButton"));
+        s.World.Wait(SubGameLayerModel.LOSE_POPUP_DELAY_SECONDS);
+        var popup = Assert.Single(s.Popups());
+        Assert.Contains(Terms.Message.Sorry, SubGameScreen.Texts(popup));
+        Assert.Empty(ResultManager.Instance.GetTimes(SubGameLayerModel.IRREGULAR_RPS));
+        Assert.Equal(0, DopamineManager.Instance.CurrentPoint.CurrentValue);
     }
 
     private static RPSHand Hand(RPSHand shown, Mission mission)
@@ -78,7 +127,7 @@ public class IrregularRPSScenarioTests
     }
 
     [Fact]
-    public void A_wrong_pick_greys_the_button_and_costs_a_life_and_on_hard_the_first_one_loses()
+    public void A_wrong_pick_greys_the_button_costs_a_life_and_the_grey_button_takes_no_more_taps()
     {
         using var easy = new GameStage<IrregularRPSGameFactory>(1, d => new IrregularRPSWaveData(d));
         var (shown, mission) = Read(View(easy));
@@ -96,13 +145,6 @@ public class IrregularRPSScenarioTests
         easy.World.Input.TapOn(wrong.SceneObject);
         Assert.Equal(2, easy.Lives.Life.CurrentValue);
         Assert.Equal(StageState.Ongoing, easy.Stage.State.CurrentValue);
-
-        using var hard = new GameStage<IrregularRPSGameFactory>(3, d => new IrregularRPSWaveData(d));
-        (shown, mission) = Read(View(hard));
-        hard.World.Input.TapOn(ButtonFor(hard, Enum.GetValues<RPSHand>().First(h => h != Hand(shown, mission))).SceneObject);
-        Assert.Equal(StageState.Lose, hard.Stage.State.CurrentValue);
-        hard.World.Wait(0.5);
-        Assert.Null(hard.World.Engine.Scene.FindComponent<GameView>());
     }
 
     [Fact]

@@ -1,8 +1,14 @@
 using System.Globalization;
+using Game.Tests.SubGame.Screen;
+using Game.Tests.Support;
+using GameSolution;
 using Platform;
 using Project.Game.LowPop;
 using Project.Game.LowPop.View;
 using Project.Game.Stage.Model;
+using Project.Game.Stage.View;
+using Project.OutGame.SubGame;
+using Project.OutGame.SubGame.Model;
 using Sprites = Platform.Resources.Resources;
 
 namespace Game.Tests.SubGame.Games;
@@ -27,44 +33,78 @@ public class LowPopScenarioTests
         return k >= 0 && text.Length == 1 ? k + 1 : int.Parse(text, CultureInfo.InvariantCulture);
     }
 
-    private static List<TileView> Tiles(GameStage<LowPopGameFactory> s)
+    private static string Face(TileView t) =>
+        t.numberImage!.SceneObject.ActiveInHierarchy ? "die" : t.text!.Text.Any(c => Kanji.Contains(c)) ? "kanji" : "digits";
+
+    private static List<TileView> Tiles(GameStage<LowPopGameFactory> s) => Tiles(s.World);
+
+    private static List<TileView> Tiles(GameTestWorld world)
     {
         var list = new List<TileView>();
-        s.World.Engine.Scene.FindComponents(list);
+        world.Engine.Scene.FindComponents(list);
         list.RemoveAll(t => !t.SceneObject.ActiveInHierarchy || t.button!.Interactable == false);
         return list;
     }
 
-    private static GameView View(GameStage<LowPopGameFactory> s) => s.World.Engine.Scene.FindComponent<GameView>()!;
+    private static GameView View(GameStage<LowPopGameFactory> s) => View(s.World);
+
+    private static GameView View(GameTestWorld world) => world.Engine.Scene.FindComponent<GameView>()!;
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void Popping_every_board_smallest_first_wins_all_five_waves(int difficulty)
+    [InlineData(1, 5)]
+    [InlineData(3, 20)]
+    public void A_child_pops_every_board_smallest_first_and_sees_the_record_dialog(int difficulty, int dp)
     {
-        using var s = new GameStage<LowPopGameFactory>(difficulty, d => new LowPopWaveData(d), seed: 4);
+        using var s = new SubGameScreen().Open(SubGameLayerModel.LOW_POP, difficulty, ownGame: true);
+        GameSounds.Register(s.World);
+        Assert.Equal(Terms.SubGame.Title3, s.Introduction.titleText!.Text);
+        s.Start();
+        var stageView = s.World.Engine.Scene.FindComponent<StageView>()!;
         var faces = new HashSet<string>();
         for (var wave = 1; wave <= 5; wave++)
         {
-            Assert.Equal($"{wave}/5", s.WaveCounter);
-            var tiles = Tiles(s).OrderBy(Read).ToList();
+            Assert.Equal($"{wave}/5", stageView.totalWaveText!.Text);
+            var tiles = Tiles(s.World).OrderBy(Read).ToList();
             Assert.InRange(tiles.Count, 3, 8);
-            Assert.Equal(tiles.Count < 6 ? 9 : 12, View(s).CellCount);
-            foreach (var t in tiles) faces.Add(t.numberImage!.SceneObject.ActiveInHierarchy ? "die" : t.text!.Text.Any(c => Kanji.Contains(c)) ? "kanji" : "digits");
+            Assert.Equal(tiles.Count < 6 ? 9 : 12, View(s.World).CellCount);
+            foreach (var t in tiles) faces.Add(Face(t));
             foreach (var t in tiles)
             {
                 s.World.Input.TapOn(t.SceneObject);
                 Assert.False(t.button!.Interactable);
             }
-            Assert.Equal(wave < 5 ? StageState.Break : StageState.Win, s.Stage.State.CurrentValue);
+            Assert.Equal(wave < 5 ? StageState.Break : StageState.Win, s.State);
             // The board is put away at once: no tile can be tapped during the break.
-            Assert.Empty(Tiles(s));
-            if (wave < 5) s.WaitBreak();
+            Assert.Empty(Tiles(s.World));
+            if (wave < 5) s.World.Wait(StageView.BREAK_HOLD_SECONDS + 0.4);
         }
-        Assert.Equal(0, s.Sounds("Wrong"));
-        Assert.Equal(4 - difficulty, s.Lives.Life.CurrentValue);
+        Assert.Equal(0, GameSounds.Count(s.World, "Wrong"));
         // Easy shows only digits; hard has shown more than digits over five boards.
         Assert.Equal(difficulty == 1, faces.SetEquals(["digits"]));
+
+        Assert.Equal(dp, DopamineManager.Instance.CurrentPoint.CurrentValue);
+        var record = Assert.Single(ResultManager.Instance.GetTimes(SubGameLayerModel.LOW_POP, difficulty));
+        Assert.Equal((int)record.Time, SubGameTimeHistoryManager.Instance.GetTimeHistoryList(SubGameLayerModel.TimeHistoryIndex(2, difficulty))[0]);
+        s.World.Wait(SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS + 0.5);
+        var dialog = Assert.IsType<ResultDialogController>(s.Dialog);
+        s.World.Wait(1.5);
+        Assert.Equal(ResultDialogController.ConvertMillisecondsToTimeString((int)record.Time), dialog.CurrentScoreText!.Text);
+    }
+
+    [Fact]
+    public void On_hard_the_first_wrong_tap_loses_and_offers_to_play_again()
+    {
+        using var s = new SubGameScreen().Open(SubGameLayerModel.LOW_POP, 3, ownGame: true);
+        GameSounds.Register(s.World);
+        s.Start();
+        s.World.Input.TapOn(Tiles(s.World).OrderBy(Read).Last().SceneObject);
+        Assert.Equal(StageState.Lose, s.State);
+        s.World.Wait(0.5);
+        Assert.Null(s.World.Engine.Scene.FindComponent<GameView>());
+        s.World.Wait(SubGameLayerModel.LOSE_POPUP_DELAY_SECONDS);
+        var popup = Assert.Single(s.Popups());
+        Assert.Contains(Terms.Message.Sorry, SubGameScreen.Texts(popup));
+        Assert.Empty(ResultManager.Instance.GetTimes(SubGameLayerModel.LOW_POP));
     }
 
     [Fact]
@@ -85,7 +125,7 @@ public class LowPopScenarioTests
     }
 
     [Fact]
-    public void Wrong_taps_cost_a_life_each_and_on_hard_the_first_loses()
+    public void A_wrong_tap_costs_a_life_and_the_tile_stays_tappable()
     {
         using var easy = new GameStage<LowPopGameFactory>(1, d => new LowPopWaveData(d));
         var largest = Tiles(easy).OrderBy(Read).Last();
@@ -93,12 +133,9 @@ public class LowPopScenarioTests
         Assert.Equal(2, easy.Lives.Life.CurrentValue);
         Assert.True(largest.button!.Interactable);
         Assert.Equal(1, easy.Sounds("Wrong"));
-
-        using var hard = new GameStage<LowPopGameFactory>(3, d => new LowPopWaveData(d));
-        hard.World.Input.TapOn(Tiles(hard).OrderBy(Read).Last().SceneObject);
-        Assert.Equal(StageState.Lose, hard.Stage.State.CurrentValue);
-        hard.World.Wait(0.5);
-        Assert.Null(hard.World.Engine.Scene.FindComponent<GameView>());
+        easy.World.Input.TapOn(largest.SceneObject);
+        Assert.Equal(1, easy.Lives.Life.CurrentValue);
+        Assert.Equal(StageState.Ongoing, easy.Stage.State.CurrentValue);
     }
 
     [Fact]
