@@ -170,8 +170,8 @@ public class LowPopScenarioTests
         s.World.Input.TapOn(first.SceneObject);
         // Disabled first (grey), then the flash paints over it.
         Assert.False(first.button!.Interactable);
-        Assert.NotEqual(TileView.Grey, first.image!.Color);
-        Assert.Equal(TileView.Grey, first.numberImage!.Color);
+        Assert.NotEqual(first.disabledColor, first.image!.Color);
+        Assert.Equal(first.disabledColor, first.numberImage!.Color);
         s.World.Wait(0.35);
         Assert.Equal(first.defaultColor, first.image.Color);
     }

@@ -78,6 +78,7 @@ public static class GameViewTemplate
         tile.text = text;
         tile.numberImage = die;
         tile.defaultColor = Palette.TileDefault;
+        tile.disabledColor = Palette.Disabled;
         // Warm when right, cool when wrong, as on every board: never red against green.
         tile.correctColor = Palette.TileCorrect;
         tile.wrongColor = Palette.TileWrong;

@@ -15,13 +15,13 @@ public sealed class TileView : AbstractTweenDispose
     public const float WRONG_DELAY_SECONDS = 0.1f;
     public const float VANISH_SECONDS = 0.5f;
 
-    public static readonly Color Grey = new(0.6f, 0.6f, 0.6f);
 
     public Button? button;
     public Image? image;
     public Label? text;
     public Image? numberImage;
     public Color defaultColor = Color.White;
+    public Color disabledColor = new(0.6f, 0.6f, 0.6f);
     // Set by the template: the boards' shared flash colours.
     public Color correctColor = new(0, 1, 0);
     public Color wrongColor = new(1, 0, 0);
@@ -48,8 +48,8 @@ public sealed class TileView : AbstractTweenDispose
 
     public void Disable()
     {
-        if (image is not null) image.Color = Grey;
-        if (numberImage is not null) numberImage.Color = Grey;
+        if (image is not null) image.Color = disabledColor;
+        if (numberImage is not null) numberImage.Color = disabledColor;
         if (button is not null) button.Interactable = false;
     }
 
