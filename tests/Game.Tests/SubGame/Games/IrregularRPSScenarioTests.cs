@@ -1,4 +1,6 @@
-using Game.Tests.SubGame.Screen;
+using Game.Tests.OutGame.SubGameMenu;
+using Project.OutGame.SubGameMenu;
+using GameSolution.MVP;
 using Game.Tests.Support;
 using GameSolution;
 using Platform;
@@ -56,65 +58,65 @@ public class IrregularRPSScenarioTests
     [Theory]
     [InlineData(1, 5)]
     [InlineData(2, 10)]
-    public void A_child_wins_all_five_questions_on_the_screen_and_sees_the_record_dialog(int difficulty, int dp)
+    public void From_the_menu_a_child_wins_all_five_questions_sees_the_record_dialog_and_goes_back(int difficulty, int dp)
     {
-        using var s = new SubGameScreen().Open(SubGameLayerModel.IRREGULAR_RPS, difficulty, ownGame: true);
-        GameSounds.Register(s.World);
-        Assert.Equal(Terms.SubGame.Title2, s.Introduction.titleText!.Text);
-        s.Start();
-        s.World.Wait(0.2);
-        var stageView = s.World.Engine.Scene.FindComponent<StageView>()!;
+        using var w = MenuRoute.Play(SubGameLayerModel.IRREGULAR_RPS, difficulty);
+        w.World.Wait(0.2);
+        var stageView = w.World.Engine.Scene.FindComponent<StageView>()!;
         for (var wave = 1; wave <= 5; wave++)
         {
             Assert.Equal($"{wave}/5", stageView.totalWaveText!.Text);
-            var view = View(s.World);
+            var view = View(w.World);
             // Easy shows the first set of pictures, normal the second.
             Assert.Equal(difficulty == 2, view.questionImage!.Sprite!.Path.EndsWith("-02", StringComparison.Ordinal));
-            Assert.All(Buttons(s.World), b => Assert.Equal(difficulty == 2, b.icon!.Sprite!.Path.EndsWith("-02", StringComparison.Ordinal)));
-            Assert.Equal(3, Buttons(s.World).Count);
+            Assert.All(Buttons(w.World), b => Assert.Equal(difficulty == 2, b.icon!.Sprite!.Path.EndsWith("-02", StringComparison.Ordinal)));
+            Assert.Equal(3, Buttons(w.World).Count);
 
             var (shown, mission) = Read(view);
-            s.World.Input.TapOn(ButtonFor(s.World, Hand(shown, mission)).SceneObject);
-            Assert.Equal(wave, GameSounds.Count(s.World, "Correct"));
+            w.World.Input.TapOn(ButtonFor(w.World, Hand(shown, mission)).SceneObject);
+            Assert.Equal(wave, GameSounds.Count(w.World, "Correct"));
             // The last right pick wins the stage: no break banner after it.
-            Assert.Equal(wave < 5 ? StageState.Break : StageState.Win, s.State);
-            if (wave < 5) s.World.Wait(StageView.BREAK_HOLD_SECONDS + 0.4);
+            Assert.Equal(wave < 5 ? StageState.Break : StageState.Win, MenuRoute.State);
+            if (wave < 5) w.World.Wait(StageView.BREAK_HOLD_SECONDS + 0.4);
         }
-        Assert.Equal(4, GameSounds.Count(s.World, "Break"));
-        Assert.Equal(0, GameSounds.Count(s.World, "Wrong"));
-        Assert.False(s.Shows("BackButton"));
+        Assert.Equal(4, GameSounds.Count(w.World, "Break"));
+        Assert.Equal(0, GameSounds.Count(w.World, "Wrong"));
+        Assert.False(w.IsShown("BackButton"));
         Assert.Equal(dp, DopamineManager.Instance.CurrentPoint.CurrentValue);
         var record = Assert.Single(ResultManager.Instance.GetTimes(SubGameLayerModel.IRREGULAR_RPS, difficulty));
         Assert.InRange(record.Time, 1000, 20000);
         Assert.Equal((int)record.Time, SubGameTimeHistoryManager.Instance.GetTimeHistoryList(SubGameLayerModel.TimeHistoryIndex(1, difficulty))[0]);
 
-        s.World.Wait(0.5);
+        w.World.Wait(0.5);
         // The question and the buttons are gone under the win banner.
-        Assert.False(View(s.World).questionPaneMovable!.SceneObject.ActiveInHierarchy);
-        Assert.Empty(Buttons(s.World));
-        s.World.Wait(SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS);
-        var dialog = Assert.IsType<ResultDialogController>(s.Dialog);
-        s.World.Wait(1.5);
+        Assert.False(View(w.World).questionPaneMovable!.SceneObject.ActiveInHierarchy);
+        Assert.Empty(Buttons(w.World));
+        w.World.Wait(SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS);
+        var dialog = w.World.Find("ResultDialogObject").GetComponent<ResultDialogController>()!;
+        w.World.Wait(1.5);
         Assert.Equal("--:--:--", dialog.BestScoreText!.Text);
         Assert.Equal(ResultDialogController.ConvertMillisecondsToTimeString((int)record.Time), dialog.CurrentScoreText!.Text);
+        // Closing the dialog goes back to the mini-game menu.
+        w.Tap("CloseButton");
+        w.Wait(3);
+        Assert.IsType<SubGameMenuLayerFactory>(LayerManager.Instance.CurrentFactory);
+        Assert.True(w.IsShown("SubGameMenu"));
     }
 
     [Fact]
     public void On_hard_the_first_wrong_pick_loses_and_offers_to_play_again()
     {
-        using var s = new SubGameScreen().Open(SubGameLayerModel.IRREGULAR_RPS, 3, ownGame: true);
-        GameSounds.Register(s.World);
-        s.Start();
-        s.World.Wait(0.2);
-        var (shown, mission) = Read(View(s.World));
-        s.World.Input.TapOn(ButtonFor(s.World, Enum.GetValues<RPSHand>().First(h => h != Hand(shown, mission))).SceneObject);
-        Assert.Equal(StageState.Lose, s.State);
-        s.World.Wait(0.5);
-        Assert.Null(s.World.Engine.Scene.FindComponent<GameView>());
-        Assert.False(s.Shows("BackButton"));
-        s.World.Wait(SubGameLayerModel.LOSE_POPUP_DELAY_SECONDS);
-        var popup = Assert.Single(s.Popups());
-        Assert.Contains(Terms.Message.Sorry, SubGameScreen.Texts(popup));
+        using var w = MenuRoute.Play(SubGameLayerModel.IRREGULAR_RPS, 3);
+        w.World.Wait(0.2);
+        var (shown, mission) = Read(View(w.World));
+        w.World.Input.TapOn(ButtonFor(w.World, Enum.GetValues<RPSHand>().First(h => h != Hand(shown, mission))).SceneObject);
+        Assert.Equal(StageState.Lose, MenuRoute.State);
+        w.World.Wait(0.5);
+        Assert.Null(w.World.Engine.Scene.FindComponent<GameView>());
+        Assert.False(w.IsShown("BackButton"));
+        w.World.Wait(SubGameLayerModel.LOSE_POPUP_DELAY_SECONDS);
+        var popup = Assert.Single(ScreenReading.Popups(w.World));
+        Assert.Contains(Terms.Message.Sorry, ScreenReading.Texts(popup));
         Assert.Empty(ResultManager.Instance.GetTimes(SubGameLayerModel.IRREGULAR_RPS));
         Assert.Equal(0, DopamineManager.Instance.CurrentPoint.CurrentValue);
     }

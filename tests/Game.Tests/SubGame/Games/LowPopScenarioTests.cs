@@ -1,5 +1,7 @@
 using System.Globalization;
-using Game.Tests.SubGame.Screen;
+using Game.Tests.OutGame.SubGameMenu;
+using Project.OutGame.SubGameMenu;
+using GameSolution.MVP;
 using Game.Tests.Support;
 using GameSolution;
 using Platform;
@@ -53,57 +55,57 @@ public class LowPopScenarioTests
     [Theory]
     [InlineData(1, 5)]
     [InlineData(3, 20)]
-    public void A_child_pops_every_board_smallest_first_and_sees_the_record_dialog(int difficulty, int dp)
+    public void From_the_menu_a_child_pops_every_board_smallest_first_sees_the_record_dialog_and_goes_back(int difficulty, int dp)
     {
-        using var s = new SubGameScreen().Open(SubGameLayerModel.LOW_POP, difficulty, ownGame: true);
-        GameSounds.Register(s.World);
-        Assert.Equal(Terms.SubGame.Title3, s.Introduction.titleText!.Text);
-        s.Start();
-        var stageView = s.World.Engine.Scene.FindComponent<StageView>()!;
+        using var w = MenuRoute.Play(SubGameLayerModel.LOW_POP, difficulty);
+        var stageView = w.World.Engine.Scene.FindComponent<StageView>()!;
         var faces = new HashSet<string>();
         for (var wave = 1; wave <= 5; wave++)
         {
             Assert.Equal($"{wave}/5", stageView.totalWaveText!.Text);
-            var tiles = Tiles(s.World).OrderBy(Read).ToList();
+            var tiles = Tiles(w.World).OrderBy(Read).ToList();
             Assert.InRange(tiles.Count, 3, 8);
-            Assert.Equal(tiles.Count < 6 ? 9 : 12, View(s.World).CellCount);
+            Assert.Equal(tiles.Count < 6 ? 9 : 12, View(w.World).CellCount);
             foreach (var t in tiles) faces.Add(Face(t));
             foreach (var t in tiles)
             {
-                s.World.Input.TapOn(t.SceneObject);
+                w.World.Input.TapOn(t.SceneObject);
                 Assert.False(t.button!.Interactable);
             }
-            Assert.Equal(wave < 5 ? StageState.Break : StageState.Win, s.State);
+            Assert.Equal(wave < 5 ? StageState.Break : StageState.Win, MenuRoute.State);
             // The board is put away at once: no tile can be tapped during the break.
-            Assert.Empty(Tiles(s.World));
-            if (wave < 5) s.World.Wait(StageView.BREAK_HOLD_SECONDS + 0.4);
+            Assert.Empty(Tiles(w.World));
+            if (wave < 5) w.World.Wait(StageView.BREAK_HOLD_SECONDS + 0.4);
         }
-        Assert.Equal(0, GameSounds.Count(s.World, "Wrong"));
+        Assert.Equal(0, GameSounds.Count(w.World, "Wrong"));
         // Easy shows only digits; hard has shown more than digits over five boards.
         Assert.Equal(difficulty == 1, faces.SetEquals(["digits"]));
 
         Assert.Equal(dp, DopamineManager.Instance.CurrentPoint.CurrentValue);
         var record = Assert.Single(ResultManager.Instance.GetTimes(SubGameLayerModel.LOW_POP, difficulty));
         Assert.Equal((int)record.Time, SubGameTimeHistoryManager.Instance.GetTimeHistoryList(SubGameLayerModel.TimeHistoryIndex(2, difficulty))[0]);
-        s.World.Wait(SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS + 0.5);
-        var dialog = Assert.IsType<ResultDialogController>(s.Dialog);
-        s.World.Wait(1.5);
+        w.World.Wait(SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS + 0.5);
+        var dialog = w.World.Find("ResultDialogObject").GetComponent<ResultDialogController>()!;
+        w.World.Wait(1.5);
         Assert.Equal(ResultDialogController.ConvertMillisecondsToTimeString((int)record.Time), dialog.CurrentScoreText!.Text);
+        // Closing the dialog goes back to the mini-game menu.
+        w.Tap("CloseButton");
+        w.Wait(3);
+        Assert.IsType<SubGameMenuLayerFactory>(LayerManager.Instance.CurrentFactory);
+        Assert.True(w.IsShown("SubGameMenu"));
     }
 
     [Fact]
     public void On_hard_the_first_wrong_tap_loses_and_offers_to_play_again()
     {
-        using var s = new SubGameScreen().Open(SubGameLayerModel.LOW_POP, 3, ownGame: true);
-        GameSounds.Register(s.World);
-        s.Start();
-        s.World.Input.TapOn(Tiles(s.World).OrderBy(Read).Last().SceneObject);
-        Assert.Equal(StageState.Lose, s.State);
-        s.World.Wait(0.5);
-        Assert.Null(s.World.Engine.Scene.FindComponent<GameView>());
-        s.World.Wait(SubGameLayerModel.LOSE_POPUP_DELAY_SECONDS);
-        var popup = Assert.Single(s.Popups());
-        Assert.Contains(Terms.Message.Sorry, SubGameScreen.Texts(popup));
+        using var w = MenuRoute.Play(SubGameLayerModel.LOW_POP, 3);
+        w.World.Input.TapOn(Tiles(w.World).OrderBy(Read).Last().SceneObject);
+        Assert.Equal(StageState.Lose, MenuRoute.State);
+        w.World.Wait(0.5);
+        Assert.Null(w.World.Engine.Scene.FindComponent<GameView>());
+        w.World.Wait(SubGameLayerModel.LOSE_POPUP_DELAY_SECONDS);
+        var popup = Assert.Single(ScreenReading.Popups(w.World));
+        Assert.Contains(Terms.Message.Sorry, ScreenReading.Texts(popup));
         Assert.Empty(ResultManager.Instance.GetTimes(SubGameLayerModel.LOW_POP));
     }
 

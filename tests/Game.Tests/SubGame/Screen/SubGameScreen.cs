@@ -54,11 +54,10 @@ internal sealed class SubGameScreen : IDisposable
         LayerManager.Instance.Transit(Menu);
     }
 
-    /// <summary>Opens game <paramref name="id"/>; a catalogue id is played with the empty game (its own game is another
-    /// feature's) unless <paramref name="ownGame"/> asks for the game itself.</summary>
-    public SubGameScreen Open(int id = SubGameLayerModel.EMPTY_GAME, int difficulty = 1, bool ownGame = false)
+    /// <summary>Opens game <paramref name="id"/>; a catalogue id is played with the empty game (its own game is another feature's).</summary>
+    public SubGameScreen Open(int id = SubGameLayerModel.EMPTY_GAME, int difficulty = 1)
     {
-        if (id != SubGameLayerModel.EMPTY_GAME && !ownGame) SubGameLayerModel.RecipeOverride = static m => m.CreateEmptyGame();
+        if (id != SubGameLayerModel.EMPTY_GAME) SubGameLayerModel.RecipeOverride = static m => m.CreateEmptyGame();
         var info = SubGameLayerModel.IsCatalogueGame(id) ? GameInformation.SubGameList[id] : new GameInformation("Empty game", "", "");
         LayerManager.Instance.Transit(new SubGameLayerFactory(new SubGameLayerContext(info, id, difficulty)));
         World.Frames(2);
