@@ -81,26 +81,11 @@ public class IrregularRPSScenarioTests
         }
         Assert.Equal(4, GameSounds.Count(w.World, "Break"));
         Assert.Equal(0, GameSounds.Count(w.World, "Wrong"));
-        Assert.False(w.IsShown("BackButton"));
-        Assert.Equal(dp, DopamineManager.Instance.CurrentPoint.CurrentValue);
-        var record = Assert.Single(ResultManager.Instance.GetTimes(SubGameLayerModel.IRREGULAR_RPS, difficulty));
-        Assert.InRange(record.Time, 1000, 20000);
-        Assert.Equal((int)record.Time, SubGameTimeHistoryManager.Instance.GetTimeHistoryList(SubGameLayerModel.TimeHistoryIndex(1, difficulty))[0]);
-
         w.World.Wait(0.5);
         // The question and the buttons are gone under the win banner.
         Assert.False(View(w.World).questionPaneMovable!.SceneObject.ActiveInHierarchy);
         Assert.Empty(Buttons(w.World));
-        w.World.Wait(SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS);
-        var dialog = w.World.Find("ResultDialogObject").GetComponent<ResultDialogController>()!;
-        w.World.Wait(1.5);
-        Assert.Equal("--:--:--", dialog.BestScoreText!.Text);
-        Assert.Equal(ResultDialogController.ConvertMillisecondsToTimeString((int)record.Time), dialog.CurrentScoreText!.Text);
-        // Closing the dialog goes back to the mini-game menu.
-        w.Tap("CloseButton");
-        w.Wait(3);
-        Assert.IsType<SubGameMenuLayerFactory>(LayerManager.Instance.CurrentFactory);
-        Assert.True(w.IsShown("SubGameMenu"));
+        MenuRoute.SeeTheWinThrough(w, SubGameLayerModel.IRREGULAR_RPS, difficulty, dp);
     }
 
     [Fact]
@@ -110,15 +95,9 @@ public class IrregularRPSScenarioTests
         w.World.Wait(0.2);
         var (shown, mission) = Read(View(w.World));
         w.World.Input.TapOn(ButtonFor(w.World, Enum.GetValues<RPSHand>().First(h => h != Hand(shown, mission))).SceneObject);
-        Assert.Equal(StageState.Lose, MenuRoute.State);
-        w.World.Wait(0.5);
+        w.World.Frames();
         Assert.Null(w.World.Engine.Scene.FindComponent<GameView>());
-        Assert.False(w.IsShown("BackButton"));
-        w.World.Wait(SubGameLayerModel.LOSE_POPUP_DELAY_SECONDS);
-        var popup = Assert.Single(ScreenReading.Popups(w.World));
-        Assert.Contains(Terms.Message.Sorry, ScreenReading.Texts(popup));
-        Assert.Empty(ResultManager.Instance.GetTimes(SubGameLayerModel.IRREGULAR_RPS));
-        Assert.Equal(0, DopamineManager.Instance.CurrentPoint.CurrentValue);
+        MenuRoute.SeeTheLossThrough(w, SubGameLayerModel.IRREGULAR_RPS);
     }
 
     private static RPSHand Hand(RPSHand shown, Mission mission)

@@ -81,18 +81,7 @@ public class LowPopScenarioTests
         // Easy shows only digits; hard has shown more than digits over five boards.
         Assert.Equal(difficulty == 1, faces.SetEquals(["digits"]));
 
-        Assert.Equal(dp, DopamineManager.Instance.CurrentPoint.CurrentValue);
-        var record = Assert.Single(ResultManager.Instance.GetTimes(SubGameLayerModel.LOW_POP, difficulty));
-        Assert.Equal((int)record.Time, SubGameTimeHistoryManager.Instance.GetTimeHistoryList(SubGameLayerModel.TimeHistoryIndex(2, difficulty))[0]);
-        w.World.Wait(SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS + 0.5);
-        var dialog = w.World.Find("ResultDialogObject").GetComponent<ResultDialogController>()!;
-        w.World.Wait(1.5);
-        Assert.Equal(ResultDialogController.ConvertMillisecondsToTimeString((int)record.Time), dialog.CurrentScoreText!.Text);
-        // Closing the dialog goes back to the mini-game menu.
-        w.Tap("CloseButton");
-        w.Wait(3);
-        Assert.IsType<SubGameMenuLayerFactory>(LayerManager.Instance.CurrentFactory);
-        Assert.True(w.IsShown("SubGameMenu"));
+        MenuRoute.SeeTheWinThrough(w, SubGameLayerModel.LOW_POP, difficulty, dp);
     }
 
     [Fact]
@@ -100,13 +89,9 @@ public class LowPopScenarioTests
     {
         using var w = MenuRoute.Play(SubGameLayerModel.LOW_POP, 3);
         w.World.Input.TapOn(Tiles(w.World).OrderBy(Read).Last().SceneObject);
-        Assert.Equal(StageState.Lose, MenuRoute.State);
-        w.World.Wait(0.5);
+        w.World.Frames();
         Assert.Null(w.World.Engine.Scene.FindComponent<GameView>());
-        w.World.Wait(SubGameLayerModel.LOSE_POPUP_DELAY_SECONDS);
-        var popup = Assert.Single(ScreenReading.Popups(w.World));
-        Assert.Contains(Terms.Message.Sorry, ScreenReading.Texts(popup));
-        Assert.Empty(ResultManager.Instance.GetTimes(SubGameLayerModel.LOW_POP));
+        MenuRoute.SeeTheLossThrough(w, SubGameLayerModel.LOW_POP);
     }
 
     [Fact]
