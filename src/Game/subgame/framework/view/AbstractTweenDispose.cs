@@ -5,6 +5,10 @@ using Platform.UI;
 /// <summary>Base of the mini-games' tiles and options: the tweens they start end with them, at their end state.</summary>
 public abstract class AbstractTweenDispose : Component
 {
+    /// <summary>How long a flashed face takes to settle, and how long a wrong flash holds first.</summary>
+    public const float FLASH_SECONDS = 0.3f;
+    public const float WRONG_FLASH_DELAY_SECONDS = 0.1f;
+
     [NotCopied] public List<Tween> tweeners = new();
 
     public void AddTween(Tween tween) => tweeners.Add(tween);

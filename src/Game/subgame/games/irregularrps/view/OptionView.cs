@@ -10,8 +10,6 @@ namespace Project.Game.IrregularRPS.View;
 /// <summary>One answer button: its face flashes on a pick and greys out while the pick was wrong.</summary>
 public sealed class OptionView : AbstractTweenDispose
 {
-    public const float FADE_SECONDS = 0.3f;
-    public const float WRONG_DELAY_SECONDS = 0.1f;
 
     public Button? button;
     public Image? image;
@@ -40,13 +38,13 @@ public sealed class OptionView : AbstractTweenDispose
 
     public void CorrectAction()
     {
-        FlashFace(image, correctColor, defaultColor, FADE_SECONDS);
+        FlashFace(image, correctColor, defaultColor, FLASH_SECONDS);
         GameAudio.PlaySound(SoundLocalKey.Correct);
     }
 
     public void WrongAction()
     {
-        FlashFace(image, wrondColor, defaultColor, FADE_SECONDS, WRONG_DELAY_SECONDS);
+        FlashFace(image, wrondColor, defaultColor, FLASH_SECONDS, WRONG_FLASH_DELAY_SECONDS);
         GameAudio.PlaySound(SoundLocalKey.Wrong);
     }
 }

@@ -11,10 +11,7 @@ namespace Project.Game.LowPop.View;
 public sealed class TileView : AbstractTweenDispose
 {
     public const string CorrectEffectPath = "Prefab/Effect/TileCorrectEffect";
-    public const float FADE_SECONDS = 0.3f;
-    public const float WRONG_DELAY_SECONDS = 0.1f;
     public const float VANISH_SECONDS = 0.5f;
-
 
     public Button? button;
     public Image? image;
@@ -55,7 +52,7 @@ public sealed class TileView : AbstractTweenDispose
 
     public void CorrectAction()
     {
-        FlashFace(image, correctColor, defaultColor, FADE_SECONDS);
+        FlashFace(image, correctColor, defaultColor, FLASH_SECONDS);
         GameAudio.PlaySound(SoundLocalKey.Correct);
         Burst();
         Timers.After(VANISH_SECONDS, Vanish, owner: this);
@@ -63,7 +60,7 @@ public sealed class TileView : AbstractTweenDispose
 
     public void WrongAction()
     {
-        FlashFace(image, wrongColor, defaultColor, FADE_SECONDS, WRONG_DELAY_SECONDS);
+        FlashFace(image, wrongColor, defaultColor, FLASH_SECONDS, WRONG_FLASH_DELAY_SECONDS);
         GameAudio.PlaySound(SoundLocalKey.Wrong);
     }
 
