@@ -10,7 +10,6 @@ namespace Project.Game.IrregularRPS.View;
 /// <summary>One answer button: its face flashes on a pick and greys out while the pick was wrong.</summary>
 public sealed class OptionView : AbstractTweenDispose
 {
-
     public Button? button;
     public Image? image;
     public Image? icon;
