@@ -55,6 +55,11 @@ public static class Terms
         public static string Prompt => Localized.Get(TermKeys.LowPop.Prompt);
     }
 
+    public static class GridTapper
+    {
+        public static string Next => Localized.Get(TermKeys.GridTapper.Next);
+    }
+
     public static class MainGame
     {
         public static string Title1 => Localized.Get(TermKeys.MainGame.Title1);

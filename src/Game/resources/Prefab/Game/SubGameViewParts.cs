@@ -2,42 +2,68 @@ using System.Numerics;
 using Platform;
 using Platform.UI;
 using Project.Resources.Style;
+using Sprites = Platform.Resources.Resources;
 using StyleSizes = Project.Resources.Style.Style;
 
 namespace Project.Resources.Prefab.Game;
 
-/// <summary>What every mini-game board stands on: the dotted sky background and the layer the right/wrong banner goes into.</summary>
+/// <summary>What every mini-game's view template shares: its background and the holder of the right/wrong banner.</summary>
 public static class SubGameViewParts
 {
     public const string BackgroundPicture = "Sprite/Background/subgame";
+    public const string FireworksPicture = "Sprite/Effect/sparkle";
+    public const float GroundHeight = 120;
+    public static readonly Color GroundColor = Palette.Sand.WithAlpha(0.7f);
 
-    public const float GroundHeight = 150;
-
-    /// <summary>The background, behind everything the game adds next: the dotted sky over the whole
-    /// screen and a soft sandy ground along the bottom.</summary>
-    public static void Background(SceneObject root, AbstractSubGameView view)
+    /// <summary>
+    /// The two-part background, first under the view's root: the dotted sky over the whole screen, a
+    /// soft band of ground along the bottom, and fireworks kept hidden for a stage win.
+    /// </summary>
+    public static SubGameBackground Background(SceneObject root, AbstractSubGameView view)
     {
-        var sky = Builders.Picture(root, "Background", BackgroundPicture, Builders.Center, Vector2.Zero,
+        var obj = Builders.Ui("Background", root);
+        Builders.Stretch(obj);
+        var background = obj.AddComponent<SubGameBackground>();
+
+        var upper = Builders.Picture(obj, "Upper", BackgroundPicture, Builders.Center, Vector2.Zero,
             new Vector2(StyleSizes.CanvasWidth, StyleSizes.CanvasHeight), preserveAspect: false);
-        Builders.Stretch(sky.SceneObject);
-        var ground = Builders.Fill(sky.SceneObject, "Ground", Palette.Sand.WithAlpha(0.45f));
-        var rt = Builders.Stretch(ground.SceneObject);
+        Builders.Stretch(upper.SceneObject);
+
+        var lower = Builders.Fill(obj, "Lower", GroundColor);
+        lower.RaycastTarget = false;
+        var rt = lower.RectTransform!;
+        rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = new Vector2(1, 0);
+        rt.Pivot = new Vector2(0.5f, 0);
         rt.SizeDelta = new Vector2(0, GroundHeight);
-        rt.AnchoredPosition = new Vector2(0, GroundHeight / 2);
-        ground.RaycastTarget = false;
-        var background = sky.SceneObject.AddComponent<SubGameBackground>();
-        background.upperImage = sky;
-        background.lowerImage = ground;
+        rt.AnchoredPosition = Vector2.Zero;
+
+        var fireworks = Builders.Ui("Fireworks", obj);
+        Builders.Place(fireworks, Builders.TopCenter, new Vector2(0, -260), new Vector2(10, 10));
+        var particles = fireworks.AddComponent<ParticleEmitter>();
+        particles.Sprite = Sprites.LoadSprite(FireworksPicture);
+        particles.Rate = 40;
+        particles.Lifetime = 1.2f;
+        particles.MinSpeed = 250;
+        particles.MaxSpeed = 600;
+        particles.Gravity = new Vector2(0, -400);
+        particles.StartSize = 56;
+        particles.EndSize = 20;
+
+        background.upperImage = upper;
+        background.lowerImage = lower;
+        background.fireworks = fireworks;
+        background.fireworksParticle = particles;
         view.background = background;
-        view.upperBackgroundSprite = sky;
-        view.lowerBackgroundSprite = ground;
+        view.upperBackgroundSprite = upper;
+        view.lowerBackgroundSprite = lower;
+        return background;
     }
 
     public const string TilePicture = "Sprite/Subgame/grid_tile";
 
     /// <summary>A square white tile that takes taps: the face (a rounded tile picture), the button's
-    /// tints and the press that sinks it, as every board tile and answer button has.</summary>
+    /// tints and the press that sinks it, as the answer buttons and board tiles have.</summary>
     public static Button TileButton(SceneObject parent, string name, float size, out Image face)
     {
         var obj = Builders.Ui(name, parent);
@@ -50,11 +76,12 @@ public static class SubGameViewParts
         return button;
     }
 
-    /// <summary>The banner's layer, over the board: call after the board is built.</summary>
-    public static void BannerLayer(SceneObject root, AbstractSubGameView view)
+    /// <summary>The holder of the right/wrong banner over the whole screen; made last, so the banner shows over the game.</summary>
+    public static SceneObject AffairGimmickContainer(SceneObject root, AbstractSubGameView view)
     {
-        var layer = Builders.Ui("AffairGimmickContainer", root);
-        Builders.Stretch(layer);
-        view.affairGimmickContainer = layer;
+        var holder = Builders.Ui("AffairGimmickContainer", root);
+        Builders.Stretch(holder);
+        view.affairGimmickContainer = holder;
+        return holder;
     }
 }

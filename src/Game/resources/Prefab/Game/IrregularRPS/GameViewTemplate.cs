@@ -42,7 +42,7 @@ public static class GameViewTemplate
         SubGameViewParts.Background(root, view);
         Question(root, view);
         Buttons(root, view);
-        SubGameViewParts.BannerLayer(root, view);
+        SubGameViewParts.AffairGimmickContainer(root, view);
         return root;
     }
 

@@ -58,7 +58,7 @@ public static class GameViewTemplate
         var prompt = TermText.Bind(Builders.Label(pill.SceneObject, "Prompt", "", StyleSizes.Text.Body, Palette.Ink), TermKeys.LowPop.Prompt);
         Builders.Stretch(prompt.SceneObject, 24, 24, 8, 12);
 
-        SubGameViewParts.BannerLayer(root, view);
+        SubGameViewParts.AffairGimmickContainer(root, view);
         return root;
     }
 
