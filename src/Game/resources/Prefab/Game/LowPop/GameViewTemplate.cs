@@ -38,6 +38,7 @@ public static class GameViewTemplate
 
         var grid = Builders.Panel(board, "TileGrid", Builders.Center, new Vector2(0, BoardY), new Vector2(4 * CellSize, 3 * CellSize));
         grid.RaycastTarget = false;
+        grid.Color = Palette.BoardFrame;
         var layout = grid.SceneObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(CellSize, CellSize);
         layout.Spacing = new Vector2(CellGap, CellGap);
@@ -90,7 +91,7 @@ public static class GameViewTemplate
         var obj = Builders.Ui("BlankCell", grid);
         Builders.Place(obj, Builders.Center, Vector2.Zero, new Vector2(CellSize, CellSize));
         var face = Builders.Sliced(obj.AddComponent<Image>(), StyleSizes.Panel.Picture, new Vector4(48, 48, 48, 48), 0.8f);
-        face.Color = Palette.Sand.WithAlpha(0.55f);
+        face.Color = Palette.Paper.WithAlpha(0.5f);
         face.RaycastTarget = false;
         return obj;
     }
