@@ -144,4 +144,15 @@ public static class TermKeys
         public const string Record = "ResultDialog/Record";
         public const string NonRecord = "ResultDialog/NonRecord";
     }
+
+    /// <summary>The main game's board: its hint line, the calculator and the path hint.</summary>
+    public static class Board
+    {
+        public const string DrawToGoal = "Board/DrawToGoal";
+        public const string CannotEnter = "Board/CannotEnter";
+        public const string OnGoal = "Board/OnGoal";
+        public const string FollowHint = "Board/FollowHint";
+        public const string Answer = "Board/Answer";
+        public const string HintSetting = "Board/HintSetting";
+    }
 }
