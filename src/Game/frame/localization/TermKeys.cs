@@ -39,6 +39,22 @@ public static class TermKeys
         public const string Hard = "Common/Difficulty/Hard";
     }
 
+    /// <summary>The topsy-turvy janken's instructions and captions.</summary>
+    public static class IrregularRPS
+    {
+        public const string Win = "IrregularRPS/Win";
+        public const string Lose = "IrregularRPS/Lose";
+        public const string Draw = "IrregularRPS/Draw";
+        public const string TheirHand = "IrregularRPS/TheirHand";
+        public const string You = "IrregularRPS/You";
+    }
+
+    /// <summary>The pop-in-order game's caption.</summary>
+    public static class LowPop
+    {
+        public const string Prompt = "LowPop/Prompt";
+    }
+
     public static class GridTapper
     {
         public const string Next = "GridTapper/Next";

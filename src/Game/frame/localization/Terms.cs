@@ -41,6 +41,20 @@ public static class Terms
         public static string Hard => Localized.Get(TermKeys.Common_Difficulty.Hard);
     }
 
+    public static class IrregularRPS
+    {
+        public static string Win => Localized.Get(TermKeys.IrregularRPS.Win);
+        public static string Lose => Localized.Get(TermKeys.IrregularRPS.Lose);
+        public static string Draw => Localized.Get(TermKeys.IrregularRPS.Draw);
+        public static string TheirHand => Localized.Get(TermKeys.IrregularRPS.TheirHand);
+        public static string You => Localized.Get(TermKeys.IrregularRPS.You);
+    }
+
+    public static class LowPop
+    {
+        public static string Prompt => Localized.Get(TermKeys.LowPop.Prompt);
+    }
+
     public static class GridTapper
     {
         public static string Next => Localized.Get(TermKeys.GridTapper.Next);
