@@ -171,7 +171,7 @@ public class IslandMapWalkTests
             var marker = map.gates[g].marker!;
             Assert.True(map.camera!.WorldToCanvasPoint(marker.bodyContainer!.Position, w.Engine.Ui.CanvasSize, out var expected));
             // Crowded badges are spaced out, but each stays by its own gate.
-            Assert.True(Vector2.Distance(expected, marker.RectTransform!.AnchoredPosition) < 2 * MarkerView.FootprintHalfWidth);
+            Assert.True(Vector2.Distance(expected, marker.RectTransform!.AnchoredPosition) < marker.RectTransform.SizeDelta.X + 10);
             Assert.InRange(expected.X, 0, 1920);
             Assert.InRange(expected.Y, 0, 1080);
         }

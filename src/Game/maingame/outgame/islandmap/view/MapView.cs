@@ -207,11 +207,32 @@ public sealed class MapView : AbstractView
         {
             if (gates[i].marker is not { } marker) continue;
             marker.Place(markerPoints[i]);
+            FitPad(i, marker);
             // The badges of the gates the hero can walk to stay whole; the others fade while he is behind them.
             var behind = heroShown && i != currentIndex && !marker.Pointed
                 && Vector2.Distance(markerPoints[i], heroPoint) < MarkerView.FadeDistance;
             marker.FadeTowards(behind ? MarkerView.FadedAlpha : 1f, dt);
         }
+    }
+
+    /// <summary>The pad's touch area before other markers cut it back, and the least side left to touch.</summary>
+    public static readonly Vector2 PadTouchSize = new(170, 100);
+    public const float PadMinSide = 60f;
+
+    [NotCopied] private readonly MarkerView[] otherMarkers = new MarkerView[GateCount];
+    [NotCopied] private readonly Vector2[] otherPoints = new Vector2[GateCount];
+
+    private void FitPad(int i, MarkerView marker)
+    {
+        var count = 0;
+        for (var k = 0; k < gates.Length && k < markerPoints.Length; k++)
+        {
+            if (k == i || gates[k].marker is not { } other) continue;
+            otherMarkers[count] = other;
+            otherPoints[count] = markerPoints[k];
+            count++;
+        }
+        marker.FitPad(marker.PadPoint, otherMarkers, otherPoints, count, PadTouchSize, PadMinSide);
     }
 
     /// <summary>Rounds of pushing apart two badges that would overlap.</summary>

@@ -29,11 +29,8 @@ public sealed class MarkerView : Component
     public const float FadedAlpha = 0.35f;
     public const float FadePerSecond = 4f;
 
-    /// <summary>What the badge covers around its point (the pivot): half its width, its bottom and top, and
-    /// the top with the arrow over it. Two markers never share any of it.</summary>
-    public const float FootprintHalfWidth = 64f;
-    public const float FootprintBottom = -36f;
-    public const float FootprintTop = 86f;
+    /// <summary>How high above the badge's point the arrow reaches when shown: two markers never share
+    /// their touch areas, nor an arrow.</summary>
     public const float PointerTop = 170f;
 
     /// <summary>The gate's coloured pad, which takes a tap as the badge does.</summary>
@@ -58,21 +55,59 @@ public sealed class MarkerView : Component
         if (padButton is not null) padSubscription = padButton.Clicked.Subscribe(click, static (_, c) => c.OnNext(Unit.Default));
     }
 
-    /// <summary>Where the badge's body (and the pad's) appear on the canvas this frame; the badge's point is
-    /// returned for the map to space out, the pad is put at once. Allocates nothing.</summary>
+    /// <summary>Where the badge's body appears on the canvas this frame (returned, for the map to space
+    /// out) and where its pad does (<see cref="PadPoint"/>). Allocates nothing.</summary>
     public Vector2 Project(Camera3D camera, Vector2 canvasSize)
     {
-        if (pad is not null && padPoint is not null)
-            pad.AnchoredPosition = camera.WorldToCanvasPoint(padPoint.Position, canvasSize, out var p) ? p : Offscreen;
+        PadPoint = padPoint is not null && camera.WorldToCanvasPoint(padPoint.Position, canvasSize, out var p) ? p : Offscreen;
         if (bodyContainer is null) return Offscreen;
         return camera.WorldToCanvasPoint(bodyContainer.Position, canvasSize, out var point) ? point : Offscreen;
     }
 
     public static readonly Vector2 Offscreen = new(-10000, -10000);
 
-    /// <summary>The canvas rectangle the badge (and its arrow, when shown) covers at <paramref name="at"/>.</summary>
-    public Rect Footprint(Vector2 at) =>
-        Rect.FromMinMax(new Vector2(at.X - FootprintHalfWidth, at.Y + FootprintBottom), new Vector2(at.X + FootprintHalfWidth, at.Y + (Pointed ? PointerTop : FootprintTop)));
+    /// <summary>Where the pad appeared on the canvas at the last <see cref="Project"/>.</summary>
+    [field: NotCopied] public Vector2 PadPoint { get; private set; }
+
+    /// <summary>The canvas rectangle the marker's touch area (and its arrow, when shown) covers at <paramref name="at"/>.</summary>
+    public Rect Footprint(Vector2 at)
+    {
+        var rt = RectTransform;
+        var size = rt?.SizeDelta ?? Vector2.Zero;
+        var pivot = rt?.Pivot ?? new Vector2(0.5f, 0.5f);
+        var min = at - size * pivot;
+        var max = min + size;
+        if (Pointed) max.Y = MathF.Max(max.Y, at.Y + PointerTop);
+        return Rect.FromMinMax(min, max);
+    }
+
+    /// <summary>Fits the pad's touch area around its pad point, cut back wherever another marker lies over
+    /// it (that marker takes those taps), and hidden when too little is left to touch.</summary>
+    public void FitPad(Vector2 padAt, MarkerView[] others, Vector2[] otherPoints, int count, Vector2 fullSize, float minSide)
+    {
+        if (pad is null) return;
+        var r = Rect.FromMinMax(padAt - fullSize * 0.5f, padAt + fullSize * 0.5f);
+        for (var k = 0; k < count; k++)
+        {
+            var f = others[k].Footprint(otherPoints[k]);
+            if (f.XMax <= r.XMin || f.XMin >= r.XMax || f.YMax <= r.YMin || f.YMin >= r.YMax) continue;
+            // Keep the largest part of the pad on one side of the marker.
+            var below = (f.YMin - r.YMin) * r.Width;
+            var above = (r.YMax - f.YMax) * r.Width;
+            var left = (f.XMin - r.XMin) * r.Height;
+            var right = (r.XMax - f.XMax) * r.Height;
+            var best = MathF.Max(MathF.Max(below, above), MathF.Max(left, right));
+            if (best == below) r = Rect.FromMinMax(r.Min, new Vector2(r.XMax, f.YMin));
+            else if (best == above) r = Rect.FromMinMax(new Vector2(r.XMin, f.YMax), r.Max);
+            else if (best == left) r = Rect.FromMinMax(r.Min, new Vector2(f.XMin, r.YMax));
+            else r = Rect.FromMinMax(new Vector2(f.XMax, r.YMin), r.Max);
+        }
+        var usable = r.Width >= minSide && r.Height >= minSide;
+        if (pad.SceneObject.ActiveSelf != usable) pad.SceneObject.SetActive(usable);
+        if (!usable) return;
+        if (pad.AnchoredPosition != r.Center) pad.AnchoredPosition = r.Center;
+        if (pad.SizeDelta != r.Size) pad.SizeDelta = r.Size;
+    }
 
     public void Place(Vector2 at)
     {
