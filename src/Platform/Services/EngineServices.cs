@@ -24,6 +24,11 @@ public sealed class EngineServices
     /// instead of on a worker whose finish time varies: scripted runs then load at the same frame every time.
     /// </summary>
     public bool ReadPackagedFilesOnLoop { get; set; }
+    /// <summary>
+    /// The data folder holds a save but cannot be written (a read-only mount): the game plays from what
+    /// was saved, keeps nothing of this run, and tells the player so once.
+    /// </summary>
+    public bool SavesNotKept { get; set; }
     /// <summary>Makes the encrypted store over <see cref="Preferences"/> from a password and a salt.</summary>
     public Func<IPreferences, string, string, IPreferences> EncryptedStoreFactory { get; set; }
 
