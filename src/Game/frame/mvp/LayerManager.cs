@@ -49,7 +49,12 @@ public sealed class LayerManager
         return factories.Peek();
     }
 
-    public void DeleteOldLayer() => currentModel?.Dispose();
+    /// <summary>Ends the current screen; what it saved is on disk before the next one is made.</summary>
+    public void DeleteOldLayer()
+    {
+        currentModel?.Dispose();
+        Platform.Engine.CurrentOrNull?.Services.Preferences.Flush();
+    }
 
     /// <summary>Forgets every screen without disposing anything: a fresh start for tests.</summary>
     internal static void ResetForTests() => instance = null;
