@@ -54,6 +54,7 @@ public sealed class FilePreferences : InMemoryPreferences
     private readonly object writing = new();
     private Timer? soon;
     private int scheduled;
+    private int requests;
 
     public override void Flush()
     {
@@ -75,6 +76,7 @@ public sealed class FilePreferences : InMemoryPreferences
         {
             if (!dirty) return;
         }
+        Interlocked.Increment(ref requests);
         if (Interlocked.Exchange(ref scheduled, 1) == 1) return;
         soon ??= new Timer(static state => ((FilePreferences)state!).WriteScheduled(), this, Timeout.Infinite, Timeout.Infinite);
         soon.Change(CoalesceDelay, Timeout.InfiniteTimeSpan);
@@ -82,12 +84,15 @@ public sealed class FilePreferences : InMemoryPreferences
 
     private void WriteScheduled()
     {
+        int answered;
         lock (writing)
         {
-            // Cleared before the write: a change made while it runs asks for another.
-            Volatile.Write(ref scheduled, 0);
+            answered = Volatile.Read(ref requests);
             Write();
         }
+        Volatile.Write(ref scheduled, 0);
+        // Asked again while the write ran: that change gets its own write.
+        if (Volatile.Read(ref requests) != answered) FlushSoon();
     }
 
     /// <summary>With <see cref="writing"/> held: the values as they are now, atomically into the file.</summary>
