@@ -53,7 +53,10 @@ public sealed class LayerManager
     public void DeleteOldLayer()
     {
         currentModel?.Dispose();
-        Platform.Engine.CurrentOrNull?.Services.Preferences.Flush();
+        if (Platform.Engine.CurrentOrNull is not { } engine) return;
+        // A save that fails must not keep the child on the old screen.
+        try { engine.Services.Preferences.Flush(); }
+        catch (Exception e) { engine.Services.Log.Error("Saving before the next screen failed: " + e.Message); }
     }
 
     /// <summary>Forgets every screen without disposing anything: a fresh start for tests.</summary>
