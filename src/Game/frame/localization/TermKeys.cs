@@ -39,6 +39,11 @@ public static class TermKeys
         public const string Hard = "Common/Difficulty/Hard";
     }
 
+    public static class GridTapper
+    {
+        public const string Next = "GridTapper/Next";
+    }
+
     public static class MainGame
     {
         public const string Title1 = "MainGame/Title1";
@@ -71,6 +76,16 @@ public static class TermKeys
     {
         /// <summary>A story line's speaker code after this prefix names its speaker ("Story/Name/MOKUTA").</summary>
         public const string NamePrefix = "Story/Name/";
+    }
+
+    public static class ScoreChart
+    {
+        public const string Title = "ScoreChart/Title";
+        public const string ChartTab = "ScoreChart/ChartTab";
+        public const string ListTab = "ScoreChart/ListTab";
+        public const string Empty = "ScoreChart/Empty";
+        public const string HistoryHeading = "ScoreChart/HistoryHeading";
+        public const string BestTimes = "ScoreChart/BestTimes";
     }
 
     public static class Settings

@@ -41,6 +41,11 @@ public static class Terms
         public static string Hard => Localized.Get(TermKeys.Common_Difficulty.Hard);
     }
 
+    public static class GridTapper
+    {
+        public static string Next => Localized.Get(TermKeys.GridTapper.Next);
+    }
+
     public static class MainGame
     {
         public static string Title1 => Localized.Get(TermKeys.MainGame.Title1);
@@ -62,6 +67,15 @@ public static class Terms
         public static string TryAgain => Localized.Get(TermKeys.Message.TryAgain);
         public static string UnlockFailed => Localized.Get(TermKeys.Message.UnlockFailed);
         // Texts with placeholders have no plain accessor: they are filled through Localized.Format.
+    }
+
+    public static class ScoreChart
+    {
+        public static string Title => Localized.Get(TermKeys.ScoreChart.Title);
+        public static string ChartTab => Localized.Get(TermKeys.ScoreChart.ChartTab);
+        public static string ListTab => Localized.Get(TermKeys.ScoreChart.ListTab);
+        public static string Empty => Localized.Get(TermKeys.ScoreChart.Empty);
+        public static string BestTimes => Localized.Get(TermKeys.ScoreChart.BestTimes);
     }
 
     public static class Settings
