@@ -55,6 +55,7 @@ public sealed class FilePreferences : InMemoryPreferences
     private Timer? soon;
     private int scheduled;
     private int requests;
+    private bool failureLogged;
 
     public override void Flush()
     {
@@ -124,12 +125,16 @@ public sealed class FilePreferences : InMemoryPreferences
             File.Move(temp, FilePath, overwrite: true);
             // The move is only safe from a power cut once the folder's entries are on disk as well.
             FolderSync.Sync(folder);
+            if (failureLogged) log.Info($"Preferences saved to {FilePath} again");
+            failureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             // The old file is untouched; the changes stay in memory and the next flush tries again.
+            // A folder that stays unwritable (a read-only disk) is said once, not at every gate.
             lock (Sync) dirty = true;
-            log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+            if (!failureLogged) log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+            failureLogged = true;
             TryDelete(temp);
         }
     }

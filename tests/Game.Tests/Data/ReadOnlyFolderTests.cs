@@ -42,11 +42,14 @@ public sealed class ReadOnlyFolderTests : IDisposable
     private static string Term(string key) =>
         File.ReadLines(RepoFiles.Asset("text", "Terms.tsv")).Select(l => l.Split('\t')).First(c => c[0] == key)[1];
 
-    [Fact]
-    public void The_player_is_told_once_that_nothing_is_kept_and_plays_on_from_the_save()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a save copied without its play records
+    public void The_player_is_told_once_that_nothing_is_kept_and_plays_on_from_the_save(bool withRecords)
     {
         // A first launch leaves a save: the start pressed, the prologue begun.
         Assert.Equal(ExitCodes.Ok, Run("wait 3\ntap-on StartButton\nwait 3\n", new StringWriter()));
+        if (!withRecords) Directory.Delete(Path.Combine(data, "DataBase"), recursive: true);
         var save = Path.Combine(data, Platform.Storage.FilePreferences.DefaultFileName);
         var saved = File.ReadAllBytes(save);
         Assert.False(File.Exists(Path.Combine(data, "notice.json")));

@@ -324,6 +324,9 @@ public class FilePreferencesTests
         Assert.Single(log.Errors);
         Assert.True(prefs.HasUnsavedChanges);
         Assert.Equal(1, new FilePreferences(path, new MemoryLog(false)).GetInt("LastStage"));
+        // Still failing: said once, not at every save.
+        prefs.Flush();
+        Assert.Single(log.Errors);
 
         prefs.OpenTempFile = p => new FileStream(p, FileMode.CreateNew);
         prefs.Flush();
