@@ -29,6 +29,11 @@ public sealed class EngineServices
     /// was saved, keeps nothing of this run, and tells the player so once.
     /// </summary>
     public bool SavesNotKept { get; set; }
+    /// <summary>
+    /// A run that must play the same at every frame each time (scripted, fixed step, headless): work a
+    /// screen hands to a worker is waited for where its answer is needed, not picked up when it happens to finish.
+    /// </summary>
+    public bool WaitForWorkers { get; set; }
     /// <summary>Makes the encrypted store over <see cref="Preferences"/> from a password and a salt.</summary>
     public Func<IPreferences, string, string, IPreferences> EncryptedStoreFactory { get; set; }
 

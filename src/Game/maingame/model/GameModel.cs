@@ -20,6 +20,7 @@ public sealed class GameModel : AbstractGameModel
     private PrimeGameWaveData? waveData;
     private PrimeGameStageData? stageData;
     private bool walkStarted;
+    private string? stageText;
 
     public GameModel()
     {
@@ -38,6 +39,8 @@ public sealed class GameModel : AbstractGameModel
     public IReadOnlyList<ActorModel> Actors => actors;
     public PrimeGameStageData? StageData => stageData;
     public bool WalkStarted => walkStarted;
+    /// <summary>The stage table this board was read from (null for a board made from interpreted data).</summary>
+    public string? StageText => stageText;
 
     public override void Start(IWaveData data)
     {
@@ -58,10 +61,11 @@ public sealed class GameModel : AbstractGameModel
     public void LoadData(string text)
     {
         if (IsDisposed) return;
+        stageText = text;
         state.Value = GameState.Ongoing;
         if (waveData is null)
         {
-            Log?.Error("Main game started without its stage and difficulty");
+            RulesLog.Error("Main game started without its stage and difficulty");
             loadFailed.Value = true;
             return;
         }
@@ -72,7 +76,7 @@ public sealed class GameModel : AbstractGameModel
         }
         catch (InvalidDataException e)
         {
-            Log?.Error($"Stage {waveData.stage} difficulty {waveData.difficulty} cannot be played: {e.Message}");
+            RulesLog.Error($"Stage {waveData.stage} difficulty {waveData.difficulty} cannot be played: {e.Message}");
             loadFailed.Value = true;
             return;
         }
@@ -221,6 +225,4 @@ public sealed class GameModel : AbstractGameModel
         if (state.Value is GameState.Win or GameState.Lose) return;
         state.Value = result;
     }
-
-    private static Platform.Services.ILog? Log => Engine.CurrentOrNull?.Services.Log;
 }

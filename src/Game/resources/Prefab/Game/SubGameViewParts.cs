@@ -21,6 +21,16 @@ public static class SubGameViewParts
     /// </summary>
     public static SubGameBackground Background(SceneObject root, AbstractSubGameView view)
     {
+        var background = Background(root);
+        view.background = background;
+        view.upperBackgroundSprite = background.upperImage;
+        view.lowerBackgroundSprite = background.lowerImage;
+        return background;
+    }
+
+    /// <summary>The same background for a game whose view is not on the sub-game view base.</summary>
+    public static SubGameBackground Background(SceneObject root)
+    {
         var obj = Builders.Ui("Background", root);
         Builders.Stretch(obj);
         var background = obj.AddComponent<SubGameBackground>();
@@ -54,10 +64,23 @@ public static class SubGameViewParts
         background.lowerImage = lower;
         background.fireworks = fireworks;
         background.fireworksParticle = particles;
-        view.background = background;
-        view.upperBackgroundSprite = upper;
-        view.lowerBackgroundSprite = lower;
         return background;
+    }
+
+    public const string TilePicture = "Sprite/Subgame/grid_tile";
+
+    /// <summary>A square white tile that takes taps: the face (a rounded tile picture), the button's
+    /// tints and the press that sinks it, as the answer buttons and board tiles have.</summary>
+    public static Button TileButton(SceneObject parent, string name, float size, out Image face)
+    {
+        var obj = Builders.Ui(name, parent);
+        Builders.Place(obj, Builders.Center, Vector2.Zero, new Vector2(size, size));
+        face = Builders.Sliced(obj.AddComponent<Image>(), TilePicture, new Vector4(44, 44, 44, 52), size / 220f);
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Colors = Builders.ButtonTints;
+        Builders.AddPressFeedback(obj);
+        return button;
     }
 
     /// <summary>The holder of the right/wrong banner over the whole screen; made last, so the banner shows over the game.</summary>
