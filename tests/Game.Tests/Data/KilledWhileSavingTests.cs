@@ -21,7 +21,9 @@ public sealed class KilledWhileSavingTests : IDisposable
 
     private static string Program()
     {
-        var dll = Path.Combine(RepoFiles.Root, "src", "App", "bin", "Debug", "net10.0", "mokuta.dll");
+        // The program is built beside the tests (a build-only project reference), in the same configuration.
+        var configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name;
+        var dll = Path.Combine(RepoFiles.Root, "src", "App", "bin", configuration, "net10.0", "mokuta.dll");
         Assert.True(File.Exists(dll), "build the program first: " + dll);
         return dll;
     }
