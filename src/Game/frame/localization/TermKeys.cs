@@ -146,6 +146,14 @@ public static class TermKeys
         public const string Ready = "Introduction/Ready";
     }
 
+    /// <summary>Plain words for what went wrong where the child can do nothing about it but go on.</summary>
+    public static class Notice
+    {
+        public const string StageNotLoaded = "Notice/StageNotLoaded";
+        public const string NotSavedTitle = "Notice/NotSavedTitle";
+        public const string NotSaved = "Notice/NotSaved";
+    }
+
     public static class ResultDialog
     {
         public const string Record = "ResultDialog/Record";
