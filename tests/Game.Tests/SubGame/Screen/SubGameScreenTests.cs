@@ -207,6 +207,22 @@ public sealed class SubGameScreenTests
     }
 
     [Fact]
+    public void Escape_on_the_lost_popup_quits_to_the_menu_as_its_quit_button_would()
+    {
+        using var s = new SubGameScreen().Open();
+        new Platform.SceneObject("Keys").AddComponent<EscapeKey>();
+        s.Start();
+        s.Lose();
+        s.World.Wait(3.2);
+        Assert.Single(s.Popups());
+        s.World.Input.Key(EscapeKey.KeyName);
+        s.World.Wait(3);
+        Assert.Empty(s.Popups());
+        Assert.Equal(2, s.Menu.Built);
+        Assert.Equal(1, LayerManager.Instance.HistoryCount);
+    }
+
+    [Fact]
     public void Ninety_seconds_without_a_win_lose_the_stage_but_the_introduction_does_not_count()
     {
         using var s = new SubGameScreen().Open();
