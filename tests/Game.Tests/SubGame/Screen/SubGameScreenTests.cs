@@ -206,17 +206,22 @@ public sealed class SubGameScreenTests
         Assert.Equal(1, LayerManager.Instance.HistoryCount);
     }
 
-    [Fact]
-    public void Escape_on_the_lost_popup_quits_to_the_menu_as_its_quit_button_would()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Escape_at_the_end_of_a_game_finishes_it_as_the_finish_button_would(bool won)
     {
         using var s = new SubGameScreen().Open();
         new Platform.SceneObject("Keys").AddComponent<EscapeKey>();
         s.Start();
-        s.Lose();
-        s.World.Wait(3.2);
-        Assert.Single(s.Popups());
+        if (won) s.Win();
+        else s.Lose();
+        s.World.Wait(won ? 8 : 3.2);
+        if (won) Assert.NotNull(s.Dialog);
+        else Assert.Single(s.Popups());
         s.World.Input.Key(EscapeKey.KeyName);
         s.World.Wait(3);
+        Assert.Null(s.Dialog);
         Assert.Empty(s.Popups());
         Assert.Equal(2, s.Menu.Built);
         Assert.Equal(1, LayerManager.Instance.HistoryCount);
