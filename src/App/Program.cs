@@ -11,6 +11,9 @@ if (devError is not null)
     return ExitCodes.Usage;
 }
 
+// Slow start-up work that needs no window goes to workers now, while the window opens.
+GameSolution.StartupWarmup.Begin();
+
 return ProgramFlow.Run(args, new ProgramParts
 {
     OpenWindow = static (engine, options) =>

@@ -43,6 +43,9 @@ public sealed class CanvasRenderer : IDisposable
     {
         // After the first frame, one font size a frame until all are made (a few frames of the title).
         if (!fontsWarm && drawnFrames++ > 0) fontsWarm = !regular.WarmOneSize() && !fonts["Bold"].WarmOneSize();
+        // What the last screens drew and this one no longer does is freed here, before any draw.
+        textures.BeginFrame();
+        foreach (var f in fonts.Values) f.BeginFrame(TextureCache.KeepFrames);
         var clear = list.Camera.Enabled && list.Camera.Background.A > 0 ? list.Camera.Background : list.ClearColor;
         Raylib.ClearBackground(ToRaylib(clear));
         if (list.Camera.Enabled && list.Count3D > 0) Draw3D(list);

@@ -9,7 +9,7 @@ namespace Platform.Desktop;
 /// far; a string with a new character adds it and rebuilds the atlases (a rare, one-frame cost). Strings
 /// already checked are remembered by reference, so a steady frame does no per-character work for them
 /// and allocates nothing. Text is drawn from the smallest atlas at least as large as the pixel size,
-/// scaled down with mipmaps, which keeps it crisp at every size the game uses.
+/// scaled down smoothly (the smallest size with mipmaps), which keeps it crisp at every size the game uses.
 /// </summary>
 public sealed unsafe class FontAtlas : IDisposable
 {
@@ -21,6 +21,8 @@ public sealed unsafe class FontAtlas : IDisposable
     private readonly HashSet<int> codepointSet = new();
     private readonly List<int> codepoints = new();
     private readonly Atlas?[] atlases = new Atlas?[Sizes.Length];
+    private readonly int[] lastUsed = new int[Sizes.Length];
+    private int frame;
     private readonly ConditionalWeakTable<string, object> checkedStrings = new();
     private static readonly object Seen = new();
     private bool dirty;
@@ -117,7 +119,28 @@ public sealed unsafe class FontAtlas : IDisposable
         var index = Sizes.Length - 1;
         for (var i = 0; i < Sizes.Length; i++)
             if (Sizes[i] >= pixelSize * 0.95f) { index = i; break; }
+        lastUsed[index] = frame;
         return atlases[index] ??= Load(Sizes[index]);
+    }
+
+    /// <summary>How many large sizes were freed because no text used them.</summary>
+    public int Released { get; private set; }
+
+    /// <summary>Starts a frame; now and then frees a large size no text has used for
+    /// <paramref name="keepFrames"/> frames (those are big textures only a few screens show).</summary>
+    public void BeginFrame(int keepFrames)
+    {
+        frame++;
+        if (frame % 60 != 0) return;
+        for (var i = 0; i < atlases.Length; i++)
+        {
+            if (atlases[i] is null || Sizes[i] <= WarmUpToPixels || frame - lastUsed[i] < keepFrames) continue;
+            Rlgl.DrawRenderBatchActive();
+            atlases[i]!.Dispose();
+            atlases[i] = null;
+            Released++;
+            NativeHeap.Trim();
+        }
     }
 
     private Atlas Load(int size)
@@ -136,8 +159,17 @@ public sealed unsafe class FontAtlas : IDisposable
             log.Error($"font {fontPath} could not be rasterised; text uses the built-in font");
             return new Atlas(Raylib.GetFontDefault(), ownsFont: false);
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        // Text is drawn from the smallest size at least as large, so it shrinks by under 1.7 times and
+        // smooth sampling is enough; only the smallest size may be shrunk further and gets mipmaps.
+        if (size == Sizes[0])
+        {
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        }
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         log.Info($"font {Name} {size}px: {cps.Length} characters in {ms:0} ms");
         return new Atlas(font, ownsFont: true);
