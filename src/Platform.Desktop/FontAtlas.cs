@@ -120,8 +120,13 @@ public sealed unsafe class FontAtlas : IDisposable
         for (var i = 0; i < Sizes.Length; i++)
             if (Sizes[i] >= pixelSize * 0.95f) { index = i; break; }
         lastUsed[index] = frame;
-        return atlases[index] ??= Load(Sizes[index]);
+        var atlas = atlases[index] ??= Load(Sizes[index]);
+        if (index == 0 && pixelSize < Sizes[0] * TinyText) atlas.AddMipmaps();
+        return atlas;
     }
+
+    /// <summary>Below this share of the smallest size, sampling without mipmaps starts to shimmer.</summary>
+    private const float TinyText = 0.6f;
 
     /// <summary>How many large sizes were freed because no text used them.</summary>
     public int Released { get; private set; }
@@ -160,16 +165,8 @@ public sealed unsafe class FontAtlas : IDisposable
             return new Atlas(Raylib.GetFontDefault(), ownsFont: false);
         }
         // Text is drawn from the smallest size at least as large, so it shrinks by under 1.7 times and
-        // smooth sampling is enough; only the smallest size may be shrunk further and gets mipmaps.
-        if (size == Sizes[0])
-        {
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        }
+        // smooth sampling is enough; mipmaps (slow to make) only once the smallest is shrunk further.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         log.Info($"font {Name} {size}px: {cps.Length} characters in {ms:0} ms");
         return new Atlas(font, ownsFont: true);
@@ -228,6 +225,18 @@ public sealed unsafe class FontAtlas : IDisposable
 
         public ref readonly Rectangle Rec(int glyph) => ref recs[glyph];
         public ref readonly GlyphInfo Glyph(int glyph) => ref glyphs[glyph];
+
+        private bool mipmapped;
+
+        /// <summary>Makes the mipmaps of a size shrunk a lot (a very small window), once.</summary>
+        internal void AddMipmaps()
+        {
+            if (mipmapped || !ownsFont) return;
+            mipmapped = true;
+            var texture = font.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
 
         public float Advance(int glyph) => glyphs[glyph].AdvanceX != 0 ? glyphs[glyph].AdvanceX : recs[glyph].Width;
 

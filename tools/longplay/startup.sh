@@ -19,5 +19,5 @@ for i in $(seq 1 "$rounds"); do
 done
 cat "$work/times.txt" | paste - - 
 awk '{ v[$1] = v[$1] " " $2 } END {
-  for (k in v) { n = split(v[k], a, " "); asort(a); med[k] = a[int((n + 1) / 2)] }
+  for (k in v) { n = split(v[k], a, " "); for (i = 1; i <= n; i++) for (j = i + 1; j <= n; j++) if (a[j] < a[i]) { t = a[i]; a[i] = a[j]; a[j] = t }; med[k] = a[int((n + 1) / 2)] }
   printf "median: bare %.3f s, game %.3f s: %.2fx (target 1.5x)\n", med["bare"], med["game"], med["game"] / med["bare"] }' "$work/times.txt"
