@@ -19,6 +19,7 @@ public sealed class CanvasRenderer : IDisposable
     private readonly Dictionary<string, FontAtlas> fonts = new(StringComparer.Ordinal);
     private readonly FontAtlas regular;
     private readonly TextPainter text = new();
+    private readonly StaticMeshes scenery;
 
     public TextureCache Textures => textures;
     public FontAtlas RegularFont => regular;
@@ -26,6 +27,7 @@ public sealed class CanvasRenderer : IDisposable
     public CanvasRenderer(ILog log, string assetsFolder)
     {
         textures = new TextureCache(log);
+        scenery = new StaticMeshes(textures);
         var fontsFolder = Path.Combine(assetsFolder, "fonts");
         regular = new FontAtlas("Regular", Path.Combine(fontsFolder, "MPLUSRounded1c-Regular.ttf"), log);
         var bold = new FontAtlas("Bold", Path.Combine(fontsFolder, "MPLUSRounded1c-Bold.ttf"), log);
@@ -77,9 +79,11 @@ public sealed class CanvasRenderer : IDisposable
             cam.FieldOfView > 0 ? cam.FieldOfView : 45f, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera);
         var cmds = list.Commands3D;
+        scenery.Draw(cmds);
         for (var i = 0; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];
+            if (StaticMeshes.Takes(in c)) continue;
             var color = ToRaylib(c.Color);
             if (c.Shape == Shape3D.Billboard)
             {
@@ -269,6 +273,7 @@ public sealed class CanvasRenderer : IDisposable
 
     public void Dispose()
     {
+        scenery.Dispose();
         textures.Dispose();
         foreach (var f in fonts.Values) f.Dispose();
         fonts.Clear();
