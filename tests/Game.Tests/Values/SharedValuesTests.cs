@@ -17,6 +17,19 @@ public class SharedValuesTests
     public void SpanToString_shows_minutes_seconds_and_hundredths(int ms, string expected)
     {
         Assert.Equal(expected, TimeFormatter.SpanToString(TimeSpan.FromMilliseconds(ms)));
+        // The clock's table gives the same text, inside its range and beyond it.
+        Assert.Equal(expected, TimeFormatter.ClockText(TimeSpan.FromMilliseconds(ms)));
+    }
+
+    [Fact]
+    public void The_clock_text_agrees_with_the_formatter_over_the_whole_stage()
+    {
+        for (var ms = 0.0; ms <= 101000; ms += 7.3)
+        {
+            var span = TimeSpan.FromMilliseconds(ms);
+            Assert.Equal(TimeFormatter.SpanToString(span), TimeFormatter.ClockText(span));
+        }
+        Assert.Same(TimeFormatter.ClockText(TimeSpan.FromMilliseconds(45678)), TimeFormatter.ClockText(TimeSpan.FromMilliseconds(45671)));
     }
 
     [Theory]

@@ -39,6 +39,27 @@ public static class TermKeys
         public const string Hard = "Common/Difficulty/Hard";
     }
 
+    /// <summary>The topsy-turvy janken's instructions and captions.</summary>
+    public static class IrregularRPS
+    {
+        public const string Win = "IrregularRPS/Win";
+        public const string Lose = "IrregularRPS/Lose";
+        public const string Draw = "IrregularRPS/Draw";
+        public const string TheirHand = "IrregularRPS/TheirHand";
+        public const string You = "IrregularRPS/You";
+    }
+
+    /// <summary>The pop-in-order game's caption.</summary>
+    public static class LowPop
+    {
+        public const string Prompt = "LowPop/Prompt";
+    }
+
+    public static class GridTapper
+    {
+        public const string Next = "GridTapper/Next";
+    }
+
     public static class MainGame
     {
         public const string Title1 = "MainGame/Title1";
@@ -122,5 +143,38 @@ public static class TermKeys
     {
         public const string Record = "ResultDialog/Record";
         public const string NonRecord = "ResultDialog/NonRecord";
+    }
+
+    /// <summary>The main game's board: its hint line, the calculator and the path hint.</summary>
+    public static class Board
+    {
+        public const string DrawToGoal = "Board/DrawToGoal";
+        public const string CannotEnter = "Board/CannotEnter";
+        public const string OnGoal = "Board/OnGoal";
+        public const string FollowHint = "Board/FollowHint";
+        public const string Answer = "Board/Answer";
+        public const string HintSetting = "Board/HintSetting";
+    }
+
+    public static class GridMemory
+    {
+        public const string Title = "GridMemory/Title";
+        public const string Tip = "GridMemory/Tip";
+        public const string Remain = "GridMemory/Remain";
+    }
+
+    public static class MathDrill
+    {
+        public const string Title = "MathDrill/Title";
+        public const string Tip = "MathDrill/Tip";
+    }
+
+    public static class MemoryQueue
+    {
+        public const string Title = "MemoryQueue/Title";
+        public const string Tip = "MemoryQueue/Tip";
+        public const string Correct = "MemoryQueue/Correct";
+        public const string Remember = "MemoryQueue/Remember";
+        public const string Question = "MemoryQueue/Question";
     }
 }

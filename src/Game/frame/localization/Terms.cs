@@ -41,6 +41,25 @@ public static class Terms
         public static string Hard => Localized.Get(TermKeys.Common_Difficulty.Hard);
     }
 
+    public static class IrregularRPS
+    {
+        public static string Win => Localized.Get(TermKeys.IrregularRPS.Win);
+        public static string Lose => Localized.Get(TermKeys.IrregularRPS.Lose);
+        public static string Draw => Localized.Get(TermKeys.IrregularRPS.Draw);
+        public static string TheirHand => Localized.Get(TermKeys.IrregularRPS.TheirHand);
+        public static string You => Localized.Get(TermKeys.IrregularRPS.You);
+    }
+
+    public static class LowPop
+    {
+        public static string Prompt => Localized.Get(TermKeys.LowPop.Prompt);
+    }
+
+    public static class GridTapper
+    {
+        public static string Next => Localized.Get(TermKeys.GridTapper.Next);
+    }
+
     public static class MainGame
     {
         public static string Title1 => Localized.Get(TermKeys.MainGame.Title1);
@@ -134,5 +153,35 @@ public static class Terms
             2 => Common_Difficulty.Normal,
             _ => Common_Difficulty.Hard,
         };
+    }
+
+    public static class Board
+    {
+        public static string DrawToGoal => Localized.Get(TermKeys.Board.DrawToGoal);
+        public static string CannotEnter => Localized.Get(TermKeys.Board.CannotEnter);
+        public static string OnGoal => Localized.Get(TermKeys.Board.OnGoal);
+        public static string FollowHint => Localized.Get(TermKeys.Board.FollowHint);
+        public static string HintSetting => Localized.Get(TermKeys.Board.HintSetting);
+        /// <summary>The calculator's target, "こたえ：8".</summary>
+        public static string Answer(int n) => Localized.Format(TermKeys.Board.Answer, n);
+    }
+
+    public static class GridMemory
+    {
+        public static string Title => Localized.Get(TermKeys.GridMemory.Title);
+        public static string Tip => Localized.Get(TermKeys.GridMemory.Tip);
+    }
+
+    public static class MathDrill
+    {
+        public static string Title => Localized.Get(TermKeys.MathDrill.Title);
+        public static string Tip => Localized.Get(TermKeys.MathDrill.Tip);
+    }
+
+    public static class MemoryQueue
+    {
+        public static string Title => Localized.Get(TermKeys.MemoryQueue.Title);
+        public static string Tip => Localized.Get(TermKeys.MemoryQueue.Tip);
+        public static string Remember => Localized.Get(TermKeys.MemoryQueue.Remember);
     }
 }

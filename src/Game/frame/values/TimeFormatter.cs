@@ -21,6 +21,30 @@ public static class TimeFormatter
         });
     }
 
+    /// <summary>The longest span <see cref="ClockText"/> keeps ready: the 90-second stage limit and a little over.</summary>
+    public const int CLOCK_TABLE_SECONDS = 100;
+
+    private static string[]? clockTable;
+
+    /// <summary>
+    /// The same text as <see cref="SpanToString"/>, taken from a table made once, so a clock that shows
+    /// its time on every tick makes no garbage; spans beyond the table are formatted as usual.
+    /// </summary>
+    public static string ClockText(TimeSpan span)
+    {
+        var hundredths = (long)Math.Floor(span.TotalMilliseconds / 10);
+        if (hundredths < 0 || hundredths > CLOCK_TABLE_SECONDS * 100L) return SpanToString(span);
+        var table = clockTable ??= MakeClockTable();
+        return table[hundredths];
+    }
+
+    private static string[] MakeClockTable()
+    {
+        var table = new string[CLOCK_TABLE_SECONDS * 100 + 1];
+        for (var i = 0; i < table.Length; i++) table[i] = SpanToString(TimeSpan.FromMilliseconds(i * 10));
+        return table;
+    }
+
     private static void TwoDigits(Span<char> chars, int at, int value)
     {
         chars[at] = (char)('0' + value / 10);

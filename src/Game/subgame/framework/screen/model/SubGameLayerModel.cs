@@ -4,8 +4,13 @@ using GameSolution.UI;
 using Platform;
 using Project.Game;
 using Project.Game.EmptyGame;
+using Project.Game.GridMemory;
+using Project.Game.MathDrill;
+using Project.Game.MemoryQueue;
 using Project.Game.Helper;
 using Project.Game.Introduction;
+using Project.Game.IrregularRPS;
+using Project.Game.LowPop;
 using Project.Game.Stage;
 using Project.Game.Stage.Model;
 using Project.OutGame.Navigator;
@@ -186,19 +191,22 @@ public sealed class SubGameLayerModel : AbstractModel
     // ----- grid tapper (id 0) -----
     public IStageFactory CreateGridTapper()
     {
-        throw new NotSupportedException("The grid tapper is not built yet");
+        var difficulty = Context.difficulty;
+        return Recipe<Project.Game.GridTapper.GridTapperGameFactory>(Waves(1, _ => new Project.Game.GridTapper.GridTapperWaveData(difficulty)));
     }
 
     // ----- irregular rock-paper-scissors (id 1) -----
     public IStageFactory CreateIrregularRPS()
     {
-        throw new NotSupportedException("The irregular rock-paper-scissors is not built yet");
+        var difficulty = Context.difficulty;
+        return Recipe<IrregularRPSGameFactory>(Waves(5, _ => new IrregularRPSWaveData(difficulty)));
     }
 
     // ----- low pop (id 2) -----
     public IStageFactory CreateLowPop()
     {
-        throw new NotSupportedException("The low pop is not built yet");
+        var difficulty = Context.difficulty;
+        return Recipe<LowPopGameFactory>(Waves(5, _ => new LowPopWaveData(difficulty)));
     }
 
     // ----- find the object (id 3) -----
@@ -222,18 +230,18 @@ public sealed class SubGameLayerModel : AbstractModel
     // ----- math drill (id 100) -----
     public IStageFactory CreateMathDrill()
     {
-        throw new NotSupportedException("The math drill is not built yet");
+        return Recipe<MathDrillGameFactory>([new MathDrillWaveData(0, 20), new MathDrillWaveData(0, 30), new MathDrillWaveData(0, 40)]);
     }
 
     // ----- grid memory (id 101) -----
     public IStageFactory CreateGridMemory()
     {
-        throw new NotSupportedException("The grid memory is not built yet");
+        return Recipe<GridMemoryGameFactory>([new GridMemoryWaveData(4, 4, 4), new GridMemoryWaveData(4, 5, 4), new GridMemoryWaveData(4, 5, 5), new GridMemoryWaveData(4, 6, 5)]);
     }
 
     // ----- memory queue (id 102) -----
     public IStageFactory CreateMemoryQueue()
     {
-        throw new NotSupportedException("The memory queue is not built yet");
+        return Recipe<MemoryQueueGameFactory>([new MemoryQueueWaveData(10, 2)]);
     }
 }

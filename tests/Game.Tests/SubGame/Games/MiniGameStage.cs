@@ -1,0 +1,63 @@
+using Game.Tests.Support;
+using Platform;
+using Platform.Audio;
+using Project.Game;
+using Project.Game.Condition.TimeAndLife;
+using Project.Game.Helper;
+using Project.Game.Stage;
+using Project.Game.Stage.Model;
+using TimeAndLifeCondition = Project.Game.Condition.TimeAndLife.ConditionFactory;
+
+namespace Game.Tests.SubGame.Games;
+
+/// <summary>The mini-games' sounds as short silent clips, so that the silent device records each play.</summary>
+public static class MiniGameSounds
+{
+    public static readonly string[] Names = ["Correct", "Wrong", "Break", "Fanfare", "Lose"];
+
+    /// <summary>Gives the silent device a short clip for each name, so that playing it is recorded.</summary>
+    public static void AddSilentClips(GameTestWorld world, IEnumerable<string> names, bool music)
+    {
+        var table = ((AudioManager)world.Engine.Services.Audio).Table;
+        foreach (var n in names)
+        {
+            var file = new AudioFile(n, AudioClip.FromSamples(n, new float[441], 1, 44100), 1f, music);
+            (music ? table.MusicLocalFiles : table.SoundLocalFiles).Add(file);
+        }
+    }
+}
+
+/// <summary>
+/// One headless world with a mini-game's stage built the way its recipe builds it: the given waves,
+/// lives and the 90-second clock, no introduction, sounds recorded by the silent device.
+/// </summary>
+public sealed class MiniGameStage<TFactory> : IDisposable where TFactory : IGameModelFactory, new()
+{
+    public GameTestWorld World { get; }
+    public StageModel Stage { get; }
+    public LifeKeeper Lives { get; }
+    public TimeKeeper Clock { get; }
+
+    public MiniGameStage(IReadOnlyList<IWaveData> waves, int lives = 3, int seed = 1)
+    {
+        World = new GameTestWorld(seed);
+        MiniGameSounds.AddSilentClips(World, MiniGameSounds.Names, music: false);
+        Lives = new LifeKeeper(lives);
+        Clock = new TimeKeeper(90000);
+        Stage = new StageFactory<TFactory, TimeAndLifeCondition>(new List<IWaveData>(waves), new ConditionData(Lives, Clock)).Instantiate();
+        World.Frames(2);
+    }
+
+    public IGameModel Game => Stage.GameModel ?? throw new Xunit.Sdk.XunitException("The stage has no game");
+
+    public T View<T>() where T : Component =>
+        World.Engine.Scene.FindComponent<T>() ?? throw new Xunit.Sdk.XunitException("No " + typeof(T).Name + " on screen");
+
+    public int Sounds(string name) => World.AudioDevice.Calls.Count(c => c.StartsWith("sound " + name + " ", StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        if (!Stage.IsDisposed) Stage.Dispose();
+        World.Dispose();
+    }
+}
