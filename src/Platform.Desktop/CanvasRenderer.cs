@@ -39,6 +39,9 @@ public sealed class CanvasRenderer : IDisposable
     }
 
     private bool fontsWarm;
+
+    /// <summary>Ten seconds: a large font size costs a frame to make, so it outlives a short visit elsewhere.</summary>
+    private const int FontKeepFrames = 600;
     private int drawnFrames;
 
     public void Draw(DrawList list, Letterbox box)
@@ -47,7 +50,7 @@ public sealed class CanvasRenderer : IDisposable
         if (!fontsWarm && drawnFrames++ > 0) fontsWarm = !regular.WarmOneSize() && !fonts["Bold"].WarmOneSize();
         // What the last screens drew and this one no longer does is freed here, before any draw.
         textures.BeginFrame();
-        foreach (var f in fonts.Values) f.BeginFrame(TextureCache.KeepFrames);
+        foreach (var f in fonts.Values) f.BeginFrame(FontKeepFrames);
         var clear = list.Camera.Enabled && list.Camera.Background.A > 0 ? list.Camera.Background : list.ClearColor;
         Raylib.ClearBackground(ToRaylib(clear));
         if (list.Camera.Enabled && list.Count3D > 0) Draw3D(list);

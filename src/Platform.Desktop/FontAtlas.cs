@@ -95,7 +95,7 @@ public sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    private const int WarmUpToPixels = 84;
+    private const int WarmUpToPixels = 52;
 
     /// <summary>Rasterises one size not made yet; false when every size is ready. The renderer calls it
     /// once a frame while the title waits, so no size is first made in the middle of play.</summary>
@@ -104,7 +104,8 @@ public sealed unsafe class FontAtlas : IDisposable
         if (dirty) Rebuild();
         for (var i = 0; i < atlases.Length; i++)
         {
-            // The largest sizes are big textures that few screens use: those stay on demand.
+            // The larger sizes are big textures (84 px is 2048 x 1024) that few screens use: those stay on
+            // demand, and are freed again when no text has used them for a while.
             if (atlases[i] is not null || Sizes[i] > WarmUpToPixels) continue;
             atlases[i] = Load(Sizes[i]);
             return true;
@@ -168,7 +169,7 @@ public sealed unsafe class FontAtlas : IDisposable
         // smooth sampling is enough; mipmaps (slow to make) only once the smallest is shrunk further.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        log.Info($"font {Name} {size}px: {cps.Length} characters in {ms:0} ms");
+        log.Info($"font {Name} {size}px: {cps.Length} characters in {ms:0} ms, atlas {font.Texture.Width}x{font.Texture.Height}");
         return new Atlas(font, ownsFont: true);
     }
 
