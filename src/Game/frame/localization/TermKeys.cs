@@ -88,6 +88,13 @@ public static class TermKeys
         public const string UnlockFailed = "Message/UnlockFailed";
     }
 
+    /// <summary>The game menus' own texts.</summary>
+    public static class Menu
+    {
+        /// <summary>"{0}" the cost, "{1}" what is still missing.</summary>
+        public const string NeedDP = "Menu/NeedDP";
+    }
+
     public static class Story
     {
         /// <summary>A story line's speaker code after this prefix names its speaker ("Story/Name/MOKUTA").</summary>
@@ -137,6 +144,14 @@ public static class TermKeys
         public const string Help = "Introduction/Help";
         public const string CloseTips = "Introduction/CloseTips";
         public const string Ready = "Introduction/Ready";
+    }
+
+    /// <summary>Plain words for what went wrong where the child can do nothing about it but go on.</summary>
+    public static class Notice
+    {
+        public const string StageNotLoaded = "Notice/StageNotLoaded";
+        public const string NotSavedTitle = "Notice/NotSavedTitle";
+        public const string NotSaved = "Notice/NotSaved";
     }
 
     public static class ResultDialog

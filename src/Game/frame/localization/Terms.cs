@@ -127,6 +127,13 @@ public static class Terms
         public static string Ready => Localized.Get(TermKeys.Introduction.Ready);
     }
 
+    public static class Notice
+    {
+        public static string StageNotLoaded => Localized.Get(TermKeys.Notice.StageNotLoaded);
+        public static string NotSavedTitle => Localized.Get(TermKeys.Notice.NotSavedTitle);
+        public static string NotSaved => Localized.Get(TermKeys.Notice.NotSaved);
+    }
+
     public static class ResultDialog
     {
         public static string Record => Localized.Get(TermKeys.ResultDialog.Record);
