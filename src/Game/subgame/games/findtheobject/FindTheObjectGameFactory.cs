@@ -1,0 +1,29 @@
+using Project.Game.FindTheObject.Model;
+using Project.Game.FindTheObject.Presenter;
+using Project.Game.FindTheObject.View;
+
+namespace Project.Game.FindTheObject;
+
+/// <summary>Makes the search game: loads its pictures once, then its model, its view in the screen slot and the presenter.</summary>
+public sealed class FindTheObjectGameFactory : IPreparableGameModelFactory
+{
+    public const string GameViewPath = "Prefab/Game/FindTheObject/GameView";
+
+    private readonly ResourceLoader loader = new();
+
+    public ResourceLoader Loader => loader;
+
+    public void Prepare(Action callback)
+    {
+        loader.Prepare();
+        callback();
+    }
+
+    public IGameModel Create()
+    {
+        var model = new GameModel();
+        var view = UIResource.LoadLayer<GameView>(GameViewPath, CanvasSlots.Screen);
+        _ = new GamePresenter(model, view, loader);
+        return model;
+    }
+}
