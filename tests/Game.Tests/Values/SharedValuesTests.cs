@@ -20,6 +20,25 @@ public class SharedValuesTests
     }
 
     [Theory]
+    [InlineData(0.0)]
+    [InlineData(9.0)]
+    [InlineData(29.97)]
+    [InlineData(59999.0)]
+    [InlineData(65432.5)]
+    [InlineData(90021.3)]
+    [InlineData(119999.0)]
+    [InlineData(120000.0)]
+    [InlineData(3660000.0)]
+    [InlineData(-1500.0)]
+    public void The_stage_clock_shows_the_same_text_from_its_kept_texts(double ms)
+    {
+        var span = TimeSpan.FromMilliseconds(ms);
+        Assert.Equal(TimeFormatter.SpanToString(span), TimeFormatter.ClockText(span));
+        // Within the kept range the same string comes back, so a running clock makes no garbage.
+        if (ms is >= 0 and < 120000) Assert.Same(TimeFormatter.ClockText(span), TimeFormatter.ClockText(span));
+    }
+
+    [Theory]
     [InlineData(1.5f, 1)]
     [InlineData(3.5f, 2)]
     [InlineData(0f, 0)]

@@ -29,6 +29,8 @@ public static class GameViewTemplate
     public static readonly Vector2 QuestionCentre = new(-545, -60);
     public static readonly Vector2 QuestionSize = new(440, 640);
     public const float PictureShare = 0.74f;
+    /// <summary>The picture's resting place in its tile, a little above the middle of the raised face.</summary>
+    public static readonly Vector2 ContentOffset = new(0, 4);
 
     [Template(FindTheObjectGameFactory.GameViewPath)]
     public static SceneObject Build()
@@ -96,7 +98,7 @@ public static class GameViewTemplate
         Builders.AddPressFeedback(tile);
 
         var content = Builders.Ui("Content", tile);
-        Builders.Place(content, Builders.Center, new Vector2(0, 4), new Vector2(TileSize * 0.72f, TileSize * 0.72f));
+        Builders.Place(content, Builders.Center, ContentOffset, new Vector2(TileSize * 0.72f, TileSize * 0.72f));
         var icon = Builders.Picture(content, "Icon", ResourceLoader.PlaceholderPath, Builders.Center, Vector2.Zero, new Vector2(TileSize * 0.72f, TileSize * 0.72f));
 
         var view = tile.AddComponent<TileView>();

@@ -39,6 +39,7 @@ public sealed class ConditionView : AbstractView
     {
         lifeIndicatorContainer?.SetTargetPositionByOffset(new Vector2(SLIDE_OFFSET, 0), moveImmediately: true);
         hourglassContainer?.SetTargetPositionByOffset(new Vector2(-SLIDE_OFFSET, 0), moveImmediately: true);
+        TimeFormatter.WarmClockTexts();
     }
 
     public void Show()
@@ -69,7 +70,7 @@ public sealed class ConditionView : AbstractView
     public void UpdateRemainingTime(double remainingTime)
     {
         var span = TimeSpan.FromMilliseconds(remainingTime);
-        if (remainingTimeText is not null) remainingTimeText.Text = TimeFormatter.SpanToString(span);
+        if (remainingTimeText is not null) remainingTimeText.Text = TimeFormatter.ClockText(span);
         // The seconds test keeps the 0 shown before the first tick from counting as "no time left".
         if (span.Seconds != 0 && span.TotalSeconds <= WARN_FROM_SECONDS && !isExpanded)
         {
@@ -82,7 +83,7 @@ public sealed class ConditionView : AbstractView
     public void UpdateElapsedTime(double elapsedTime)
     {
         var span = TimeSpan.FromMilliseconds(elapsedTime);
-        if (elapsedTimeText is not null) elapsedTimeText.Text = TimeFormatter.SpanToString(span);
+        if (elapsedTimeText is not null) elapsedTimeText.Text = TimeFormatter.ClockText(span);
         if (span.TotalSeconds >= COLLAPSE_AFTER_SECONDS && !isCollapsed)
         {
             isCollapsed = true;

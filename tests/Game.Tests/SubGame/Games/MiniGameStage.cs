@@ -1,0 +1,55 @@
+using Game.Tests.Support;
+using Platform;
+using Platform.Audio;
+using Project.Game;
+using Project.Game.Condition.TimeAndLife;
+using Project.Game.Helper;
+using Project.Game.Stage;
+using Project.Game.Stage.Model;
+using Project.Game.Stage.View;
+using TimeAndLifeCondition = Project.Game.Condition.TimeAndLife.ConditionFactory;
+
+namespace Game.Tests.SubGame.Games;
+
+/// <summary>
+/// One mini-game played as its stage in a headless world: the lives of its difficulty (3, 2, 1), the
+/// 90-second clock, the stage and condition displays, sounds that the audio device records.
+/// </summary>
+public sealed class MiniGameStage<G> : IDisposable where G : IGameModelFactory, new()
+{
+    public static readonly string[] SoundNames = ["Correct", "Wrong", "Break", "Fanfare", "Lose"];
+
+    public GameTestWorld World { get; }
+    public StageModel Stage { get; }
+    public LifeKeeper Lives { get; }
+    public TimeKeeper Clock { get; }
+
+    public MiniGameStage(List<IWaveData> waves, int difficulty, int seed = 1)
+    {
+        World = new GameTestWorld(seed);
+        var table = ((AudioManager)World.Engine.Services.Audio).Table;
+        foreach (var n in SoundNames)
+            table.SoundLocalFiles.Add(new AudioFile(n, AudioClip.FromSamples(n, new float[441], 1, 44100), 1f, false));
+        Lives = new LifeKeeper(4 - difficulty);
+        Clock = new TimeKeeper(90000);
+        Stage = new StageFactory<G, TimeAndLifeCondition>(waves, new ConditionData(Lives, Clock)).Instantiate();
+        World.Frames();
+    }
+
+    public StageView StageView => Find<StageView>();
+    public string Counter => StageView.totalWaveText!.Text;
+
+    public T Find<T>() where T : Component =>
+        World.Engine.Scene.FindComponent<T>() ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in the scene");
+
+    /// <summary>Lets the break banner come and go, so the next wave is on screen.</summary>
+    public void WaitBreak() => World.Wait(StageView.BREAK_HOLD_SECONDS + StageView.BANNER_IN_SECONDS + StageView.BANNER_OUT_SECONDS + 0.1);
+
+    public int Sounds(string name) => World.AudioDevice.Calls.Count(c => c.StartsWith("sound " + name + " ", StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        if (!Stage.IsDisposed) Stage.Dispose();
+        World.Dispose();
+    }
+}
