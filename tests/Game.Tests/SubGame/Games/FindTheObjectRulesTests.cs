@@ -8,7 +8,7 @@ using R3;
 namespace Game.Tests.SubGame.Games;
 
 /// <summary>The search game's rules, the model without a screen.</summary>
-public sealed class FindTheObjectRulesTests
+public sealed class FindTheObjectRulesTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static (GameModel model, List<TileModel> tiles) Started(int difficulty, int seed)
     {
@@ -135,7 +135,9 @@ public sealed class FindTheObjectRulesTests
         using var world = new Support.GameTestWorld();
         var factory = new FindTheObjectGameFactory();
         var called = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         factory.Prepare(() => called++);
+        output.WriteLine($"prepare: {clock.Elapsed.TotalMilliseconds:F1} ms for {factory.Loader.Count} pictures");
 
         Assert.Equal(1, called);
         Assert.Equal(32, factory.Loader.Count);
