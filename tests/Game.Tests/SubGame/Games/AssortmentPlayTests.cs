@@ -10,10 +10,7 @@ namespace Game.Tests.SubGame.Games;
 public sealed class AssortmentPlayTests(ITestOutputHelper output)
 {
     private static List<OptionView> ShownButtons(MiniGameStage<AssortmentGameFactory> stage) =>
-        stage.Find<GameView>().buttonContainer!.elements
-            .Where(e => e.ActiveInHierarchy)
-            .Select(e => e.GetComponent<OptionView>()!)
-            .ToList();
+        MiniGameStage<AssortmentGameFactory>.Shown<OptionView>(stage.Find<GameView>().buttonContainer!);
 
     private static string Wanted(MiniGameStage<AssortmentGameFactory> stage) => stage.Find<GameView>().imageQuestion!.Sprite!.Path;
 

@@ -15,10 +15,7 @@ public sealed class FindTheObjectPlayTests(ITestOutputHelper output)
         Enumerable.Range(0, 10).Select(_ => (IWaveData)new FindTheObjectWaveData(difficulty)).ToList();
 
     private static List<TileView> ShownTiles(MiniGameStage<FindTheObjectGameFactory> stage) =>
-        stage.Find<GameView>().buttonContainer!.elements
-            .Where(e => e.ActiveInHierarchy)
-            .Select(e => e.GetComponent<TileView>()!)
-            .ToList();
+        MiniGameStage<FindTheObjectGameFactory>.Shown<TileView>(stage.Find<GameView>().buttonContainer!);
 
     private static string Wanted(MiniGameStage<FindTheObjectGameFactory> stage) => stage.Find<GameView>().questionImage!.Sprite!.Path;
 

@@ -39,6 +39,10 @@ public sealed class MiniGameStage<G> : IDisposable where G : IGameModelFactory, 
     public StageView StageView => Find<StageView>();
     public string Counter => StageView.totalWaveText!.Text;
 
+    /// <summary>The elements of a board or row that are on screen, as their views.</summary>
+    public static List<T> Shown<T>(GameSolution.UI.CommonContainer container) where T : Component =>
+        container.elements.Where(e => e.ActiveInHierarchy).Select(e => e.GetComponent<T>()!).ToList();
+
     public T Find<T>() where T : Component =>
         World.Engine.Scene.FindComponent<T>() ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in the scene");
 

@@ -12,16 +12,13 @@ public sealed class ResourceLoader : global::Project.Game.ResourceLoader
     public const int Difficulties = 3;
 
     /// <summary>Id i is "Sprite/Subgame/assortment-ii": 1 to 6 easy, 7 to 12 normal, 13 to 18 hard.</summary>
-    public static readonly string[] Paths = MakePaths();
+    public const string PathPrefix = "Sprite/Subgame/assortment-";
 
     private int _difficulty = 1;
 
     public int Difficulty => _difficulty;
 
-    public void Prepare()
-    {
-        for (var id = 1; id <= SetSize * Difficulties; id++) Load(id, Paths[id - 1]);
-    }
+    public override void Prepare() => LoadNumbered(PathPrefix, SetSize * Difficulties);
 
     public void SetDifficulty(int difficulty) => _difficulty = difficulty;
 
@@ -29,11 +26,4 @@ public sealed class ResourceLoader : global::Project.Game.ResourceLoader
     public int IdOf(int picture) => picture + _difficulty * SetSize - SetSize;
 
     public override Sprite? GetSprite(int id) => base.GetSprite(IdOf(id));
-
-    private static string[] MakePaths()
-    {
-        var paths = new string[SetSize * Difficulties];
-        for (var i = 0; i < paths.Length; i++) paths[i] = $"Sprite/Subgame/assortment-{i + 1:00}";
-        return paths;
-    }
 }

@@ -4,22 +4,12 @@ using Project.Game.FindTheObject.View;
 
 namespace Project.Game.FindTheObject;
 
-/// <summary>Makes the search game: loads its pictures once, then its model, its view in the screen slot and the presenter.</summary>
-public sealed class FindTheObjectGameFactory : IPreparableGameModelFactory
+/// <summary>Makes the search game: its 32 pictures once, then its model, its view in the screen slot and the presenter.</summary>
+public sealed class FindTheObjectGameFactory : PreparedGameFactory<ResourceLoader>
 {
     public const string GameViewPath = "Prefab/Game/FindTheObject/GameView";
 
-    private readonly ResourceLoader loader = new();
-
-    public ResourceLoader Loader => loader;
-
-    public void Prepare(Action callback)
-    {
-        loader.Prepare();
-        callback();
-    }
-
-    public IGameModel Create()
+    public override IGameModel Create()
     {
         var model = new GameModel();
         var view = UIResource.LoadLayer<GameView>(GameViewPath, CanvasSlots.Screen);

@@ -6,9 +6,7 @@ using Platform.Rendering;
 using Platform.UI;
 using Project.Game.FindTheObject;
 using Project.Game.FindTheObject.View;
-using Project.Resources.Prefab.Layer;
 using Project.Resources.Style;
-using StyleSizes = Project.Resources.Style.Style;
 
 namespace Project.Resources.Prefab.Game.FindTheObject;
 
@@ -26,48 +24,31 @@ public static class GameViewTemplate
     /// <summary>The board is laid out in its own units and shown larger, so each tile is a big target.</summary>
     public const float BoardScale = 1.3f;
     public static readonly Vector2 BoardCentre = new(250, -70);
-    public static readonly Vector2 QuestionCentre = new(-545, -60);
-    public static readonly Vector2 QuestionSize = new(440, 640);
+    public static readonly Vector2 QuestionCentre = new(-545, -70);
+    public static readonly Vector2 QuestionSize = new(440, 560);
     public const float PictureShare = 0.74f;
     /// <summary>The picture's resting place in its tile, a little above the middle of the raised face.</summary>
     public static readonly Vector2 ContentOffset = new(0, 4);
+    public const float ContentSize = TileSize * 0.72f;
 
     [Template(FindTheObjectGameFactory.GameViewPath)]
     public static SceneObject Build()
     {
-        var root = Builders.Ui("GameView");
-        var view = root.AddComponent<GameView>();
-        var background = Builders.Picture(root, "Background", "Sprite/Background/subgame", Builders.Center, Vector2.Zero, new Vector2(StyleSizes.CanvasWidth, StyleSizes.CanvasHeight), preserveAspect: false);
-        Builders.Stretch(background.SceneObject);
-
-        BuildQuestion(root, view);
+        var view = SubGameViewParts.Root<GameView>("GameView", out var root);
+        view.questionContainer = SubGameViewParts.QuestionCard(root, QuestionCentre, QuestionSize, TermKeys.FindTheObject.LookForIt,
+            QuestionSize.X - 60, PictureShare, out view.questionText, out view.questionImage);
         BuildBoard(root, view);
-
-        var banner = Builders.Ui("AffairGimmickContainer", root);
-        Builders.Stretch(banner);
-        view.affairGimmickContainer = banner;
+        SubGameViewParts.BannerOnTop(root, view);
         return root;
-    }
-
-    private static void BuildQuestion(SceneObject root, GameView view)
-    {
-        var card = Builders.Panel(root, "QuestionContainer", Builders.Center, QuestionCentre, QuestionSize);
-        card.RaycastTarget = false;
-        var caption = TermText.Bind(Builders.Label(card.SceneObject, "QuestionText", "", StyleSizes.Text.Headline, Palette.AccentDark), TermKeys.FindTheObject.LookForIt);
-        Builders.Place(caption.SceneObject, Builders.TopCenter, new Vector2(0, -34), new Vector2(QuestionSize.X - 40, 90));
-        view.questionText = caption;
-        var frameSize = QuestionSize.X - 60;
-        var frame = Builders.Picture(card.SceneObject, "QuestionFrame", "Sprite/Subgame/question_frame", Builders.BottomCenter, new Vector2(0, 50), new Vector2(frameSize, frameSize));
-        view.questionImage = Builders.Picture(frame.SceneObject, "QuestionImage", ResourceLoader.PlaceholderPath, Builders.Center, Vector2.Zero, new Vector2(frameSize * PictureShare, frameSize * PictureShare));
-        view.questionContainer = card.SceneObject;
     }
 
     private static void BuildBoard(SceneObject root, GameView view)
     {
+        var width = 5 * GameView.ColumnWidth + GameView.BoardMargin;
         var area = Builders.Ui("BoardArea", root);
-        Builders.Place(area, Builders.Center, BoardCentre, new Vector2(5 * GameView.ColumnWidth + GameView.BoardMargin, BoardHeight));
+        Builders.Place(area, Builders.Center, BoardCentre, new Vector2(width, BoardHeight));
         area.Transform.LocalScale = new Vector3(BoardScale, BoardScale, 1);
-        var tray = Builders.Panel(area, "Tray", Builders.Center, Vector2.Zero, new Vector2(5 * GameView.ColumnWidth + GameView.BoardMargin + 24, BoardHeight + 24));
+        var tray = Builders.Panel(area, "Tray", Builders.Center, Vector2.Zero, new Vector2(width + 24, BoardHeight + 24));
         tray.Color = Palette.Sand;
         tray.RaycastTarget = false;
 
@@ -92,24 +73,11 @@ public static class GameViewTemplate
         Builders.Place(tile, Builders.Center, Vector2.Zero, new Vector2(TileSize, TileSize));
         var face = tile.AddComponent<Image>();
         face.Sprite = Platform.Resources.Resources.LoadSprite("Sprite/Subgame/grid_tile");
-        var button = tile.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Colors = Builders.ButtonTints;
-        Builders.AddPressFeedback(tile);
-
         var content = Builders.Ui("Content", tile);
-        Builders.Place(content, Builders.Center, ContentOffset, new Vector2(TileSize * 0.72f, TileSize * 0.72f));
-        var icon = Builders.Picture(content, "Icon", ResourceLoader.PlaceholderPath, Builders.Center, Vector2.Zero, new Vector2(TileSize * 0.72f, TileSize * 0.72f));
-
-        var view = tile.AddComponent<TileView>();
-        view.button = button;
-        view.image = face;
-        view.icon = icon;
+        Builders.Place(content, Builders.Center, ContentOffset, new Vector2(ContentSize, ContentSize));
+        var icon = Builders.Picture(content, "Icon", Project.Game.ResourceLoader.PlaceholderPath, Builders.Center, Vector2.Zero, new Vector2(ContentSize, ContentSize));
+        var view = SubGameViewParts.AnswerTile<TileView>(tile, face, icon);
         view._childContent = content;
-        view.defaultColor = Palette.TileDefault;
-        view.correctColor = Palette.TileCorrect;
-        view.wrondColor = Palette.TileWrong;
-        view.disabledColor = Palette.TileDisabled;
         return tile;
     }
 }

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+using Project.Resources.Prefab.Layer;
+using Project.Resources.Style;
+using StyleSizes = Project.Resources.Style.Style;
+
+namespace Project.Resources.Prefab.Game;
+
+/// <summary>The parts every mini-game screen is made of: its backdrop, the question card, the answer tiles, the banner on top.</summary>
+public static class SubGameViewParts
+{
+    public const string BackgroundPicture = "Sprite/Background/subgame";
+    public const string QuestionFramePicture = "Sprite/Subgame/question_frame";
+    public const float CaptionHeight = 90;
+
+    /// <summary>The view's root with its component and the backdrop filling the screen.</summary>
+    public static T Root<T>(string name, out SceneObject root) where T : AbstractSubGameView, new()
+    {
+        root = Builders.Ui(name);
+        var view = root.AddComponent<T>();
+        var background = Builders.Picture(root, "Background", BackgroundPicture, Builders.Center, Vector2.Zero, new Vector2(StyleSizes.CanvasWidth, StyleSizes.CanvasHeight), preserveAspect: false);
+        Builders.Stretch(background.SceneObject);
+        return view;
+    }
+
+    /// <summary>The right/wrong banner's holder over everything else; build it last.</summary>
+    public static void BannerOnTop(SceneObject root, AbstractSubGameView view)
+    {
+        var holder = Builders.Ui("AffairGimmickContainer", root);
+        Builders.Stretch(holder);
+        view.affairGimmickContainer = holder;
+    }
+
+    /// <summary>A white card with a caption (a term) at the top and the picture to look for in a dashed frame below.</summary>
+    public static SceneObject QuestionCard(SceneObject root, Vector2 centre, Vector2 size, string captionTerm, float frameSize, float pictureShare,
+        out Label caption, out Image picture)
+    {
+        var card = Builders.Panel(root, "QuestionContainer", Builders.Center, centre, size);
+        card.RaycastTarget = false;
+        caption = TermText.Bind(Builders.Label(card.SceneObject, "QuestionText", "", StyleSizes.Text.Headline, Palette.AccentDark), captionTerm);
+        Builders.Place(caption.SceneObject, Builders.TopCenter, new Vector2(0, -(size.Y - frameSize - CaptionHeight) / 3), new Vector2(size.X - 40, CaptionHeight));
+        var frame = Builders.Picture(card.SceneObject, "QuestionFrame", QuestionFramePicture, Builders.BottomCenter, new Vector2(0, (size.Y - frameSize - CaptionHeight) / 3), new Vector2(frameSize, frameSize));
+        picture = Builders.Picture(frame.SceneObject, "QuestionImage", Project.Game.ResourceLoader.PlaceholderPath, Builders.Center, Vector2.Zero, new Vector2(frameSize * pictureShare, frameSize * pictureShare));
+        return card.SceneObject;
+    }
+
+    /// <summary>Makes an object with a face image into an answer tile: a button that sinks when pressed and flashes in the tile colours.</summary>
+    public static T AnswerTile<T>(SceneObject obj, Image face, Image icon) where T : AnswerTileView, new()
+    {
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Colors = Builders.ButtonTints;
+        Builders.AddPressFeedback(obj);
+        var view = obj.AddComponent<T>();
+        view.button = button;
+        view.image = face;
+        view.icon = icon;
+        view.defaultColor = Palette.TileDefault;
+        view.correctColor = Palette.TileCorrect;
+        view.wrondColor = Palette.TileWrong;
+        view.disabledColor = Palette.TileDisabled;
+        return view;
+    }
+}
