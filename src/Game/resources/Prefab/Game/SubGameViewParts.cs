@@ -38,11 +38,21 @@ public static class SubGameViewParts
     {
         var card = Builders.Panel(root, "QuestionContainer", Builders.Center, centre, size);
         card.RaycastTarget = false;
-        caption = TermText.Bind(Builders.Label(card.SceneObject, "QuestionText", "", StyleSizes.Text.Headline, Palette.AccentDark), captionTerm);
+        card.Color = Palette.Cream;
+        caption = TermText.Bind(Builders.Label(card.SceneObject, "QuestionText", "", StyleSizes.Text.Headline, Palette.Ink), captionTerm);
         Builders.Place(caption.SceneObject, Builders.TopCenter, new Vector2(0, -(size.Y - frameSize - CaptionHeight) / 3), new Vector2(size.X - 40, CaptionHeight));
         var frame = Builders.Picture(card.SceneObject, "QuestionFrame", QuestionFramePicture, Builders.BottomCenter, new Vector2(0, (size.Y - frameSize - CaptionHeight) / 3), new Vector2(frameSize, frameSize));
         picture = Builders.Picture(frame.SceneObject, "QuestionImage", Project.Game.ResourceLoader.PlaceholderPath, Builders.Center, Vector2.Zero, new Vector2(frameSize * pictureShare, frameSize * pictureShare));
         return card.SceneObject;
+    }
+
+    /// <summary>The tinted tray a game's tiles lie on.</summary>
+    public static Image Tray(SceneObject parent, Vector2 position, Vector2 size, Color tint)
+    {
+        var tray = Builders.Panel(parent, "Tray", Builders.Center, position, size);
+        tray.Color = tint;
+        tray.RaycastTarget = false;
+        return tray;
     }
 
     /// <summary>Makes an object with a face image into an answer tile: a button that sinks when pressed and flashes in the tile colours.</summary>

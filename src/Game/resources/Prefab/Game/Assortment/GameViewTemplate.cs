@@ -19,10 +19,11 @@ public static class GameViewTemplate
     public static readonly Vector2 QuestionCentre = new(0, 150);
     public static readonly Vector2 QuestionSize = new(560, 440);
     public const float QuestionPicture = 310;
-    public static readonly Vector2 RowCentre = new(0, -300);
+    public static readonly Vector2 RowCentre = new(0, -285);
     public const float OptionSize = 360;
     public const float OptionPicture = 280;
     public const float OptionGap = 160;
+    public static readonly Color TrayColor = Color.FromHex("#FFE6D2");
 
     [Template(AssortmentGameFactory.GameViewPath)]
     public static SceneObject Build()
@@ -31,6 +32,7 @@ public static class GameViewTemplate
         view.questionContainer = SubGameViewParts.QuestionCard(root, QuestionCentre, QuestionSize, TermKeys.Assortment.WhichIsTheSame,
             QuestionPicture, 0.84f, out _, out view.imageQuestion);
 
+        SubGameViewParts.Tray(root, RowCentre, new Vector2(2 * OptionSize + OptionGap + 80, OptionSize + 50), TrayColor);
         var rowObj = Builders.Ui("Options", root);
         Builders.Place(rowObj, Builders.Center, RowCentre, new Vector2(2 * OptionSize + OptionGap, OptionSize));
         var row = rowObj.AddComponent<HorizontalLayoutGroup>();

@@ -12,7 +12,7 @@ namespace Project.Resources.Prefab.Game.FindTheObject;
 
 /// <summary>
 /// The search game: on the left a card with "look for it" and the picture to find, on the right the
-/// board on a sand-coloured tray, five big tiles a row. Both stay clear of the clock (left edge), the
+/// board on a pink tray, five big tiles a row. Both stay clear of the clock (left edge), the
 /// hearts (right edge) and the wave counter (top centre).
 /// </summary>
 public static class GameViewTemplate
@@ -27,6 +27,7 @@ public static class GameViewTemplate
     public static readonly Vector2 QuestionCentre = new(-545, -70);
     public static readonly Vector2 QuestionSize = new(440, 560);
     public const float PictureShare = 0.74f;
+    public static readonly Color TrayColor = Color.FromHex("#FFE0EC");
     /// <summary>The picture's resting place in its tile, a little above the middle of the raised face.</summary>
     public static readonly Vector2 ContentOffset = new(0, 4);
     public const float ContentSize = TileSize * 0.72f;
@@ -48,9 +49,7 @@ public static class GameViewTemplate
         var area = Builders.Ui("BoardArea", root);
         Builders.Place(area, Builders.Center, BoardCentre, new Vector2(width, BoardHeight));
         area.Transform.LocalScale = new Vector3(BoardScale, BoardScale, 1);
-        var tray = Builders.Panel(area, "Tray", Builders.Center, Vector2.Zero, new Vector2(width + 24, BoardHeight + 24));
-        tray.Color = Palette.Sand;
-        tray.RaycastTarget = false;
+        SubGameViewParts.Tray(area, Vector2.Zero, new Vector2(width + 24, BoardHeight + 24), TrayColor);
 
         // Wide as the view makes it (UpdateRowAndColumn), tall as the tray; the tiles flow into rows.
         var board = Builders.Ui("Board", area);
