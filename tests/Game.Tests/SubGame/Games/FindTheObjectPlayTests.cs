@@ -91,6 +91,24 @@ public sealed class FindTheObjectPlayTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_wrong_tile_flashes_and_fades_back_and_a_disabled_tile_stays_grey_even_mid_flash()
+    {
+        using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(1), difficulty: 1, seed: 3);
+        var wanted = Wanted(stage);
+        var wrong = ShownTiles(stage).First(t => t.icon!.Sprite!.Path != wanted);
+        stage.World.Input.TapOn(wrong.SceneObject);
+        Assert.Equal(wrong.wrondColor, wrong.image!.Color);
+        stage.World.Wait(0.5);
+        Assert.Equal(wrong.defaultColor, wrong.image.Color);
+
+        stage.World.Input.TapOn(wrong.SceneObject);
+        wrong.ChangeButtonInteractability(false);
+        stage.World.Wait(0.5);
+        Assert.Equal(wrong.disabledColor, wrong.image.Color);
+        Assert.False(wrong.button!.Interactable);
+    }
+
+    [Fact]
     public void Each_picture_sits_askew_inside_its_tile_within_a_fifth_of_its_size()
     {
         using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(3), difficulty: 3, seed: 9);
