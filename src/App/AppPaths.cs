@@ -9,13 +9,13 @@ public static class AppPaths
     public static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>Sets the language by its short or full name ("ja", "Japanese"), as the settings screen would,
-    /// so the title does not put the saved one back; an unknown one is logged.</summary>
-    public static void ApplyLanguage(Engine engine, string name)
+    /// so the title does not put the saved one back. An unknown one is refused, naming the known ones.</summary>
+    public static string? ApplyLanguage(Engine engine, string name)
     {
         var full = name.ToLowerInvariant() switch { "ja" => "Japanese", "en" => "English", _ => name };
         var loc = engine.Services.Localization;
         foreach (var l in loc.Languages)
-            if (string.Equals(l, full, StringComparison.OrdinalIgnoreCase)) { UserSettingData.Language = l; return; }
-        engine.Services.Log.Info($"language {name} is not known; staying with {loc.CurrentLanguage}");
+            if (string.Equals(l, full, StringComparison.OrdinalIgnoreCase)) { UserSettingData.Language = l; return null; }
+        return $"--lang {name}: not a known language (known: ja, en)";
     }
 }

@@ -58,6 +58,7 @@ public sealed class DesktopHost : IGameHost
     /// <summary>Runs until the window closes, the script ends or <see cref="RequestQuit"/>; returns the exit code.</summary>
     public int Run(ScriptRunner? script, FrameStats? stats = null, int maxFrames = int.MaxValue)
     {
+        runningScript = script;
         for (var frame = 0; frame < maxFrames && !quitRequested && !Raylib.WindowShouldClose(); frame++)
         {
             if (script is not null && !script.BeforeFrame(engine)) break;
@@ -138,6 +139,8 @@ public sealed class DesktopHost : IGameHost
 
     public void RequestShot(string path) => pendingShots.Add(path);
 
+    private ScriptRunner? runningScript;
+
     public void OnKey(string name)
     {
         if (name == "F11") Raylib.ToggleBorderlessWindowed();
@@ -151,12 +154,28 @@ public sealed class DesktopHost : IGameHost
         {
             // The picture format follows the name; a name without one gets a PNG.
             var p = Path.HasExtension(asked) ? asked : asked + ".png";
-            var dir = Path.GetDirectoryName(p);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (!Raylib.ExportImage(image, p)) engine.Services.Log.Error($"shot {p} could not be written");
+            var written = runningScript?.TryWrite(() => Export(image, p), p) ?? TryExport(image, p);
+            if (!written) break;
         }
         Raylib.UnloadImage(image);
         pendingShots.Clear();
+    }
+
+    private static void Export(Image image, string path)
+    {
+        var dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (!Raylib.ExportImage(image, path)) throw new IOException("the picture could not be written");
+    }
+
+    private bool TryExport(Image image, string path)
+    {
+        try { Export(image, path); return true; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Services.Log.Error($"shot {path} could not be written: {e.Message}");
+            return false;
+        }
     }
 
     public void Dispose()

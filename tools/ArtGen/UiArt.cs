@@ -21,6 +21,7 @@ public static class UiArt
         set.Add(U + "panel", 400, 300, c => Gfx.RRectShadowed(c, new SKRect(10, 10, 390, 286), 40, SKColors.White, 6, 6));
         set.Add(U + "title_bar", 1920, 160, TitleBar);
         set.Add(U + "message_window", 1600, 360, MessageWindow);
+        set.Add(U + "next_mark", 64, 48, NextMark);
         set.Add(U + "banner_right", 600, 600, Right);
         set.Add(U + "banner_wrong", 600, 600, Wrong);
         set.Add(U + "banner_break", 1200, 460, c => Banner(c, SKColor.Parse("#7CC8FF"), Characters.Mokuta, Mood.Sleepy, 2));
@@ -98,7 +99,12 @@ public static class UiArt
         var r = new SKRect(14, 14, 1586, 346);
         Gfx.RRectShadowed(c, r, 50, SKColors.White, 8, 10);
         Gfx.RRect(c, new SKRect(32, 32, 1568, 328), 36, SKColor.Parse("#FFFBF3"), 3, SKColor.Parse("#FFD9BD"));
-        using var tri = new SKPath(); tri.MoveTo(1510, 280); tri.LineTo(1550, 280); tri.LineTo(1530, 306); tri.Close();
+    }
+
+    // The "tap to go on" mark, apart from the window so the story can show it only while a line waits.
+    static void NextMark(SKCanvas c)
+    {
+        using var tri = new SKPath(); tri.MoveTo(8, 8); tri.LineTo(56, 8); tri.LineTo(32, 40); tri.Close();
         Gfx.Shape(c, tri, Gfx.Orange, 4);
     }
 

@@ -30,7 +30,7 @@ public sealed partial class Engine
         ObservableSystem.DefaultTimeProvider = GameTimeProvider;
         ObservableSystem.DefaultFrameProvider = GameFrameProvider;
         // Read the log at the time of the error: hosts and tests may swap it after start.
-        ObservableSystem.RegisterUnhandledExceptionHandler(e => Services.Log.Error($"Unhandled exception in a stream: {e}"));
+        ObservableSystem.RegisterUnhandledExceptionHandler(e => ReportCaughtError("A stream subscription", e));
 
         AddSystem(FramePhase.FixedStep, new FrameCallbackSystem(static e => e.Coroutines.RunFixedPass()));
         AddSystem(FramePhase.AfterUpdate, new TimingSystem(this));

@@ -34,6 +34,7 @@ public sealed partial class Engine : IDisposable
         Services = services ?? EngineServices.CreateDefault();
         current = this;
         Scene = new Scene(this);
+        Scene.HookErrorHandler = ReportHookError;
         InstallSystems();
     }
 
@@ -120,13 +121,14 @@ public sealed partial class Engine : IDisposable
     }
 
     /// <summary>An exception from loop-driven work (a routine, a timer): handed to the scene's hook error
-    /// handler when one is set (logged when there is no component), otherwise rethrown to the frame's caller.</summary>
+    /// handler (reported without a component when there is none); rethrown to the frame's caller only
+    /// when a host has removed the handler.</summary>
     internal void ReportLoopError(Component? owner, Exception e)
     {
         var handler = Scene.HookErrorHandler;
         if (handler is null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
         if (owner is not null) handler!(owner, e);
-        else Services.Log.Error(e.ToString());
+        else ReportCaughtError("Loop work with no owner", e);
     }
 
     public void Dispose()

@@ -21,8 +21,8 @@ public sealed class Scene
 
     public Engine Engine { get; }
 
-    /// <summary>When set, an exception thrown by a hook is handed here and the loop goes on;
-    /// otherwise it propagates to the caller of the frame (tests want that).</summary>
+    /// <summary>An exception thrown by a hook is handed here and the loop goes on; the engine's
+    /// <see cref="Engine.ReportHookError"/> by default. Set to null, the exception reaches the frame's caller.</summary>
     public Action<Component, Exception>? HookErrorHandler { get; set; }
 
     internal Scene(Engine engine) { Engine = engine; }

@@ -10,4 +10,6 @@ public static class ExitCodes
     public const int Usage = 2;
     /// <summary>A script expectation did not hold.</summary>
     public const int ExpectationFailed = 3;
+    /// <summary>The run went on to its end, but the loop caught and logged errors on the way.</summary>
+    public const int ErrorsCaught = 4;
 }

@@ -28,9 +28,9 @@ public sealed class HeadlessHost : IGameHost
             stats?.BeginFrame();
             engine.Tick(Step);
             stats?.EndFrame();
-            FlushShots();
+            FlushShots(script);
         }
-        FlushShots();
+        FlushShots(script);
         return script?.ExitCode ?? ExitCodes.Ok;
     }
 
@@ -41,9 +41,14 @@ public sealed class HeadlessHost : IGameHost
     public void Dispose() { }
 
     /// <summary>Without pixels, a shot is the scene dump, written beside the name asked for.</summary>
-    private void FlushShots()
+    private void FlushShots(ScriptRunner? script)
     {
-        foreach (var p in pendingShots) SceneDump.WriteFile(engine.Scene, Path.ChangeExtension(p, ".json"));
+        foreach (var p in pendingShots)
+        {
+            var path = Path.ChangeExtension(p, ".json");
+            if (script is null) SceneDump.WriteFile(engine.Scene, path);
+            else if (!script.TryWrite(() => SceneDump.WriteFile(engine.Scene, path), path)) break;
+        }
         pendingShots.Clear();
     }
 }

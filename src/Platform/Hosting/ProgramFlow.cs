@@ -15,8 +15,9 @@ public sealed class ProgramParts
     /// <summary>Makes the services from the options and the sound device; the real ones
     /// (<see cref="GameServices.Create"/>) when left out.</summary>
     public Func<HostOptions, IAudioDevice?, EngineServices>? CreateServices { get; init; }
-    /// <summary>Sets the language by name; may be left out.</summary>
-    public Action<Engine, string>? ApplyLanguage { get; init; }
+    /// <summary>Sets the language by name and returns null, or returns why it cannot (an unknown name,
+    /// with the known ones); may be left out.</summary>
+    public Func<Engine, string, string?>? ApplyLanguage { get; init; }
     public TextWriter Out { get; init; } = Console.Out;
     public TextWriter Error { get; init; } = Console.Error;
 }
@@ -64,6 +65,24 @@ public static class ProgramFlow
             }
         }
 
+        if (script is not null && ScriptRunner.FindUnwritableOutput(script, options.ScreenshotDir) is { } unwritable)
+        {
+            parts.Error.WriteLine($"mokuta: {options.Script}: {unwritable}");
+            return ExitCodes.Usage;
+        }
+
+        // A data folder that cannot hold progress is said in one line, before a window opens.
+        if (options.DataDir is not null || parts.CreateServices is null)
+        {
+            var dataFolder = XdgDataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+            var verdict = DataFolderCheck.Check(dataFolder, Storage.FilePreferences.DefaultFileName, out var dataProblem);
+            if (verdict == DataFolderCheck.Verdict.Unusable)
+            {
+                parts.Error.WriteLine($"mokuta: the data folder {dataFolder} cannot be used: {dataProblem}");
+                return ExitCodes.Usage;
+            }
+        }
+
         // No sound without a window: headless runs are for tests, scripts and measuring.
         var (device, audioProblem) = options.Headless || parts.OpenAudio is null ? (null, null) : parts.OpenAudio();
         Engine? engine = null;
@@ -76,17 +95,32 @@ public static class ProgramFlow
             log = services.Log;
             // With fixed steps the local clock moves with game time too, so a script plays the same
             // way in any host however fast the machine is.
-            if (options.FixedStep || options.Headless) services.Clock = new LoopLocalClock(DateTime.Now);
+            if (options.FixedStep || options.Headless)
+            {
+                services.Clock = new LoopLocalClock(DateTime.Now);
+                services.ReadPackagedFilesOnLoop = true;
+            }
             if (audioProblem is not null) log.Info(audioProblem);
             engine = new Engine(services);
-            if (options.Language is { } lang) parts.ApplyLanguage?.Invoke(engine, lang);
+            if (options.Language is { } lang && parts.ApplyLanguage?.Invoke(engine, lang) is { } languageProblem)
+            {
+                parts.Error.WriteLine("mokuta: " + languageProblem);
+                return ExitCodes.Usage;
+            }
             var stats = options.Bench ? new FrameStats() : null;
             host = options.Headless ? new HeadlessHost(engine) : parts.OpenWindow(engine, options);
             parts.StartFirstScreen(engine, options);
             var runner = script is null ? null : new ScriptRunner(script, host, options.ScreenshotDir);
             var maxFrames = runner is null && options.Bench ? BenchFrames : options.Headless ? HeadlessHost.FramesWithoutScript : int.MaxValue;
             var code = host.Run(runner, stats, maxFrames);
-            if (runner?.Failure is { } failure) parts.Error.WriteLine("mokuta: expectation failed at " + failure);
+            // The child's play went on past them; a scripted run still says so.
+            if (code == ExitCodes.Ok && engine.CaughtErrors.Count > 0)
+            {
+                parts.Error.WriteLine($"mokuta: {engine.CaughtErrors.Count} error(s) caught and logged during the run");
+                code = ExitCodes.ErrorsCaught;
+            }
+            if (runner?.Failure is { } failure)
+                parts.Error.WriteLine(runner.ExitCode == ExitCodes.Usage ? "mokuta: " + failure : "mokuta: expectation failed at " + failure);
             if (stats is not null) parts.Out.WriteLine(stats.Report());
             engine.Quit();
             return code;

@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Platform.UI;
 
 namespace Platform.Hosting;
 
 /// <summary>
 /// The live scene tree as JSON: per object its name, path, active flag, rectangle (reference units,
-/// top left, y down), text, picture and colour, then its children. Numbers are rounded to hundredths
+/// top left, y down), text, picture and colour, its effective alpha when it is drawn faded (its colour,
+/// tint and the groups above), whether a control takes input, then its children. Numbers are rounded to hundredths
 /// so that a window run and a headless run of the same script give the same file.
 /// </summary>
 public static class SceneDump
@@ -53,6 +55,13 @@ public static class SceneDump
         if (text is not null) w.WriteString("text", text);
         if (picture is not null) w.WriteString("picture", picture);
         if (color is { } c) w.WriteString("color", c.ToHex());
+        // What a person sees of it: a faded or greyed control differs from a live one in the dump.
+        if (o.GetComponent<Graphic>() is { } g)
+        {
+            var alpha = g.FinalColor(CanvasGroup.EffectiveAlpha(o)).A;
+            if (alpha < 0.995f) w.WriteNumber("alpha", Round(alpha));
+        }
+        if (o.GetComponent<Selectable>() is { } s) w.WriteBoolean("interactable", s.IsInteractable());
         var t = o.Transform;
         if (t.ChildCount > 0)
         {

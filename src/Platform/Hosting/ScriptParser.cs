@@ -9,6 +9,10 @@ namespace Platform.Hosting;
 public static class ScriptParser
 {
     public const int DefaultDragSteps = 10;
+    /// <summary>The longest wait a script may ask for: one hour of game time.</summary>
+    public const float MaxWaitSeconds = 3600f;
+    /// <summary>The most frames one line may run: one hour at 60 frames a second.</summary>
+    public const int MaxFrames = 216_000;
 
     public static List<ScriptCommand> Parse(string text)
     {
@@ -51,10 +55,13 @@ public static class ScriptParser
                 Arity(args, 1, 1);
                 var seconds = Number(args[0]);
                 if (seconds < 0) throw Bad("wait needs a duration of 0 seconds or more");
+                if (seconds > MaxWaitSeconds) throw Bad($"wait takes at most {MaxWaitSeconds:0} seconds (one hour of game time)");
                 return Make(ScriptCommandKind.Wait) with { Seconds = seconds };
             case "frames":
                 Arity(args, 1, 1);
-                return Make(ScriptCommandKind.Frames) with { Count = Count(args[0], allowZero: true) };
+                var frames = Count(args[0], allowZero: true);
+                if (frames > MaxFrames) throw Bad($"frames takes at most {MaxFrames} (one hour at 60 frames a second)");
+                return Make(ScriptCommandKind.Frames) with { Count = frames };
             case "tap": return Point(ScriptCommandKind.Tap);
             case "press": return Point(ScriptCommandKind.Press);
             case "move": return Point(ScriptCommandKind.Move);
@@ -76,7 +83,15 @@ public static class ScriptParser
             {
                 if (args.Length < 1) throw Bad("expect-text needs a path and a text");
                 var path = args[0];
-                var text = rest[path.Length..].Trim();
+                var afterPath = path.Length;
+                if (rest[0] == '"')
+                {
+                    var close = rest.IndexOf('"', 1);
+                    if (close < 0) throw Bad("expect-text: the quoted path has no closing quote");
+                    path = rest[1..close];
+                    afterPath = close + 1;
+                }
+                var text = rest[afterPath..].Trim();
                 if (text.Length >= 2 && text[0] == '"' && text[^1] == '"') text = text[1..^1];
                 return Make(ScriptCommandKind.ExpectText) with { Argument = path, Text = text };
             }
@@ -93,8 +108,15 @@ public static class ScriptParser
             return Make(kind) with { X1 = Number(args[0]), Y1 = Number(args[1]) };
         }
 
+        // One word, or one quoted name that may hold spaces ("Canvas/slot-9/Play again").
         ScriptCommand Word(ScriptCommandKind kind)
         {
+            if (rest.Length >= 2 && rest[0] == '"')
+            {
+                var close = rest.IndexOf('"', 1);
+                if (close != rest.Length - 1) throw Bad($"'{name}' takes one name; a quoted name must end the line");
+                return Make(kind) with { Argument = rest[1..^1] };
+            }
             Arity(args, 1, 1);
             return Make(kind) with { Argument = args[0] };
         }

@@ -31,10 +31,58 @@ public sealed class ScriptRunner
     }
 
     /// <summary>Relative files go under the output folder when one was given.</summary>
-    public string ResolveOutput(string file)
+    public string ResolveOutput(string file) => ResolveOutput(file, outputDirectory);
+
+    private static string ResolveOutput(string file, string? outputDirectory)
     {
         if (Path.IsPathRooted(file)) return file;
         return Path.GetFullPath(outputDirectory is null ? file : Path.Combine(outputDirectory, file));
+    }
+
+    // Room for the ".png" or ".json" a host may add to the name.
+    private const int MaxFileNameBytes = 250;
+
+    /// <summary>
+    /// The first shot or dump line whose file plainly cannot be written (a folder, a name too long, a
+    /// parent that is a file), as "line N: source: why"; null when every one looks writable. Checked
+    /// before the run, so a bad line stops the program before a window opens.
+    /// </summary>
+    public static string? FindUnwritableOutput(IReadOnlyList<ScriptCommand> commands, string? outputDirectory)
+    {
+        foreach (var c in commands)
+        {
+            if (c.Kind is not (ScriptCommandKind.Shot or ScriptCommandKind.Dump)) continue;
+            if (WhyUnwritable(c.Argument, outputDirectory) is { } why) return $"line {c.Line}: {c.Source}: {why}";
+        }
+        return null;
+    }
+
+    private static string? WhyUnwritable(string file, string? outputDirectory)
+    {
+        string full;
+        try { full = ResolveOutput(file, outputDirectory); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return "not a usable file name";
+        }
+        if (Directory.Exists(full)) return "it names a folder, not a file";
+        var name = Path.GetFileName(full);
+        if (name.Length == 0) return "it names no file";
+        if (System.Text.Encoding.UTF8.GetByteCount(name) > MaxFileNameBytes) return "the file name is too long";
+        for (var dir = Path.GetDirectoryName(full); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (File.Exists(dir)) return $"{dir} is a file, not a folder";
+            if (Directory.Exists(dir)) break;
+        }
+        return null;
+    }
+
+    /// <summary>A host could not write a shot: the script stops with the usage exit code, naming the line.</summary>
+    public void OutputFailed(string path, Exception error)
+    {
+        ExitCode = ExitCodes.Usage;
+        Failure = $"line {CurrentLine}: cannot write {path}: {error.Message}";
+        Finished = true;
     }
 
     /// <summary>Plays lines until one needs a frame. False when the script has ended: run no more frames.</summary>
@@ -116,8 +164,11 @@ public sealed class ScriptRunner
                     yield return true;
                     break;
                 case ScriptCommandKind.Dump:
-                    SceneDump.WriteFile(engine.Scene, ResolveOutput(c.Argument));
+                {
+                    var path = ResolveOutput(c.Argument);
+                    if (!TryWrite(() => SceneDump.WriteFile(engine.Scene, path), path)) yield break;
                     break;
+                }
                 case ScriptCommandKind.ExpectActive:
                 case ScriptCommandKind.ExpectInactive:
                 {
@@ -149,6 +200,21 @@ public sealed class ScriptRunner
                 case ScriptCommandKind.Quit:
                     yield break;
             }
+        }
+    }
+
+    /// <summary>Runs a write; a failure stops the script as a bad line rather than a crash.</summary>
+    public bool TryWrite(Action write, string path)
+    {
+        try
+        {
+            write();
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            OutputFailed(path, e);
+            return false;
         }
     }
 

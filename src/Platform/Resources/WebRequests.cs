@@ -33,12 +33,21 @@ public static class WebRequests
         var limit = timeout is { } t && t > TimeSpan.Zero ? t : DefaultTimeout;
         maxBytes = Math.Clamp(maxBytes, 0, Array.MaxLength);
         var assets = Resources.Root;
-        var delivery = Engine.CurrentOrNull?.GetSystem<RequestDelivery>();
+        var engine = Engine.CurrentOrNull;
+        var delivery = engine?.GetSystem<RequestDelivery>();
         Action<WebRequest> done = delivery != null ? delivery.Enqueue : unbound.Enqueue;
 
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
         {
             request.Finish(Array.Empty<byte>(), 0, "not an absolute address");
+            done(request);
+            return request;
+        }
+        if (uri.Scheme == "file" && engine is { Services.ReadPackagedFilesOnLoop: true })
+        {
+            request.Work = Task.CompletedTask;
+            try { ReadFileAsync(request, uri, assets, limit, maxBytes).GetAwaiter().GetResult(); }
+            catch (Exception e) { request.Finish(Array.Empty<byte>(), 0, e.Message); }
             done(request);
             return request;
         }

@@ -19,6 +19,11 @@ public sealed class EngineServices
     public IPreferences Preferences { get; set; } = new InMemoryPreferences();
     public ILocalization Localization { get; set; } = new KeyLocalization();
     public IAudioManager Audio { get; set; } = new NullAudioManager();
+    /// <summary>
+    /// Packaged files (file:// requests) are read at once on the loop and delivered at the next frame,
+    /// instead of on a worker whose finish time varies: scripted runs then load at the same frame every time.
+    /// </summary>
+    public bool ReadPackagedFilesOnLoop { get; set; }
     /// <summary>Makes the encrypted store over <see cref="Preferences"/> from a password and a salt.</summary>
     public Func<IPreferences, string, string, IPreferences> EncryptedStoreFactory { get; set; }
 

@@ -65,6 +65,8 @@ public sealed class FilePreferences : InMemoryPreferences
                 if (s is FileStream fs) fs.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath, overwrite: true);
+            // The move is only safe from a power cut once the folder's entries are on disk as well.
+            FolderSync.Sync(folder);
             dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -99,12 +101,18 @@ public sealed class FilePreferences : InMemoryPreferences
         return buffer.ToArray();
     }
 
+    private string TempPrefix => Path.GetFileName(FilePath) + ".tmp-";
+
     private void Load()
     {
         byte[] bytes;
         try
         {
-            if (!File.Exists(FilePath)) return;
+            if (!File.Exists(FilePath))
+            {
+                RecoverFromTempFiles();
+                return;
+            }
             bytes = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -120,9 +128,67 @@ public sealed class FilePreferences : InMemoryPreferences
         if (parsed == null)
         {
             SetAside(problem);
+            if (!keepFileOnDisk) RecoverFromTempFiles();
             return;
         }
         foreach (var (k, v) in parsed) Values[k] = v;
+        RemoveTempFiles(keep: null);
+    }
+
+    /// <summary>
+    /// A run killed in the middle of a save leaves its temporary file behind. With no usable main file,
+    /// the newest complete one of those is the best copy of the progress: it becomes the main file.
+    /// Whatever is left over is removed.
+    /// </summary>
+    private void RecoverFromTempFiles()
+    {
+        string? recovered = null;
+        foreach (var temp in TempFilesNewestFirst())
+        {
+            Dictionary<string, object>? parsed;
+            try { parsed = Parse(File.ReadAllBytes(temp), out _); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
+            if (parsed == null) continue;
+            try
+            {
+                File.Move(temp, FilePath, overwrite: false);
+                FolderSync.Sync(Path.GetDirectoryName(FilePath)!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"Preferences: the saved copy {temp} could not be made the main file ({e.Message}); reading it only");
+                dirty = true;
+            }
+            foreach (var (k, v) in parsed) Values[k] = v;
+            recovered = temp;
+            log.Info($"Preferences recovered from {temp}, the newest complete copy left by an interrupted save");
+            break;
+        }
+        RemoveTempFiles(keep: recovered);
+    }
+
+    private List<string> TempFilesNewestFirst()
+    {
+        var folder = Path.GetDirectoryName(FilePath)!;
+        var found = new List<(DateTime time, string path)>();
+        try
+        {
+            if (!Directory.Exists(folder)) return new List<string>();
+            foreach (var path in Directory.EnumerateFiles(folder, TempPrefix + "*"))
+                found.Add((File.GetLastWriteTimeUtc(path), path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        found.Sort((a, b) => b.time.CompareTo(a.time));
+        return found.ConvertAll(f => f.path);
+    }
+
+    private void RemoveTempFiles(string? keep)
+    {
+        foreach (var temp in TempFilesNewestFirst())
+        {
+            if (temp == keep || !File.Exists(temp)) continue;
+            TryDelete(temp);
+        }
     }
 
     /// <summary>The entries of a preferences file, or null with the reason when it isn't one.</summary>

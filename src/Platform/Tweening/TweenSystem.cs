@@ -56,7 +56,7 @@ public sealed class TweenSystem : IFrameSystem, IDisposable
             catch (Exception ex)
             {
                 t.Kill();
-                e.Services.Log.Error("Tween callback failed: " + ex);
+                e.ReportCaughtError("A tween callback", ex);
             }
         }
         Compact();

@@ -15,6 +15,24 @@ public sealed class CanvasGroup : Component
     /// <summary>The groups above do not affect this subtree.</summary>
     public bool IgnoreParentGroups { get; set; }
 
+    /// <summary>The product of the alphas of the enabled groups on the object and above it (up to one
+    /// that ignores its parents): how faded the object is drawn.</summary>
+    public static float EffectiveAlpha(SceneObject obj)
+    {
+        var alpha = 1f;
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            var comps = o.Components;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not CanvasGroup g || !g.IsActiveAndEnabled) continue;
+                alpha *= g.Alpha;
+                if (g.IgnoreParentGroups) return alpha;
+            }
+        }
+        return alpha;
+    }
+
     /// <summary>False when any enabled group on the object or above it (up to one that ignores its
     /// parents) is not interactable.</summary>
     public static bool AllowsInteraction(SceneObject obj)

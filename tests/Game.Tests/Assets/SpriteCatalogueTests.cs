@@ -45,7 +45,7 @@ public class SpriteCatalogueTests
         // interface
         const string U = "Sprite/UI/";
         foreach (var n in new[] { "button", "button_blue", "button_gray", "button_white", "button_round", "popup_frame", "popup_frame_plain", "popup_backdrop",
-                     "panel", "title_bar", "message_window", "banner_right", "banner_wrong", "banner_break", "banner_win", "banner_lose",
+                     "panel", "title_bar", "message_window", "next_mark", "banner_right", "banner_wrong", "banner_break", "banner_win", "banner_lose",
                      "heart", "heart_empty", "hourglass", "finger", "finger_guide", "logo" })
             yield return U + n;
         for (int i = 1; i <= 5; i++) yield return $"{U}collect_{i}";

@@ -164,7 +164,7 @@ internal sealed class Child : IDisposable
 
     public PopupView? NewestPopup()
     {
-        var popups = UIResource.slots[9].Transform.Children;
+        var popups = UIResource.slots[CanvasSlots.Popup].Transform.Children;
         for (var p = popups.Count - 1; p >= 0; p--)
             if (popups[p].SceneObject.GetComponent<PopupView>() is { IsClosing: false, IsDestroyed: false } view && view.SceneObject.ActiveInHierarchy)
                 return view;

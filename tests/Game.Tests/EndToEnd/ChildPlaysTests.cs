@@ -1,5 +1,6 @@
 using GameSolution;
 using GameSolution.MVP;
+using Platform.Localization;
 using Project.Game;
 using Project.OutGame.IslandMap;
 using Project.OutGame.PrimeGame;
@@ -87,6 +88,27 @@ public sealed class ChildPlaysTests
         Assert.Null(child.NewestPopup());
         Assert.True(child.HearsMusic(MusicLocalKey.Map.ToString()));
         Assert.Empty(world.Log.Errors);
+    }
+
+    [Fact]
+    public void A_translation_with_a_broken_placeholder_still_shows_the_result_and_the_child_can_leave_the_board()
+    {
+        using var child = new Child();
+        var world = child.World;
+        var terms = Assert.IsType<TermLocalization>(world.Engine.Services.Localization);
+        terms.AddTable("Key\tJapanese\tEnglish\n" + TermKeys.Message.EarnedDopaminePoints + "\t{0 DP\t{0 DP\n", "a broken translation");
+
+        FirstLaunchAndFirstWin(child);
+        var texts = child.PopupTexts();
+        Assert.Contains(child.Texts[TermKeys.Message.Success], texts);
+        // Shown unfilled rather than losing the popup.
+        Assert.Contains("{0 DP", texts);
+        Assert.Contains(world.Log.Errors, e => e.Contains(TermKeys.Message.EarnedDopaminePoints));
+
+        child.TapPopupButton(child.Texts[TermKeys.Button.Quit]);
+        world.Wait(5);
+        Assert.True(AtIslandMap(child));
+        Assert.Null(child.NewestPopup());
     }
 
     [Fact]

@@ -21,7 +21,6 @@ public class ScreenAllocationTests(ITestOutputHelper output)
     {
         using var world = new GameTestWorld();
         world.Preferences.SetInt(VisualNovelSaveManager.KeyOf(VisualNovelSaveManager.NovelType.Prologue), 1);
-        IslandMapFeature.Register();
         GameStartup.Start(world.Engine);
         world.Wait(4);
         var title = AllocatedOver(world, 120);

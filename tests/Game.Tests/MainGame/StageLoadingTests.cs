@@ -185,4 +185,52 @@ public class StageLoadingTests
         Assert.Null(await Download(loader));
         Assert.Empty(http.Asked);
     }
+
+    /// <summary>A body that comes one byte at a time, as from a server that trickles.</summary>
+    private sealed class TricklingStream(int length, TimeSpan perByte) : Stream
+    {
+        private int left = length;
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken token = default)
+        {
+            if (left == 0) return 0;
+            await Task.Delay(perByte, token);
+            left--;
+            buffer.Span[0] = (byte)'x';
+            return 1;
+        }
+        public override int Read(byte[] buffer, int offset, int count) => ReadAsync(buffer.AsMemory(offset, count)).AsTask().Result;
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => 0; set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+
+    [Fact]
+    public async Task The_time_limit_covers_the_body_and_a_table_is_not_logged_whole()
+    {
+        using var engine = new Engine();
+        var log = (MemoryLog)engine.Services.Log;
+        var loader = CSVStageLoader.Instance;
+        // 60 bytes at 100 ms each would take 6 s; the limit is 0.3 s.
+        loader.Handler = new FakeHttp { Reply = _ => new HttpResponseMessage(HttpStatusCode.OK) { Content = new StreamContent(new TricklingStream(60, TimeSpan.FromMilliseconds(100))) } };
+        loader.Settings = new StageDownloadSettings { SpreadSheetUrl = "https://sheets.example/pub?output=tsv&r=", Timeout = TimeSpan.FromSeconds(0.3) };
+        SynchronizationContext.SetSynchronizationContext(null);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Null(await Download(loader));
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 3);
+        Assert.Contains(log.Infos, l => l.Contains("no complete answer within 0.3 s"));
+
+        var table = File.ReadAllText(StageTableLocation.PrimeGameDataSavePath);
+        loader.Handler = new FakeHttp { Reply = _ => new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(table) } };
+        loader.Settings = new StageDownloadSettings { SpreadSheetUrl = "https://sheets.example/pub?output=tsv&r=" };
+        Assert.Equal(table, await Download(loader));
+        Assert.DoesNotContain(log.Infos, l => l.Contains(table.Split('\n')[1]));
+        Assert.Contains(log.Infos, l => l.StartsWith("Stage download accepted: "));
+    }
 }

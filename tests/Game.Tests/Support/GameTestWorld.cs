@@ -50,10 +50,34 @@ public sealed class GameTestWorld : IDisposable
         Input = new InputDriver(Engine);
     }
 
-    /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>
-    public void Wait(double seconds) => Engine.Advance(seconds);
+    private bool errorsExpected;
+    private int errorsSeen;
 
-    public void Frames(int n = 1) => Engine.RunFrames(n);
+    /// <summary>For a test that makes a hook or a stream throw on purpose: caught errors no longer fail it.</summary>
+    public void ExpectCaughtErrors() => errorsExpected = true;
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>
+    public void Wait(double seconds)
+    {
+        Engine.Advance(seconds);
+        FailOnCaughtErrors();
+    }
+
+    public void Frames(int n = 1)
+    {
+        Engine.RunFrames(n);
+        FailOnCaughtErrors();
+    }
+
+    /// <summary>The engine keeps the game going past a throwing hook or stream; a test does not.</summary>
+    private void FailOnCaughtErrors()
+    {
+        var errors = Engine.CaughtErrors;
+        if (errorsExpected || errors.Count == errorsSeen) return;
+        var first = errors[errorsSeen];
+        errorsSeen = errors.Count;
+        throw new Xunit.Sdk.XunitException($"The engine caught {errors.Count} error(s); the first: {first}");
+    }
 
     /// <summary>The active object with this name or slash path; fails the test when there is none.</summary>
     public SceneObject Find(string nameOrPath) =>
@@ -66,6 +90,12 @@ public sealed class GameTestWorld : IDisposable
     public void Dispose()
     {
         Preferences.Flush();
+        try { FailOnCaughtErrors(); }
+        finally { DisposeWorld(); }
+    }
+
+    private void DisposeWorld()
+    {
         Engine.Dispose();
         GameStatics.ResetAll();
         try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }

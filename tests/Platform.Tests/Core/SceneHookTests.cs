@@ -1,4 +1,5 @@
 using Platform;
+using Platform.Services;
 
 namespace Platform.Tests.Core;
 
@@ -220,17 +221,73 @@ public class SceneHookTests
         protected internal override void Update() { Updates++; throw new InvalidOperationException("boom"); }
     }
 
+    private sealed class Ticker : Component
+    {
+        public int Updates;
+        protected internal override void Update() => Updates++;
+    }
+
+    private sealed class ThrowsOnAwake : Component
+    {
+        public bool WasStarted;
+        protected internal override void Awake() => throw new InvalidOperationException("no awake");
+        protected internal override void Start() => WasStarted = true;
+    }
+
     [Fact]
-    public void A_hook_error_handler_keeps_the_loop_going()
+    public void A_throwing_hook_is_logged_by_name_its_component_switched_off_and_the_rest_goes_on()
+    {
+        var log = new MemoryLog(echoToConsole: false);
+        using var engine = new Engine(new EngineServices { Log = log });
+        var parent = new SceneObject("Board");
+        var t = new SceneObject("Tile", parent: parent.Transform).AddComponent<Thrower>();
+        var other = new SceneObject("o").AddComponent<Ticker>();
+        engine.Tick(Frame);
+        engine.Tick(Frame);
+        Assert.Equal(1, t.Updates);
+        Assert.False(t.Enabled);
+        Assert.Equal(2, other.Updates);
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("Thrower on 'Board/Tile'", error);
+        Assert.Contains("boom", error);
+        Assert.Single(engine.CaughtErrors);
+    }
+
+    [Fact]
+    public void A_throwing_stream_subscription_is_logged_and_the_stream_goes_on()
+    {
+        using var engine = new Engine(new EngineServices { Log = new MemoryLog(echoToConsole: false) });
+        using var subject = new R3.Subject<int>();
+        var seen = 0;
+        using var sub = R3.ObservableSubscribeExtensions.Subscribe(subject, x => { seen++; if (x == 1) throw new InvalidOperationException("bad value"); });
+        subject.OnNext(1);
+        subject.OnNext(2);
+        Assert.Equal(2, seen);
+        Assert.Contains("bad value", Assert.Single(engine.CaughtErrors));
+    }
+
+    [Fact]
+    public void A_component_whose_awake_throws_never_starts()
+    {
+        using var engine = new Engine(new EngineServices { Log = new MemoryLog(echoToConsole: false) });
+        var c = new SceneObject("x").AddComponent<ThrowsOnAwake>();
+        engine.RunFrames(2);
+        Assert.False(c.WasStarted);
+        Assert.Single(engine.CaughtErrors);
+    }
+
+    [Fact]
+    public void A_host_may_take_the_errors_itself_or_let_them_reach_the_frame()
     {
         using var engine = new Engine();
         var t = new SceneObject("t").AddComponent<Thrower>();
-        Assert.Throws<InvalidOperationException>(() => engine.Tick(Frame));
         var seen = new List<string>();
         engine.Scene.HookErrorHandler = (c, e) => seen.Add($"{c.Name}:{e.Message}");
         engine.Tick(Frame);
         engine.Tick(Frame);
-        Assert.Equal(3, t.Updates);
         Assert.Equal(new[] { "t:boom", "t:boom" }, seen);
+        engine.Scene.HookErrorHandler = null;
+        Assert.Throws<InvalidOperationException>(() => engine.Tick(Frame));
+        Assert.Equal(3, t.Updates);
     }
 }

@@ -11,6 +11,7 @@ public sealed class ProgramFlowTests : IDisposable
     private readonly StringWriter output = new(), errors = new();
     private readonly MemoryLog log = new(echoToConsole: false);
     private bool windowAsked;
+    private static string? vanishing;
     private object? givenDevice = "not asked";
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -42,6 +43,7 @@ public sealed class ProgramFlowTests : IDisposable
                 return services;
             },
             OpenAudio = () => (null, "no sound here"),
+            ApplyLanguage = static (_, name) => name is "ja" or "en" ? null : $"--lang {name}: not a known language (known: ja, en)",
             Out = output,
             Error = errors,
         });
@@ -79,6 +81,61 @@ public sealed class ProgramFlowTests : IDisposable
         Assert.Contains("usage: mokuta", errors.ToString());
     }
 
+    [Theory]
+    [InlineData("frames 1\ndump /", "it names a folder")]
+    [InlineData("frames 1\nshot SHOTS", "it names a folder")]
+    [InlineData("frames 1\ndump LONG.json", "the file name is too long")]
+    [InlineData("frames 1\ndump FILE/scene.json", "is a file, not a folder")]
+    public void A_shot_or_dump_that_cannot_be_written_exits_2_naming_the_line_before_anything_runs(string script, string why)
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "SHOTS"));
+        File.WriteAllText(Path.Combine(folder, "FILE"), "");
+        script = script.Replace("SHOTS", Path.Combine(folder, "SHOTS")).Replace("LONG", new string('a', 300))
+            .Replace("FILE", Path.Combine(folder, "FILE"));
+
+        Assert.Equal(ExitCodes.Usage, Run(script, "--headless", "--screenshot-dir", folder));
+        Assert.Contains("line 2", errors.ToString());
+        Assert.Contains(why, errors.ToString());
+        Assert.DoesNotContain("   at ", errors.ToString());
+    }
+
+    [Fact]
+    public void A_dump_that_fails_while_running_exits_2_naming_the_line()
+    {
+        // The folder goes away after the check, as when a disk is unplugged mid-run.
+        var shots = Path.Combine(folder, "gone");
+        Directory.CreateDirectory(shots);
+        var script = "frames 1\nkey Vanish\ndump " + Path.Combine(shots, "scene.json");
+        vanishing = shots;
+
+        Assert.Equal(ExitCodes.Usage, Run(script, "--headless"));
+        Assert.Contains("line 3", errors.ToString());
+        Assert.Contains("cannot write", errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("a-file")]
+    [InlineData("a-file/below")]
+    [InlineData("/proc/mokuta-cannot-be-made")]
+    public void A_data_folder_that_cannot_be_used_exits_2_with_one_line_naming_it(string dataDir)
+    {
+        File.WriteAllText(Path.Combine(folder, "a-file"), "");
+        if (!Path.IsPathRooted(dataDir)) dataDir = Path.Combine(folder, dataDir);
+
+        Assert.Equal(ExitCodes.Usage, Run("frames 1", "--headless", "--data-dir", dataDir));
+        var lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(dataDir, Assert.Single(lines).Split(' ')[4]);
+    }
+
+    [Fact]
+    public void An_unknown_language_exits_2_naming_the_known_ones_before_a_window_opens()
+    {
+        Assert.Equal(ExitCodes.Usage, Run("frames 1", "--lang", "fr"));
+        Assert.Contains("known: ja, en", errors.ToString());
+        Assert.False(windowAsked);
+        Assert.Equal(ExitCodes.Ok, Run("frames 1", "--headless", "--lang", "en"));
+    }
+
     [Fact]
     public void A_missing_script_file_exits_2()
     {
@@ -86,10 +143,11 @@ public sealed class ProgramFlowTests : IDisposable
     }
 
     [Fact]
-    public void An_uncaught_exception_is_logged_and_exits_1()
+    public void A_throwing_component_is_logged_the_run_goes_on_and_exits_4()
     {
-        Assert.Equal(ExitCodes.Crash, Run("frames 1\nkey Boom\nframes 1", "--headless"));
-        Assert.Contains(log.Errors, e => e.Contains("uncaught exception") && e.Contains("boom on purpose"));
+        Assert.Equal(ExitCodes.ErrorsCaught, Run("frames 1\nkey Boom\nframes 1", "--headless"));
+        Assert.Contains(log.Errors, e => e.Contains("threw and was switched off") && e.Contains("boom on purpose"));
+        Assert.Contains("1 error(s) caught", errors.ToString());
     }
 
     [Fact]
@@ -137,6 +195,14 @@ public sealed class ProgramFlowTests : IDisposable
         public void PointerDown(Vector2 p, int id = 0) { }
         public void PointerMove(Vector2 p, int id = 0) { }
         public void PointerUp(Vector2 p, int id = 0) { }
-        public void Key(string name) => Boom |= name == "Boom";
+        public void Key(string name)
+        {
+            Boom |= name == "Boom";
+            if (name == "Vanish" && vanishing is not null)
+            {
+                Directory.Delete(vanishing, recursive: true);
+                File.WriteAllText(vanishing, "");
+            }
+        }
     }
 }

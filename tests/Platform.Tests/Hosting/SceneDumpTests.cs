@@ -35,4 +35,43 @@ public sealed class SceneDumpTests
         Assert.Equal("もくたの \"たび\"", captionJson.GetProperty("text").GetString());
         Assert.False(captionJson.TryGetProperty("picture", out _));
     }
+
+    [Fact]
+    public void A_greyed_or_faded_control_differs_from_a_live_one_in_the_dump()
+    {
+        using var engine = new Engine();
+        var canvas = SceneObject.CreateUI("Canvas");
+        canvas.AddComponent<Canvas>();
+        SceneObject MakeButton(string name, SceneObject parent)
+        {
+            var o = SceneObject.CreateUI(name, parent);
+            o.AddComponent<Image>();
+            o.AddComponent<Button>();
+            return o;
+        }
+        MakeButton("Live", canvas);
+        MakeButton("Greyed", canvas).GetComponent<Button>()!.Interactable = false;
+        var faded = SceneObject.CreateUI("Faded", canvas);
+        faded.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        MakeButton("Inside", faded);
+        var locked = SceneObject.CreateUI("Locked", canvas);
+        locked.AddComponent<CanvasGroup>().Interactable = false;
+        MakeButton("Behind", locked);
+        engine.RunFrames(1);
+
+        using var doc = JsonDocument.Parse(SceneDump.ToJson(engine.Scene));
+        var byName = new Dictionary<string, JsonElement>();
+        void Walk(JsonElement e)
+        {
+            byName[e.GetProperty("name").GetString()!] = e;
+            if (e.TryGetProperty("children", out var children)) foreach (var c in children.EnumerateArray()) Walk(c);
+        }
+        foreach (var root in doc.RootElement.GetProperty("objects").EnumerateArray()) Walk(root);
+
+        Assert.True(byName["Live"].GetProperty("interactable").GetBoolean());
+        Assert.False(byName["Live"].TryGetProperty("alpha", out _));
+        Assert.False(byName["Greyed"].GetProperty("interactable").GetBoolean());
+        Assert.Equal(0.5, byName["Inside"].GetProperty("alpha").GetDouble());
+        Assert.False(byName["Behind"].GetProperty("interactable").GetBoolean());
+    }
 }

@@ -24,6 +24,11 @@ public sealed class ScriptParserTests
         { "expect-text Label もくたの あたまの たび", ScriptCommandKind.ExpectText, "arg=Label text=もくたの あたまの たび" },
         { "expect-text Label \"  DP # 3 \"", ScriptCommandKind.ExpectText, "arg=Label text=  DP # 3 " },
         { "\tquit\t", ScriptCommandKind.Quit, "" },
+        { "tap-on \"Canvas/slot-9/Play again\"", ScriptCommandKind.TapOn, "arg=Canvas/slot-9/Play again" },
+        { "expect-active \"Stage name\"", ScriptCommandKind.ExpectActive, "arg=Stage name" },
+        { "expect-text \"Stage name\" \"Meadow of Beginnings\"", ScriptCommandKind.ExpectText, "arg=Stage name text=Meadow of Beginnings" },
+        { "wait 3600", ScriptCommandKind.Wait, "s=3600" },
+        { "frames 216000", ScriptCommandKind.Frames, "n=216000" },
     };
 
     [Theory]
@@ -75,6 +80,12 @@ public sealed class ScriptParserTests
     [InlineData("expect-text", 1)]
     [InlineData("quit now", 1)]
     [InlineData("TAP 1 2", 1)]
+    [InlineData("wait 1e30", 1)]
+    [InlineData("wait 3601", 1)]
+    [InlineData("frames 2147483647", 1)]
+    [InlineData("frames 216001", 1)]
+    [InlineData("tap-on \"Play again\" extra", 1)]
+    [InlineData("expect-text \"Stage name", 1)]
     public void A_malformed_line_is_reported_with_its_number(string script, int line)
     {
         var e = Assert.Throws<ScriptParseException>(() => ScriptParser.Parse(script));

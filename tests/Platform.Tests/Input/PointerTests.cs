@@ -207,13 +207,14 @@ public class PointerTests
         var good = UiKit.ImageBox(canvas, "good", 200, 0, 100, 100).AddComponent<ClickCounter>();
         var input = new InputDriver(engine);
 
-        // Without an error handler the frame throws (tests see the fault) ...
+        // Without an error handler the frame throws ...
+        engine.Scene.HookErrorHandler = null;
         input.PressCanvas(new Vector2(50, 50));
         Assert.Throws<InvalidOperationException>(() => input.Release());
         input.TapCanvas(new Vector2(250, 50));
         Assert.Equal((1, 1), (bad.Calls, good.Clicks));
 
-        // ... with one (the window sets it) the error is handed over and input goes on.
+        // ... with one (the engine's own by default) the error is handed over and input goes on.
         var reported = new List<string>();
         engine.Scene.HookErrorHandler = (c, e) => reported.Add(c.Name + ": " + e.Message);
         input.TapCanvas(new Vector2(50, 50));

@@ -56,6 +56,24 @@ public sealed class WebRequestsTests : IDisposable
     }
 
     [Fact]
+    public void With_packaged_files_read_on_the_loop_the_answer_comes_at_the_next_frame_every_time()
+    {
+        assets.Write("streaming/PrimeGameData.tsv", new string('x', 200_000));
+        engine.Services.ReadPackagedFilesOnLoop = true;
+        for (var run = 0; run < 5; run++)
+        {
+            var frameAsked = engine.Time.FrameCount;
+            var frameGot = -1;
+            var r = WebRequests.Get(Resources.StreamingAssetsUrl + "PrimeGameData.tsv");
+            r.OnCompleted(_ => frameGot = engine.Time.FrameCount);
+            Assert.False(r.IsDone); // still delivered by the loop, never inside the call
+            engine.Tick(1f / 60f);
+            Assert.Equal(frameAsked + 1, frameGot);
+            Assert.Equal(200_000, r.Bytes.Length);
+        }
+    }
+
+    [Fact]
     public void File_addresses_outside_the_assets_folder_are_refused()
     {
         using var other = new TempFolder();

@@ -202,4 +202,54 @@ public class FilePreferencesTests
         prefs.Flush();
         Assert.True(File.Exists(dir.File(Path.Combine("data", "prefs.json"))));
     }
+
+    // What a process killed during a save leaves beside the main file: complete or cut-off copies.
+    private const string CompleteCopy = "{\"DopaminePoint\": {\"int\": 40}}\n";
+    private const string CutOffCopy = "{\"DopaminePoint\": {\"in";
+
+    public static TheoryData<string, string?, string[], int?> LeftOverCopies => new()
+    {
+        // what, the main file (null: none), the copies oldest first, the DP read back
+        { "damaged main, one complete copy", "{\"Dopa", [CompleteCopy], 40 },
+        { "no main, the newest copy cut off", null, [CompleteCopy, CutOffCopy], 40 },
+        { "no main, only cut-off copies", null, [CutOffCopy, CutOffCopy], null },
+        { "a good main wins over a newer copy", "{\"DopaminePoint\": {\"int\": 7}}", [CompleteCopy], 7 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeftOverCopies))]
+    public void At_start_the_newest_complete_copy_stands_in_for_a_missing_or_damaged_file_and_left_overs_go(
+        string what, string? main, string[] copies, int? expectedDp)
+    {
+        using var dir = new TempFolder();
+        var log = new MemoryLog(false);
+        var path = dir.File("prefs.json");
+        if (main is not null) dir.Write("prefs.json", main);
+        var age = copies.Length;
+        foreach (var copy in copies)
+        {
+            var name = dir.Write($"prefs.json.tmp-{Guid.NewGuid():N}", copy);
+            File.SetLastWriteTimeUtc(name, DateTime.UtcNow.AddMinutes(-age--));
+        }
+
+        var prefs = new FilePreferences(path, log);
+
+        Assert.True(expectedDp is null ? !prefs.HasKey("DopaminePoint") : prefs.GetInt("DopaminePoint") == expectedDp, what);
+        Assert.DoesNotContain(dir.Files(), f => f.Contains(".tmp-"));
+        // The recovered copy is the main file now, so the next start reads it without help.
+        if (expectedDp is { } dp && main is null) Assert.Equal(dp, new FilePreferences(path, log).GetInt("DopaminePoint"));
+    }
+
+    [Fact]
+    public void A_flush_leaves_only_the_main_file()
+    {
+        using var dir = new TempFolder();
+        var prefs = new FilePreferences(dir.File("prefs.json"), new MemoryLog(false));
+        prefs.SetInt("DopaminePoint", 3);
+        prefs.Flush();
+        prefs.SetInt("DopaminePoint", 4);
+        prefs.Flush();
+        Assert.Equal(new[] { "prefs.json" }, dir.Files());
+        Assert.Equal(4, new FilePreferences(dir.File("prefs.json"), new MemoryLog(false)).GetInt("DopaminePoint"));
+    }
 }

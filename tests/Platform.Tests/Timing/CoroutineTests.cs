@@ -241,6 +241,7 @@ public class CoroutineTests
         var host = NewHost();
         IEnumerator Boom() { yield return null; throw new InvalidOperationException("routine failed"); }
         var h = host.StartCoroutine(Boom());
+        engine.Scene.HookErrorHandler = null;
         Assert.Throws<InvalidOperationException>(() => engine.Tick(Frame));
         Assert.True(h.IsDone);
 

@@ -105,8 +105,10 @@ public class TimerTests
     {
         using var engine = new Engine();
         Timers.After(0, () => throw new InvalidOperationException("timer failed"));
-        Assert.Throws<InvalidOperationException>(() => engine.Tick(Frame));
-        engine.Tick(Frame); // spent: does not throw again
+        engine.Tick(Frame);
+        Assert.Contains("timer failed", Assert.Single(engine.CaughtErrors));
+        engine.Tick(Frame); // spent: does not fail again
+        Assert.Single(engine.CaughtErrors);
 
         engine.Scene.HookErrorHandler = (_, _) => { };
         var after = 0;

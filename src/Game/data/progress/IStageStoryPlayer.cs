@@ -11,6 +11,6 @@ public interface IStageStoryPlayer
     /// </summary>
     IDisposable Play(string scriptName, Action onEnd);
 
-    /// <summary>Shows the finger guide under the object named "slot-9".</summary>
+    /// <summary>Shows the finger guide in its canvas slot, over the screen.</summary>
     void ShowFingerGuide();
 }

@@ -74,6 +74,13 @@ public static class TermKeys
         public const string Success = "Message/Success";
         public const string TryAgain = "Message/TryAgain";
         public const string UnlockWithDP = "Message/UnlockWithDP";
+        public const string UnlockFailed = "Message/UnlockFailed";
+    }
+
+    public static class Story
+    {
+        /// <summary>A story line's speaker code after this prefix names its speaker ("Story/Name/MOKUTA").</summary>
+        public const string NamePrefix = "Story/Name/";
     }
 
     public static class Settings

@@ -1,3 +1,5 @@
+using Platform;
+
 namespace GameSolution;
 
 /// <summary>The texts of the term keys in the current language, read afresh at every access.</summary>
@@ -62,18 +64,14 @@ public static class Terms
     public static class Message
     {
         public static string BestRecord => Localized.Get(TermKeys.Message.BestRecord);
-        public static string CurrentDP => Localized.Get(TermKeys.Message.CurrentDP);
-        public static string DoYouUnlockStage => Localized.Get(TermKeys.Message.DoYouUnlockStage);
-        public static string EarnedDopaminePoints => Localized.Get(TermKeys.Message.EarnedDopaminePoints);
         public static string Failed => Localized.Get(TermKeys.Message.Failed);
         public static string NextWave => Localized.Get(TermKeys.Message.NextWave);
         public static string SelectDifficulty => Localized.Get(TermKeys.Message.SelectDifficulty);
         public static string Sorry => Localized.Get(TermKeys.Message.Sorry);
-        public static string StageIsNowPlayable => Localized.Get(TermKeys.Message.StageIsNowPlayable);
-        public static string SubGameIsNowAvailable => Localized.Get(TermKeys.Message.SubGameIsNowAvailable);
         public static string Success => Localized.Get(TermKeys.Message.Success);
         public static string TryAgain => Localized.Get(TermKeys.Message.TryAgain);
-        public static string UnlockWithDP => Localized.Get(TermKeys.Message.UnlockWithDP);
+        public static string UnlockFailed => Localized.Get(TermKeys.Message.UnlockFailed);
+        // Texts with placeholders have no plain accessor: they are filled through Localized.Format.
     }
 
     public static class Settings
@@ -101,5 +99,27 @@ public static class Terms
         public static string Subgame3Tip => Localized.Get(TermKeys.SubGame.Subgame3Tip);
         public static string Subgame4Tip => Localized.Get(TermKeys.SubGame.Subgame4Tip);
         public static string Subgame5Tip => Localized.Get(TermKeys.SubGame.Subgame5Tip);
+    }
+
+    public static class Story
+    {
+        /// <summary>The speaker's name for a story line's speaker code; empty for narration or an unknown code.</summary>
+        public static string SpeakerName(string who)
+        {
+            var localization = Engine.CurrentOrNull?.Services.Localization;
+            var key = TermKeys.Story.NamePrefix + who;
+            return localization is not null && localization.Has(key) ? localization.Get(key) : "";
+        }
+    }
+
+    public static class Difficulty
+    {
+        /// <summary>The name of a difficulty 1 (easy) to 3 (hard); anything above 3 is hard.</summary>
+        public static string Name(int difficulty) => difficulty switch
+        {
+            1 => Common_Difficulty.Easy,
+            2 => Common_Difficulty.Normal,
+            _ => Common_Difficulty.Hard,
+        };
     }
 }

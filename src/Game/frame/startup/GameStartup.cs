@@ -15,7 +15,6 @@ namespace GameSolution;
 public static class GameStartup
 {
     public const string TitlePath = "Prefab/Layer/Title";
-    public const int TitleSlot = 2;
 
     /// <summary>True when the build has a title screen to start with.</summary>
     public static bool HasTitle
@@ -36,7 +35,7 @@ public static class GameStartup
         var title = TitleManager.Instance;
         if (TemplateLibrary.IsRegistered(TitlePath))
         {
-            var titleObject = TemplateLibrary.Instantiate(TitlePath, UIResource.slots[TitleSlot].Transform);
+            var titleObject = TemplateLibrary.Instantiate(TitlePath, UIResource.slots[CanvasSlots.Title].Transform);
             if (titleObject.RectTransform is { } rect) UIResource.Spread(rect);
             titleObject.SetActive(false);
             title.TitleObject = titleObject;

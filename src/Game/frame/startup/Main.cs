@@ -12,6 +12,5 @@ public sealed class Main : Component
         VisualNovelSaveManager.Instance.Initialize();
         StageDifficultManager.Instance.Initialize();
         FingerObjectManager.Instance.Initialize();
-        StartupHooks.AfterManagers?.Invoke();
     }
 }

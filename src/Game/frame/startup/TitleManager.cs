@@ -27,12 +27,6 @@ public sealed class TitleManager : SimpleSceneSingleton<TitleManager>
     {
         TitleObject?.SetActive(false);
         var prologueSeen = VisualNovelSaveManager.Instance.GetFlag(VisualNovelSaveManager.NovelType.Prologue) != 0;
-        var make = prologueSeen ? StartupHooks.IslandMap : StartupHooks.Prologue;
-        if (make is null)
-        {
-            Engine.Current.Services.Log.Error(prologueSeen ? "The island map screen is not part of this build" : "The prologue screen is not part of this build");
-            return;
-        }
-        LayerManager.Instance.Transit(make(), true);
+        LayerManager.Instance.Transit(Project.OutGame.Title.TitleScreens.FirstScreen(prologueSeen), true);
     }
 }

@@ -12,7 +12,8 @@ public sealed class CanvasCameraSetter : Component
 {
     public static CanvasCameraSetter? Instance { get; private set; }
 
-    public Camera3D? primaryCamera;
+    /// <summary>None: the canvas draws over the screen.</summary>
+    [Optional] public Camera3D? primaryCamera;
     public Canvas? canvas;
 
     /// <summary>The camera the canvas renders with now (none: the canvas draws over the screen).</summary>

@@ -4,7 +4,7 @@ using Platform.UI;
 
 /// <summary>
 /// The screen canvas and its ten drawing slots ("slot-0" .. "slot-9"; a later slot draws over an
-/// earlier one). Screens load into slot 3; popups and stories into slot 9.
+/// earlier one). Which thing draws in which slot is <see cref="CanvasSlots"/>.
 /// </summary>
 public static class UIResource
 {
@@ -25,7 +25,7 @@ public static class UIResource
 
     private static bool IsSetUp => canvas is { IsDestroyed: false };
 
-    public static T LoadLayer<T>(string path, int slot = 3) where T : class
+    public static T LoadLayer<T>(string path, int slot = CanvasSlots.Screen) where T : class
     {
         Initialize();
         slot = Math.Clamp(slot, 0, slots.Count - 1);
@@ -33,6 +33,10 @@ public static class UIResource
         if (copy.RectTransform is { } rect) Spread(rect);
         return copy.GetComponent<T>() ?? throw MissingComponent<T>(path);
     }
+
+    /// <summary>The slot's object, or none while the canvas is not set up.</summary>
+    public static SceneObject? FindSlot(int slot) =>
+        IsSetUp && slot >= 0 && slot < slots.Count && slots[slot] is { IsDestroyed: false } s ? s : null;
 
     public static T LoadElement<T>(string path) where T : class
     {

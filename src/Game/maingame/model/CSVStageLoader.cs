@@ -43,11 +43,13 @@ public sealed class CSVStageLoader : Component
         }
 
         string body;
+        // One limit for the whole request, the body included: a server that trickles must not keep it going.
+        using var limit = new CancellationTokenSource(Settings.Timeout);
         try
         {
             using var client = Handler is null ? new HttpClient() : new HttpClient(Handler, disposeHandler: false);
-            client.Timeout = Settings.Timeout;
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            client.Timeout = Timeout.InfiniteTimeSpan;
+            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
             {
                 log?.Info("HTTP " + (int)response.StatusCode + " " + response.ReasonPhrase);
@@ -58,11 +60,11 @@ public sealed class CSVStageLoader : Component
                 log?.Info("Stage download refused: larger than " + Settings.MaxBytes + " bytes");
                 return;
             }
-            await using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+            await using var stream = await response.Content.ReadAsStreamAsync(limit.Token).ConfigureAwait(false);
             var buffer = new MemoryStream();
             var chunk = new byte[8192];
             int read;
-            while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+            while ((read = await stream.ReadAsync(chunk, limit.Token).ConfigureAwait(false)) > 0)
             {
                 if (buffer.Length + read > Settings.MaxBytes)
                 {
@@ -73,9 +75,14 @@ public sealed class CSVStageLoader : Component
             }
             body = Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        catch (OperationCanceledException)
         {
-            log?.Info(e.Message);
+            log?.Info($"Stage download gave up: no complete answer within {Settings.Timeout.TotalSeconds:0.###} s");
+            return;
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException)
+        {
+            log?.Info("Stage download failed: " + e.Message);
             return;
         }
 
@@ -85,8 +92,15 @@ public sealed class CSVStageLoader : Component
             log?.Info("Stage download refused: " + problem);
             return;
         }
-        log?.Info(body);
+        log?.Info($"Stage download accepted: {body.Length} characters, {CountLines(body)} lines");
         if (context is null) callback(body);
         else context.Post(_ => callback(body), null);
+    }
+
+    private static int CountLines(string text)
+    {
+        var n = 0;
+        foreach (var c in text) if (c == '\n') n++;
+        return text.Length > 0 && text[^1] != '\n' ? n + 1 : n;
     }
 }

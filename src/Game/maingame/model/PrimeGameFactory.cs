@@ -7,12 +7,11 @@ namespace Project.Game.PrimeGame.Model;
 public sealed class PrimeGameFactory : IGameModelFactory
 {
     public const string VIEW_PATH = "Prefab/Game/PrimeGame/GameView";
-    public const int VIEW_SLOT = 3;
 
     public IGameModel Create()
     {
         var model = new GameModel();
-        var view = UIResource.LoadLayer<GameView>(VIEW_PATH, VIEW_SLOT);
+        var view = UIResource.LoadLayer<GameView>(VIEW_PATH, CanvasSlots.Screen);
         _ = new GamePresenter(model, view);
         return model;
     }

@@ -13,7 +13,7 @@ public sealed class CheatLayerFactory : ILayerFactory
     public IDisposable Instantiate()
     {
         var model = new LayerModel();
-        var view = UIResource.LoadLayer<LayerView>(TemplatePath, 3);
+        var view = UIResource.LoadLayer<LayerView>(TemplatePath, CanvasSlots.Screen);
         _ = new LayerPresenter(model, view);
         return model;
     }

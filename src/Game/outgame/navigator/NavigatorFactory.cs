@@ -11,7 +11,6 @@ namespace Project.OutGame.Navigator;
 public sealed class NavigatorFactory
 {
     public const string TemplatePath = "Prefab/Common/Navigator";
-    public const int Slot = 7;
 
     private readonly NavigatorContext context;
 
@@ -23,7 +22,7 @@ public sealed class NavigatorFactory
     public NavigatorModel Instantiate()
     {
         var model = new NavigatorModel(context);
-        var view = UIResource.LoadLayer<NavigatorView>(TemplatePath, Slot);
+        var view = UIResource.LoadLayer<NavigatorView>(TemplatePath, CanvasSlots.Navigator);
         _ = new NavigatorPresenter(model, view);
         return model;
     }

@@ -14,7 +14,6 @@ namespace Project.OutGame.Popup;
 public sealed class PopupFactory : ILayerFactory
 {
     public const string TemplatePath = "Prefab/Popup/PopupView";
-    public const int Slot = 9;
 
     private readonly PopupContext context;
 
@@ -27,7 +26,7 @@ public sealed class PopupFactory : ILayerFactory
     public IDisposable Instantiate()
     {
         var model = new PopupModel(context);
-        var view = UIResource.LoadLayer<PopupView>(TemplatePath, Slot);
+        var view = UIResource.LoadLayer<PopupView>(TemplatePath, CanvasSlots.Popup);
         try
         {
             if (context.title is not null) view.SetTitle(context.title);

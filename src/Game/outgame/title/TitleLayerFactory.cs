@@ -12,7 +12,7 @@ public sealed class TitleLayerFactory : ILayerFactory
     public IDisposable Instantiate()
     {
         var model = new EmptyModel();
-        var view = UIResource.LoadLayer<TitleLayerView>(TemplatePath, 3);
+        var view = UIResource.LoadLayer<TitleLayerView>(TemplatePath, CanvasSlots.Screen);
         view.OwnsStartButton = true;
         _ = new TitleLayerPresenter(model, view);
         return model;

@@ -9,17 +9,18 @@ using Project.OutGame.VisualNovel;
 namespace Project.OutGame.Title;
 
 /// <summary>
-/// What the title brings to the start-up: the first-launch screen behind the start press, the island
-/// map and its settings entry, the player of the start-of-stage stories, and the language default
-/// that the first screens apply.
+/// What the title brings to the start-up: the first screen behind the start press (the prologue on the
+/// first launch, the island map after it), the map's settings entry, the player of the start-of-stage
+/// stories, and the language default that the first screens apply.
 /// </summary>
 public static class TitleScreens
 {
+    /// <summary>The screen the start press leads to.</summary>
+    public static GameSolution.MVP.ILayerFactory FirstScreen(bool prologueSeen) =>
+        prologueSeen ? new IslandMapLayerFactory() : new PrologueLayerFactory();
+
     public static void Register()
     {
-        StartupHooks.Prologue = static () => new PrologueLayerFactory();
-        // The map is where the onboarding ends; a build that set its own entry keeps it.
-        if (StartupHooks.IslandMap is null) IslandMapFeature.Register();
         IslandMapRoutes.Settings = static () => new SettingLayerFactory();
         StageDifficultManager.Instance.StoryPlayer ??= new StoryPlayer();
     }
@@ -36,17 +37,5 @@ public static class TitleScreens
         // A language chosen before the settings key existed is the one to keep.
         if (!Engine.Current.Services.Preferences.HasKey(GlobalDefinition.LANGUAGE_KEY))
             PrefsUtil.SetString(GlobalDefinition.LANGUAGE_KEY, localization.SavedLanguage);
-    }
-
-    /// <summary>The island map's factory; null (logged) while the build has none.</summary>
-    public static GameSolution.MVP.ILayerFactory? IslandMap()
-    {
-        var make = StartupHooks.IslandMap;
-        if (make is null)
-        {
-            Engine.Current.Services.Log.Error("The island map screen is not part of this build");
-            return null;
-        }
-        return make();
     }
 }

@@ -16,14 +16,13 @@ public sealed class StoryPlayer : IStageStoryPlayer
     public const string StoryTemplate = "Prefab/Layer/VisualNovel_2";
     public const string PrologueTemplate = "Prefab/Layer/VisualNovel_Prologue";
     public const string SubGameTemplatePrefix = "Prefab/Layer/VisualNovel_subgame";
-    public const int StorySlot = 9;
 
-    public static LayerModel Start(string novelName, string templatePath, Action<LayerModel> onEnd, int slot = StorySlot) =>
-        Start(new LayerModel(novelName), templatePath, onEnd, slot);
+    public static LayerModel Start(string novelName, string templatePath, Action<LayerModel> onEnd) =>
+        Start(new LayerModel(novelName), templatePath, onEnd);
 
-    public static LayerModel Start(LayerModel model, string templatePath, Action<LayerModel> onEnd, int slot = StorySlot)
+    public static LayerModel Start(LayerModel model, string templatePath, Action<LayerModel> onEnd)
     {
-        var view = UIResource.LoadLayer<LayerView>(templatePath, slot);
+        var view = UIResource.LoadLayer<LayerView>(templatePath, CanvasSlots.Story);
         view.Initialize();
         view.SetModel(model);
         _ = new LayerPresenter(model, view);
@@ -35,10 +34,10 @@ public sealed class StoryPlayer : IStageStoryPlayer
 
     public void ShowFingerGuide()
     {
-        var slot = Engine.Current.Scene.Find("slot-9");
+        var slot = UIResource.FindSlot(CanvasSlots.FingerGuide);
         if (slot is null)
         {
-            Engine.Current.Services.Log.Info("No slot-9 to show the finger guide under");
+            Engine.Current.Services.Log.Info("No canvas slot to show the finger guide in");
             return;
         }
         FingerObjectManager.Instance.SpawnFingerGuideObject(slot.Transform);

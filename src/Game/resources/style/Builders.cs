@@ -1,4 +1,5 @@
 using System.Numerics;
+using GameSolution;
 using Platform;
 using Platform.Animation;
 using Platform.Rendering;
@@ -29,6 +30,8 @@ public static class Builders
     public static readonly Vector2 BottomCenter = new(0.5f, 0);
     public static readonly Vector2 BottomLeft = new(0, 0);
     public static readonly Vector2 BottomRight = new(1, 0);
+    public static readonly Vector2 MiddleLeft = new(0, 0.5f);
+    public static readonly Vector2 MiddleRight = new(1, 0.5f);
 
     // ---------- placement ----------
 
@@ -60,6 +63,31 @@ public static class Builders
         return rt;
     }
 
+    /// <summary>A detached template root that fills the slot it is loaded into.</summary>
+    public static SceneObject Root(string name)
+    {
+        var root = Ui(name);
+        Stretch(root);
+        return root;
+    }
+
+    /// <summary>A new child of <paramref name="parent"/> filling it.</summary>
+    public static SceneObject FillChild(SceneObject parent, string name)
+    {
+        var obj = Ui(name, parent);
+        Stretch(obj);
+        return obj;
+    }
+
+    /// <summary>A new empty child of <paramref name="size"/> at <paramref name="position"/> from the anchor; the pivot defaults to the anchor.</summary>
+    public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var obj = Ui(name, parent);
+        var rt = Place(obj, anchor, position, size);
+        if (pivot is { } p) rt.Pivot = p;
+        return obj;
+    }
+
     public static LayoutElement Size(SceneObject obj, float width, float height, float flexibleWidth = -1)
     {
         var le = obj.GetOrAddComponent<LayoutElement>();
@@ -84,6 +112,21 @@ public static class Builders
         return image;
     }
 
+    /// <summary>Puts a picture (or a flat tint when <paramref name="spritePath"/> is null) on an existing object.</summary>
+    public static Image AddPicture(SceneObject on, string? spritePath, Color? color = null, bool raycast = false, bool preserveAspect = false)
+    {
+        var image = on.AddComponent<Image>();
+        if (spritePath is not null) image.Sprite = Sprites.LoadSprite(spritePath);
+        image.Color = color ?? Color.White;
+        image.RaycastTarget = raycast;
+        image.PreserveAspect = preserveAspect;
+        return image;
+    }
+
+    /// <summary>The full-screen picture behind a screen; it also takes the taps nothing else takes.</summary>
+    public static Image Background(SceneObject parent, string spritePath) =>
+        AddPicture(FillChild(parent, "Background"), spritePath, raycast: true);
+
     /// <summary>A flat coloured rectangle (backdrops, dividers).</summary>
     public static Image Fill(SceneObject parent, string name, Color color)
     {
@@ -95,15 +138,20 @@ public static class Builders
     }
 
     public static Label Label(SceneObject parent, string name, string text, float fontSize, Color color,
-        bool bold = true, TextAlignment alignment = TextAlignment.MiddleCenter)
+        bool bold = true, TextAlignment alignment = TextAlignment.MiddleCenter) =>
+        AddLabel(Ui(name, parent), text, fontSize, color, bold, alignment, wrap: true);
+
+    /// <summary>Puts a text on an existing object, filling its rectangle.</summary>
+    public static Label AddLabel(SceneObject on, string text, float fontSize, Color color, bool bold = true,
+        TextAlignment alignment = TextAlignment.MiddleCenter, bool wrap = false)
     {
-        var obj = Ui(name, parent);
-        var label = obj.AddComponent<Label>();
+        var label = on.AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Font = bold ? BoldFont : RegularFont;
         label.Color = color;
         label.Alignment = alignment;
+        label.Wrap = wrap;
         return label;
     }
 
@@ -131,6 +179,10 @@ public static class Builders
     public static Image PopupFrame(SceneObject obj) =>
         Sliced(obj.GetOrAddComponent<Image>(), Style.Panel.PopupPicture, FrameBorder, 1f);
 
+    /// <summary>A pill face (button, switch, track) on an existing object, its rounded ends kept at any width.</summary>
+    public static Image PillFace(SceneObject on, string spritePath, float height, Color? color = null, bool raycast = false) =>
+        Sliced(AddPicture(on, null, color, raycast), spritePath, ButtonBorder, height / 160f);
+
     // ---------- buttons ----------
 
     /// <summary>
@@ -140,6 +192,9 @@ public static class Builders
     public static Button Button(SceneObject parent, string name, string text, bool blue = false,
         float width = Style.Button.Width, float height = Style.Button.Height)
     {
+        // Never smaller than a child's finger needs.
+        width = MathF.Max(width, Style.MinTouchTarget);
+        height = MathF.Max(height, Style.MinTouchTarget);
         var obj = Ui(name, parent);
         Place(obj, Center, Vector2.Zero, new Vector2(width, height));
         var face = obj.AddComponent<Image>();
@@ -152,6 +207,26 @@ public static class Builders
         Stretch(label.SceneObject, 24, 24, 16, 6);
         AddPressFeedback(obj);
         return button;
+    }
+
+    /// <summary>
+    /// A pill button of any face and text colour, placed at the anchor, with the click sound and no press
+    /// motion (so the template may give it its own animation). Returns its label for binding a term.
+    /// </summary>
+    public static (Button button, Label label) FaceButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        string text, string face = Style.Button.Face, Color? textColor = null, float fontSize = Style.Text.Button)
+    {
+        var obj = Box(parent, name, anchor, position, size);
+        var image = PillFace(obj, face, size.Y, raycast: true);
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.Colors = ButtonTints;
+        obj.AddComponent<ButtonSoundSetter>().key = SoundLocalKey.Switch1;
+        var label = AddLabel(FillChild(obj, "Label"), text, fontSize, textColor ?? Color.White);
+        Stretch(label.SceneObject, 12, 12, 12, 12);
+        // The face's lower lip is its shadow: centre the text on the upper part.
+        label.SceneObject.RectTransform!.AnchoredPosition = new Vector2(0, size.Y * 0.04f);
+        return (button, label);
     }
 
     /// <summary>The tints of every button: pressed a touch darker, disabled faded.</summary>
@@ -201,6 +276,22 @@ public static class Builders
         g.AddAnyStateTransition("Up", "Up");
         g.AddTransition("Up", "Idle", hasExitTime: true);
         return g;
+    }
+
+    // ---------- motion ----------
+
+    /// <summary>A looping gentle up-and-down bob of the object itself.</summary>
+    public static AnimationPlayer Bob(SceneObject on, float height, float seconds)
+    {
+        var p = on.RectTransform!.AnchoredPosition;
+        var clip = new AnimationClip("Bob", seconds, loop: true)
+            .AnchoredPosition("", (0f, p), (seconds / 2, p + new Vector2(0, height)), (seconds, p));
+        var graph = new AnimationGraph();
+        graph.AddState("Bob", clip);
+        graph.SetDefaultState("Bob");
+        var player = on.AddComponent<AnimationPlayer>();
+        player.Graph = graph;
+        return player;
     }
 
     // ---------- bars and cards ----------

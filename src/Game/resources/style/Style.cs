@@ -20,10 +20,7 @@ public static class Style
         /// <summary>Only for adults' screens (settings small print, debug).</summary>
         public const float Small = 26;
         public const float LineSpacing = 1.35f;
-        /// <summary>Font names as labels give them: the bold cut for headlines, titles and buttons, the regular one for body text.</summary>
-        public const string HeadlineFont = "Bold";
-        public const string BodyFont = "Regular";
-        /// <summary>The font files behind those names, under the assets folder.</summary>
+        /// <summary>The font files behind <see cref="Builders.BoldFont"/> and <see cref="Builders.RegularFont"/>, under the assets folder.</summary>
         public const string HeadlineFontFile = "fonts/MPLUSRounded1c-Bold.ttf";
         public const string BodyFontFile = "fonts/MPLUSRounded1c-Regular.ttf";
     }

@@ -211,7 +211,7 @@ public class DifficultyPopupTests
         var model = (Project.OutGame.IslandMap.Model.LayerModel)LayerManager.Instance.CurrentModel!;
         model.TryUnlock(2);
         w.World.Frames(2);
-        Assert.Equal(new[] { "Unlock Failed..." }, w.PopupLines());
+        Assert.Equal(new[] { Terms.Message.UnlockFailed }, w.PopupLines());
         w.TapPopupButton(Localized.Get(TermKeys.Button.OK));
         Assert.Equal(99, w.Dp);
         Assert.False(UnlockManager.Instance.CheckUnlock(GameKind.MainGame, 1, 2));
@@ -229,7 +229,7 @@ public class DifficultyPopupTests
         w.TapPopupButton(Localized.Get(TermKeys.Button.OK));
         Assert.Equal(50, w.Dp);
         Assert.False(UnlockManager.Instance.CheckUnlock(GameKind.MainGame, 1, 2));
-        Assert.Equal(new[] { "Unlock Failed..." }, w.PopupLines());
+        Assert.Equal(new[] { Terms.Message.UnlockFailed }, w.PopupLines());
     }
 
     [Fact]

@@ -92,7 +92,7 @@ public sealed class IslandMapWorld : IDisposable
     /// <summary>The newest popup that is not closing.</summary>
     public Project.OutGame.Popup.View.PopupView? NewestPopup()
     {
-        var popups = UIResource.slots[9].Transform.Children;
+        var popups = UIResource.slots[CanvasSlots.Popup].Transform.Children;
         for (var p = popups.Count - 1; p >= 0; p--)
             if (popups[p].SceneObject.GetComponent<Project.OutGame.Popup.View.PopupView>() is { IsClosing: false } view && view.SceneObject.ActiveInHierarchy)
                 return view;
@@ -124,7 +124,7 @@ public sealed class IslandMapWorld : IDisposable
     /// <summary>The button of the newest popup whose label reads <paramref name="text"/>; null when there is none.</summary>
     public Platform.UI.Button? PopupButton(string text)
     {
-        var popups = UIResource.slots[9].Transform.Children;
+        var popups = UIResource.slots[CanvasSlots.Popup].Transform.Children;
         for (var p = popups.Count - 1; p >= 0; p--)
         {
             var popup = popups[p].SceneObject;
@@ -145,7 +145,7 @@ public sealed class IslandMapWorld : IDisposable
     /// <summary>The body lines of the newest open popup.</summary>
     public List<string> PopupLines()
     {
-        var popups = UIResource.slots[9].Transform.Children;
+        var popups = UIResource.slots[CanvasSlots.Popup].Transform.Children;
         for (var p = popups.Count - 1; p >= 0; p--)
         {
             var view = popups[p].SceneObject.GetComponent<Project.OutGame.Popup.View.PopupView>();
@@ -161,7 +161,7 @@ public sealed class IslandMapWorld : IDisposable
     public int OpenPopups()
     {
         var n = 0;
-        foreach (var child in UIResource.slots[9].Transform.Children)
+        foreach (var child in UIResource.slots[CanvasSlots.Popup].Transform.Children)
             if (child.SceneObject.GetComponent<Project.OutGame.Popup.View.PopupView>() is { IsClosing: false }) n++;
         return n;
     }

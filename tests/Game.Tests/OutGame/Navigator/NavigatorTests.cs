@@ -35,7 +35,7 @@ public class NavigatorTests
     private static List<NavigatorView> Bars()
     {
         var list = new List<NavigatorView>();
-        foreach (var child in UIResource.slots[7].Transform.Children)
+        foreach (var child in UIResource.slots[CanvasSlots.Navigator].Transform.Children)
             if (!child.SceneObject.IsDestroyed && !child.SceneObject.IsDestroying && child.SceneObject.GetComponent<NavigatorView>() is { } v) list.Add(v);
         return list;
     }
@@ -155,7 +155,7 @@ public class NavigatorTests
         SeeStory(true);
         LayerManager.Instance.Transit(new BarScreen(() => new NavigatorContext(NavigationType.Back).SetTitle("スコア")));
         var taps = 0;
-        var play = Project.Resources.Style.Builders.Button(UIResource.slots[3], "PlayButton", "あそぶ");
+        var play = Project.Resources.Style.Builders.Button(UIResource.slots[CanvasSlots.Screen], "PlayButton", "あそぶ");
         play.OnClick.AddListener(() => taps++);
         // Right under the title plate, and in the middle of the screen.
         play.SceneObject.RectTransform!.AnchoredPosition = new System.Numerics.Vector2(0, 470);

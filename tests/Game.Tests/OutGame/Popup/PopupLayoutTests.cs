@@ -23,7 +23,7 @@ public class PopupLayoutTests
     {
         new PopupFactory(context).Instantiate();
         world.Wait(0.5); // past the opening pop
-        var popup = UIResource.slots[9].Transform.Children[^1].SceneObject.GetComponent<PopupView>();
+        var popup = UIResource.slots[CanvasSlots.Popup].Transform.Children[^1].SceneObject.GetComponent<PopupView>();
         Assert.NotNull(popup);
         return popup;
     }

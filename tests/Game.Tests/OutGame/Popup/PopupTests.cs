@@ -19,7 +19,7 @@ public class PopupTests
     {
         var list = new List<PopupView>();
         if (UIResource.slots.Count < UIResource.SlotCount) return list;
-        foreach (var child in UIResource.slots[9].Transform.Children)
+        foreach (var child in UIResource.slots[CanvasSlots.Popup].Transform.Children)
             if (child.SceneObject.GetComponent<PopupView>() is { IsClosing: false } v && !child.SceneObject.IsDestroyed) list.Add(v);
         return list;
     }
@@ -27,7 +27,7 @@ public class PopupTests
     private static List<PopupView> PopupObjects()
     {
         var list = new List<PopupView>();
-        foreach (var child in UIResource.slots[9].Transform.Children)
+        foreach (var child in UIResource.slots[CanvasSlots.Popup].Transform.Children)
             if (child.SceneObject.GetComponent<PopupView>() is { } v) list.Add(v);
         return list;
     }
@@ -222,7 +222,7 @@ public class PopupTests
         var pressed = new List<string>();
         var first = Open(world, new PopupContext().SetButton(new ButtonData(() => pressed.Add("first")).SetTitle("OK")));
         var second = Open(world, new PopupContext().SetButton(new ButtonData(() => pressed.Add("second")).SetTitle("OK")));
-        var order = UIResource.slots[9].Transform.Children;
+        var order = UIResource.slots[CanvasSlots.Popup].Transform.Children;
         Assert.True(IndexOf(order, second.Transform) > IndexOf(order, first.Transform));
 
         // Both buttons sit in the middle of the screen: the tap lands on the upper popup only.
@@ -265,7 +265,7 @@ public class PopupTests
         using var world = new GameTestWorld();
         UIResource.Initialize();
         var taps = 0;
-        var under = Builders.Button(UIResource.slots[3], "ScreenButton", "した");
+        var under = Builders.Button(UIResource.slots[CanvasSlots.Screen], "ScreenButton", "した");
         under.OnClick.AddListener(() => taps++);
         world.Frames();
         var context = new PopupContext().SetCloseButton();

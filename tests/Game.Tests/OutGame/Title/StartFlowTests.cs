@@ -118,7 +118,7 @@ public class StartFlowTests
         Platform.SceneObject.Destroy(title.SceneObject);
         world.Frames();
         Assert.Equal(1, world.Preferences.GetInt(TitleLayerView.CanSkipAnimKey));
-        var again = Platform.TemplateLibrary.Instantiate(GameStartup.TitlePath, UIResource.slots[2].Transform);
+        var again = Platform.TemplateLibrary.Instantiate(GameStartup.TitlePath, UIResource.slots[CanvasSlots.Title].Transform);
         world.Frames(2);
         var logoAgain = again.GetComponent<TitleLayerView>()!._titleAnimator!;
         Assert.True(logoAgain.IsInState("Show"));

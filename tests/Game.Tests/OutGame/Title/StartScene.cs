@@ -6,31 +6,29 @@ using Project.OutGame.VisualNovel.View;
 
 namespace Game.Tests.OutGame.Title;
 
-/// <summary>The real start scene in a fresh world, with a stand-in for the island map behind its start-up hook.</summary>
+/// <summary>The real start scene in a fresh world; it counts the island map screens made on the way.</summary>
 internal sealed class StartScene : IDisposable
 {
     public GameTestWorld World { get; }
+    /// <summary>How many island map screens were entered (a new one each time, back from settings too).</summary>
     public int IslandMapsMade { get; private set; }
-
-    /// <summary>A screen that only counts how often it was made.</summary>
-    public sealed class IslandMapStandIn : ILayerFactory
-    {
-        private readonly StartScene owner;
-        public IslandMapStandIn(StartScene owner) { this.owner = owner; }
-
-        public IDisposable Instantiate()
-        {
-            owner.IslandMapsMade++;
-            return new EmptyModel();
-        }
-    }
+    private IDisposable? lastMap;
 
     public StartScene(string? dataDir = null)
     {
         World = new GameTestWorld(dataDir: dataDir);
-        StartupHooks.IslandMap = () => new IslandMapStandIn(this);
+        World.Engine.FrameEnded += CountIslandMaps;
         GameStartup.Start(World.Engine);
         World.Frames(2);
+    }
+
+    private void CountIslandMaps()
+    {
+        if (LayerManager.Instance.CurrentModel is Project.OutGame.IslandMap.Model.LayerModel map && !ReferenceEquals(map, lastMap))
+        {
+            lastMap = map;
+            IslandMapsMade++;
+        }
     }
 
     public int Flag(VisualNovelSaveManager.NovelType type) => World.Preferences.GetInt(VisualNovelSaveManager.KeyOf(type), -1);
@@ -74,7 +72,6 @@ internal sealed class StartScene : IDisposable
 
     public void Dispose()
     {
-        StartupHooks.IslandMap = null;
         World.Dispose();
     }
 }

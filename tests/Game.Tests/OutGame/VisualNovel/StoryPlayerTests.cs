@@ -44,12 +44,15 @@ public class StoryPlayerTests
         f.World.Frames(2);
         Assert.True(f.FilterShown);
         Assert.True(f.World.IsShown("Mokuta"));
+        Assert.False(f.View.nextIndicator!.ActiveSelf);
         f.Tap();
         f.Tap();
         Assert.Equal("", f.Text);
         f.World.Wait(1.0);
         Assert.Equal("やあ", f.Text);
         Assert.False(f.FilterShown);
+        // The "go on" mark shows only while the line waits for the tap.
+        Assert.True(f.View.nextIndicator!.ActiveSelf);
         f.Tap();
         f.World.Frames(2);
         Assert.Equal("またね", f.Text);
@@ -110,7 +113,7 @@ public class StoryPlayerTests
     public void Pointing_at_an_object_shows_a_pointer_for_two_seconds_then_goes_on_without_a_tap()
     {
         using var f = StoryFixture.Play("DOCTOR,Gate0,SHOW_DIRECTION\nDOCTOR,ここだよ,SETTEXT");
-        var gate = SceneObject.CreateUI("Gate0", UIResource.slots[3]);
+        var gate = SceneObject.CreateUI("Gate0", UIResource.slots[CanvasSlots.Screen]);
         gate.RectTransform!.SizeDelta = new System.Numerics.Vector2(100, 100);
         f.World.Frames(2);
         Assert.Single(gate.Transform.Children);

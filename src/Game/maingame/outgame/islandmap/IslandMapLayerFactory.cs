@@ -14,7 +14,7 @@ public sealed class IslandMapLayerFactory : ILayerFactory
     public IDisposable Instantiate()
     {
         var model = new LayerModel();
-        var view = UIResource.LoadLayer<LayerView>(LayerPath, 3);
+        var view = UIResource.LoadLayer<LayerView>(LayerPath, CanvasSlots.Screen);
         var map = UIResource.Load3D<MapView>(MapPath);
         _ = new LayerPresenter(model, view, map);
         return model;

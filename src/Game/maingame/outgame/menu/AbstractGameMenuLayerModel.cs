@@ -18,7 +18,6 @@ namespace Project.OutGame.Menu;
 /// </summary>
 public abstract class AbstractGameMenuLayerModel : AbstractModel
 {
-    public const string UnlockFailedText = "Unlock Failed...";
     public const int TitleSize = 40;
 
     private readonly Subject<PopupContext> difficultyPopup = new();
@@ -38,9 +37,9 @@ public abstract class AbstractGameMenuLayerModel : AbstractModel
     {
         difficultyStrings = new Dictionary<int, string>
         {
-            [1] = Localized.Get(TermKeys.Common_Difficulty.Easy),
-            [2] = Localized.Get(TermKeys.Common_Difficulty.Normal),
-            [3] = Localized.Get(TermKeys.Common_Difficulty.Hard),
+            [1] = Terms.Common_Difficulty.Easy,
+            [2] = Terms.Common_Difficulty.Normal,
+            [3] = Terms.Common_Difficulty.Hard,
         };
         AddDisposable(difficultyPopup);
     }
@@ -67,7 +66,7 @@ public abstract class AbstractGameMenuLayerModel : AbstractModel
         if (info is null) return;
         var context = new PopupContext()
             .SetText(new TextData(info.title).SetAnchor(TextAlignment.MiddleCenter).SetColor(ColorPicker.Orange).SetSize(TitleSize))
-            .SetText(new TextData(Localized.Get(TermKeys.Message.SelectDifficulty)).SetAnchor(TextAlignment.MiddleCenter))
+            .SetText(new TextData(Terms.Message.SelectDifficulty).SetAnchor(TextAlignment.MiddleCenter))
             .SetCloseButton();
 
         var flags = VisualNovelSaveManager.Instance;
@@ -77,7 +76,7 @@ public abstract class AbstractGameMenuLayerModel : AbstractModel
             for (var d = 1; d <= 3; d++)
             {
                 var open = d == 1 || UnlockManager.Instance.CheckUnlock(gameKind, stage, d);
-                var text = open ? Localized.Get(TermKeys.Button.Play) : Localized.Format(TermKeys.Message.UnlockWithDP, UnlockCosts[d]);
+                var text = open ? Terms.Button.Play : Localized.Format(TermKeys.Message.UnlockWithDP, UnlockCosts[d]);
                 context.SetContent(Offered(context, d, text, open));
             }
         }
@@ -89,7 +88,7 @@ public abstract class AbstractGameMenuLayerModel : AbstractModel
             else if (flags.GetFlag(NovelType.Main01Clear) == 0) playable = 2;
             else playable = 3;
             for (var d = 1; d <= 3; d++)
-                context.SetContent(d <= playable ? Offered(context, d, Localized.Get(TermKeys.Button.Play), true) : Empty(d));
+                context.SetContent(d <= playable ? Offered(context, d, Terms.Button.Play, true) : Empty(d));
             marked = "DifficultyElement" + (playable - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
@@ -151,8 +150,8 @@ public abstract class AbstractGameMenuLayerModel : AbstractModel
         var prompt = new PopupContext()
             .SetText(new TextData(Localized.Format(TermKeys.Message.DoYouUnlockStage, info.title, cost)).SetAnchor(TextAlignment.MiddleCenter))
             .SetText(new TextData(Localized.Format(TermKeys.Message.CurrentDP, balance)).SetColor(Palette.Blue).SetAnchor(TextAlignment.MiddleCenter))
-            .SetButton(new ButtonData(() => TryUnlock(difficulty)).SetTitle(Localized.Get(TermKeys.Button.Yes)).SetInteractable(balance >= cost))
-            .SetButton(new ButtonData().SetTitle(Localized.Get(TermKeys.Button.No)).SetIsBlueButton(true));
+            .SetButton(new ButtonData(() => TryUnlock(difficulty)).SetTitle(Terms.Button.Yes).SetInteractable(balance >= cost))
+            .SetButton(new ButtonData().SetTitle(Terms.Button.No).SetIsBlueButton(true));
         new PopupFactory(prompt).Instantiate();
     }
 
@@ -164,7 +163,7 @@ public abstract class AbstractGameMenuLayerModel : AbstractModel
         {
             var done = new PopupContext()
                 .SetTitle(new TextData(Localized.Format(TermKeys.Message.StageIsNowPlayable, difficultyStrings[difficulty])))
-                .SetButton(new ButtonData(() => ConfirmUnlock(difficulty, cost)).SetTitle(Localized.Get(TermKeys.Button.OK)));
+                .SetButton(new ButtonData(() => ConfirmUnlock(difficulty, cost)).SetTitle(Terms.Button.OK));
             new PopupFactory(done).Instantiate();
             return;
         }
@@ -188,8 +187,8 @@ public abstract class AbstractGameMenuLayerModel : AbstractModel
     private void ShowUnlockFailed()
     {
         var failed = new PopupContext()
-            .SetTitle(new TextData(UnlockFailedText))
-            .SetButton(new ButtonData(Show).SetTitle(Localized.Get(TermKeys.Button.OK)));
+            .SetTitle(new TextData(Terms.Message.UnlockFailed))
+            .SetButton(new ButtonData(Show).SetTitle(Terms.Button.OK));
         new PopupFactory(failed).Instantiate();
     }
 }

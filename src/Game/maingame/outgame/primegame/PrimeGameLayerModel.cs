@@ -25,7 +25,6 @@ namespace Project.OutGame.PrimeGame.Model;
 public sealed class PrimeGameLayerModel : AbstractModel
 {
     public const string VIEW_PATH = "Prefab/Layer/PrimeGame";
-    public const int VIEW_SLOT = 4;
     public const double POPUP_DELAY_SECONDS = 3;
     private const int BODY_SIZE = 52;
 
@@ -44,7 +43,7 @@ public sealed class PrimeGameLayerModel : AbstractModel
 
     public void Initialize()
     {
-        var view = UIResource.LoadLayer<PrimeGameLayerView>(VIEW_PATH, VIEW_SLOT);
+        var view = UIResource.LoadLayer<PrimeGameLayerView>(VIEW_PATH, CanvasSlots.ScreenCard);
         _ = new PrimeGameLayerPresenter(this, view);
 
         var wave = new PrimeGameWaveData(Context.stage, Context.difficulty);
@@ -102,7 +101,7 @@ public sealed class PrimeGameLayerModel : AbstractModel
         {
             unlocks.SetUnlock(GameKind.MainGame, stage + 1, 1);
             popups.Enqueue(new PopupContext()
-                .SetText(new TextData(string.Format(loc.Get(TermKeys.Message.StageIsNowPlayable), mainGames[stage + 1].title)).SetAnchor(TextAlignment.MiddleCenter).SetSize(BODY_SIZE))
+                .SetText(new TextData(Localized.Format(TermKeys.Message.StageIsNowPlayable, mainGames[stage + 1].title)).SetAnchor(TextAlignment.MiddleCenter).SetSize(BODY_SIZE))
                 .SetButton(new ButtonData(ShowNextPopup).SetTitle(loc.Get(TermKeys.Button.OK))));
         }
         var subGames = GameInformation.SubGameList;
@@ -110,14 +109,14 @@ public sealed class PrimeGameLayerModel : AbstractModel
         {
             unlocks.SetUnlock(GameKind.SubGame, stage, 1);
             popups.Enqueue(new PopupContext()
-                .SetText(new TextData(string.Format(loc.Get(TermKeys.Message.SubGameIsNowAvailable), subGames[stage].title)).SetAnchor(TextAlignment.MiddleCenter).SetSize(BODY_SIZE))
+                .SetText(new TextData(Localized.Format(TermKeys.Message.SubGameIsNowAvailable, subGames[stage].title)).SetAnchor(TextAlignment.MiddleCenter).SetSize(BODY_SIZE))
                 .SetButton(new ButtonData(ShowNextPopup).SetTitle(loc.Get(TermKeys.Button.OK))));
         }
         // The unlock record waits for the next flush otherwise; a win is worth keeping at once.
         Engine.Current.Services.Preferences.Flush();
 
         popups.Enqueue(ResultPopup(loc.Get(TermKeys.Message.Success),
-            string.Format(loc.Get(TermKeys.Message.EarnedDopaminePoints), points)));
+            Localized.Format(TermKeys.Message.EarnedDopaminePoints, points)));
         ShowLater();
     }
 

@@ -37,7 +37,7 @@ public sealed class LayerModel : AbstractModel
         AddDisposable(_soundVolume);
         AddDisposable(_language);
         AddDisposable(_changeLanguages);
-        var bar = new NavigatorContext(NavigationType.Back).SetTitle(Localized.Get(TermKeys.Common.Settings));
+        var bar = new NavigatorContext(NavigationType.Back).SetTitle(Terms.Common.Settings);
         AddDisposable(new NavigatorFactory(bar).Instantiate());
     }
 

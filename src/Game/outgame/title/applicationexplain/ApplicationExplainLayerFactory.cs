@@ -11,7 +11,7 @@ public sealed class ApplicationExplainLayerFactory : ILayerFactory
     public IDisposable Instantiate()
     {
         var model = new EmptyModel();
-        var view = UIResource.LoadLayer<ApplicationExplainView>(TemplatePath, 3);
+        var view = UIResource.LoadLayer<ApplicationExplainView>(TemplatePath, CanvasSlots.Screen);
         _ = new ApplicationExplainPresenter(model, view);
         return model;
     }

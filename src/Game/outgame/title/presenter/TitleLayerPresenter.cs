@@ -15,12 +15,7 @@ public sealed class TitleLayerPresenter : AbstractPresenter
 
     public void GoToIsland()
     {
-        if (VisualNovelSaveManager.Instance.GetFlag(VisualNovelSaveManager.NovelType.Prologue) != 0)
-        {
-            var map = TitleScreens.IslandMap();
-            if (map is not null) LayerManager.Instance.Transit(map, true);
-            return;
-        }
-        LayerManager.Instance.Transit(new PrologueLayerFactory(), true);
+        var prologueSeen = VisualNovelSaveManager.Instance.GetFlag(VisualNovelSaveManager.NovelType.Prologue) != 0;
+        LayerManager.Instance.Transit(TitleScreens.FirstScreen(prologueSeen), true);
     }
 }

@@ -10,7 +10,7 @@ public sealed class PrologueLayerFactory : ILayerFactory
     public IDisposable Instantiate()
     {
         var model = new EmptyModel();
-        var view = UIResource.LoadLayer<PrologueView>(TemplatePath, 3);
+        var view = UIResource.LoadLayer<PrologueView>(TemplatePath, CanvasSlots.Screen);
         _ = new ProloguePresenter(model, view);
         return model;
     }

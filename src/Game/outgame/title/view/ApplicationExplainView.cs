@@ -16,7 +16,6 @@ public sealed class ApplicationExplainView : StoryScreenView
     {
         DisposeStory();
         VisualNovelSaveManager.Instance.SaveFlag(VisualNovelSaveManager.NovelType.Prologue, 1);
-        var map = TitleScreens.IslandMap();
-        if (map is not null) LayerManager.Instance.Transit(map, true);
+        LayerManager.Instance.Transit(new Project.OutGame.IslandMap.IslandMapLayerFactory(), true);
     }
 }

@@ -39,7 +39,7 @@ public class LayerView : AbstractView
         NONE = 16,
     }
 
-    public const string NameTermPrefix = "Story/Name/";
+    public const string NameTermPrefix = TermKeys.Story.NamePrefix;
     public const float DirectionSeconds = 2f;
     public static readonly Vector3 DirectionOffset = new(0, -40, 0);
 
@@ -169,9 +169,7 @@ public class LayerView : AbstractView
 
     private void SetSpeakerName(string who)
     {
-        var key = NameTermPrefix + who;
-        var localization = Engine.CurrentOrNull?.Services.Localization;
-        var name = localization is not null && localization.Has(key) ? localization.Get(key) : "";
+        var name = Terms.Story.SpeakerName(who);
         if (speakerName is not null) speakerName.Text = name;
         namePlate?.SetActive(name.Length > 0);
     }

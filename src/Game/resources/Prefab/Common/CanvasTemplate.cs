@@ -10,8 +10,8 @@ public static class CanvasTemplate
     public static SceneObject Build()
     {
         var root = SceneObject.CreateUI("Canvas");
-        root.AddComponent<Canvas>();
-        root.AddComponent<GameSolution.UI.CanvasCameraSetter>();
+        var canvas = root.AddComponent<Canvas>();
+        root.AddComponent<GameSolution.UI.CanvasCameraSetter>().canvas = canvas;
         return root;
     }
 }

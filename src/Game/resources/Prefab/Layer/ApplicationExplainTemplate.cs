@@ -14,12 +14,14 @@ public static class ApplicationExplainTemplate
     [Template(Path)]
     public static SceneObject Build()
     {
-        var root = LayerParts.Root("ApplicationExplain");
+        var root = Builders.Root("ApplicationExplain");
         root.AddComponent<ApplicationExplainView>();
-        LayerParts.Background(root, "Sprite/Background/explain");
-        var band = LayerParts.Place(root, "Heading", LayerParts.Top, new Vector2(0, -40), new Vector2(760, Style.Style.TitleBar.Height));
-        LayerParts.Picture(band, Style.Style.TitleBar.Picture);
-        TermText.Bind(LayerParts.TextChild(band, "Text", "", Style.Style.Text.Headline, Palette.Ink, bold: true), TermKeys.Common.Description);
+        Builders.Background(root, "Sprite/Background/explain");
+        var band = Builders.Box(root, "Heading", Builders.TopCenter, new Vector2(0, -40), new Vector2(760, Style.Style.TitleBar.Height));
+        Builders.AddPicture(band, Style.Style.TitleBar.Picture);
+        var text = Builders.Label(band, "Text", "", Style.Style.Text.Headline, Palette.Ink);
+        Builders.Stretch(text.SceneObject);
+        TermText.Bind(text, TermKeys.Common.Description);
         return root;
     }
 }

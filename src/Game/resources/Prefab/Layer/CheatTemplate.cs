@@ -15,13 +15,12 @@ public static class CheatTemplate
     [Template(Path)]
     public static SceneObject Build()
     {
-        var root = LayerParts.Root("Cheat");
+        var root = Builders.Root("Cheat");
         var view = root.AddComponent<LayerView>();
-        LayerParts.Background(root, "Sprite/Background/debug");
+        Builders.Background(root, "Sprite/Background/debug");
 
-        var card = LayerParts.Place(root, "Card", LayerParts.Centre, new Vector2(0, -70), new Vector2(900, 760));
-        LayerParts.Panel(card);
-        var column = LayerParts.Stretch(card, "Rows");
+        var card = Builders.Panel(root, "Card", Builders.Center, new Vector2(0, -70), new Vector2(900, 760)).SceneObject;
+        var column = Builders.FillChild(card, "Rows");
         column.RectTransform!.SizeDelta = new Vector2(-120, -80);
         var layout = column.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = Style.Style.Spacing.M;
@@ -31,7 +30,7 @@ public static class CheatTemplate
         layout.ChildAlignment = Platform.Rendering.TextAlignment.MiddleCenter;
         var container = column.AddComponent<CommonContainer>();
 
-        var (rowButton, rowLabel) = LayerParts.Button(column, "Row", LayerParts.Centre, Vector2.Zero, new Vector2(780, 140), "", Style.Style.Button.BlueFace, fontSize: 50);
+        var (rowButton, rowLabel) = Builders.FaceButton(column, "Row", Builders.Center, Vector2.Zero, new Vector2(780, 140), "", Style.Style.Button.BlueFace, fontSize: 50);
         var rowLayout = rowButton.SceneObject.AddComponent<LayoutElement>();
         rowLayout.MinHeight = 140;
         rowLayout.PreferredHeight = 140;

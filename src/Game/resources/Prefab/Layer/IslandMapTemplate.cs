@@ -92,7 +92,8 @@ public static class IslandMapTemplate
         var title = Builders.Label(panel.SceneObject, "StageTitle", "", StyleSizes.Text.Headline, Palette.Ink, alignment: TextAlignment.MiddleLeft);
         Builders.Stretch(title.SceneObject, 160, 380, 12, 12);
         navigator.titleText = title;
-        var next = Builders.Button(panel.SceneObject, "GoToGameButton", Localized.Get(TermKeys.Button.Play), blue: false, 330, 120);
+        var next = Builders.Button(panel.SceneObject, "GoToGameButton", "", blue: false, 330, 120);
+        TermText.Bind(next.SceneObject.FindChild("Label")!.GetComponent<Label>()!, TermKeys.Button.Play);
         var rt = next.SceneObject.RectTransform!;
         // Pivot in the middle: the finger guide is placed from the button's centre.
         rt.AnchorMin = rt.AnchorMax = new Vector2(1, 0.5f);

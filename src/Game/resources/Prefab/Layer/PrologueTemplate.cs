@@ -1,3 +1,4 @@
+using Project.Resources.Style;
 using Platform;
 using Project.OutGame.Prologue;
 
@@ -11,9 +12,9 @@ public static class PrologueTemplate
     [Template(Path)]
     public static SceneObject Build()
     {
-        var root = LayerParts.Root("Prologue");
+        var root = Builders.Root("Prologue");
         root.AddComponent<PrologueView>();
-        LayerParts.Background(root, "Sprite/Background/prologue");
+        Builders.Background(root, "Sprite/Background/prologue");
         return root;
     }
 }

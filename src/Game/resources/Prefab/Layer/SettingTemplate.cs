@@ -19,27 +19,26 @@ public static class SettingTemplate
     [Template(Path)]
     public static SceneObject Build()
     {
-        var root = LayerParts.Root("Setting");
+        var root = Builders.Root("Setting");
         var view = root.AddComponent<LayerView>();
-        LayerParts.Background(root, "Sprite/Background/settings");
+        Builders.Background(root, "Sprite/Background/settings");
 
-        var card = LayerParts.Place(root, "Card", LayerParts.Centre, new Vector2(0, -40), new Vector2(1440, 720));
-        LayerParts.Panel(card);
+        var card = Builders.Panel(root, "Card", Builders.Center, new Vector2(0, -40), new Vector2(1440, 720)).SceneObject;
 
         (view._bgmToggle, view._bgmSlider) = SoundRow(card, "BGM", 235, TermKeys.Settings.BGM);
         (view._soundToggle, view._soundSlider) = SoundRow(card, "Sound", 85, TermKeys.Settings.SoundEffects);
         view._languageDropdown = LanguageRow(card, -65);
 
-        var (terms, termsLabel) = LayerParts.Button(card, "TermsOfUseButton", LayerParts.Centre, new Vector2(-330, -230), new Vector2(560, 140), "",
+        var (terms, termsLabel) = Builders.FaceButton(card, "TermsOfUseButton", Builders.Center, new Vector2(-330, -230), new Vector2(560, 140), "",
             Style.Style.Button.WhiteFace, Palette.Ink, 44);
         TermText.Bind(termsLabel, TermKeys.Settings.TermsOfUse);
         view.termOfUseButton = terms;
-        var (privacy, privacyLabel) = LayerParts.Button(card, "PrivacyButton", LayerParts.Centre, new Vector2(330, -230), new Vector2(560, 140), "",
+        var (privacy, privacyLabel) = Builders.FaceButton(card, "PrivacyButton", Builders.Center, new Vector2(330, -230), new Vector2(560, 140), "",
             Style.Style.Button.WhiteFace, Palette.Ink, 44);
         TermText.Bind(privacyLabel, TermKeys.Settings.Privacy);
         view.privacyButton = privacy;
 
-        var (cheat, _) = LayerParts.Button(root, "CheatButton", LayerParts.BottomRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 150, 66), new Vector2(300, 100),
+        var (cheat, _) = Builders.FaceButton(root, "CheatButton", Builders.BottomRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 150, 66), new Vector2(300, 100),
             "Debug", Style.Style.Button.DisabledFace, Palette.Ink, Style.Style.Text.Small + 8);
         view.cheatButton = cheat;
         return root;
@@ -47,22 +46,22 @@ public static class SettingTemplate
 
     private static void RowLabel(SceneObject card, string name, float y, string termKey)
     {
-        var o = LayerParts.Place(card, name + "Label", LayerParts.Left, new Vector2(RowLabelX, y), new Vector2(370, 120), new Vector2(0, 0.5f));
-        TermText.Bind(LayerParts.Text(o, "", 54, Palette.Ink, bold: true, TextAlignment.MiddleLeft), termKey);
+        var o = Builders.Box(card, name + "Label", Builders.MiddleLeft, new Vector2(RowLabelX, y), new Vector2(370, 120), new Vector2(0, 0.5f));
+        TermText.Bind(Builders.AddLabel(o, "", 54, Palette.Ink, bold: true, TextAlignment.MiddleLeft), termKey);
     }
 
     private static (Toggle, Slider) SoundRow(SceneObject card, string name, float y, string termKey)
     {
         RowLabel(card, name, y, termKey);
 
-        var toggleObject = LayerParts.Place(card, name + "Toggle", LayerParts.Left, new Vector2(ControlX, y), new Vector2(250, 110), new Vector2(0, 0.5f));
-        var track = LayerParts.Face(toggleObject, Style.Style.Button.DisabledFace, 110, raycast: true);
-        var onFace = LayerParts.Stretch(toggleObject, "On");
-        var onImage = LayerParts.Face(onFace, Style.Style.Button.Face, 110);
-        var word = LayerParts.Place(toggleObject, "State", LayerParts.Centre, new Vector2(-40, 4), new Vector2(130, 90));
-        var wordLabel = LayerParts.Text(word, "ON", 40, Color.White, bold: true);
-        var knob = LayerParts.Place(toggleObject, "Knob", LayerParts.Centre, new Vector2(60, 4), new Vector2(96, 96));
-        LayerParts.Picture(knob, Style.Style.Button.RoundFace);
+        var toggleObject = Builders.Box(card, name + "Toggle", Builders.MiddleLeft, new Vector2(ControlX, y), new Vector2(250, 110), new Vector2(0, 0.5f));
+        var track = Builders.PillFace(toggleObject, Style.Style.Button.DisabledFace, 110, raycast: true);
+        var onFace = Builders.FillChild(toggleObject, "On");
+        var onImage = Builders.PillFace(onFace, Style.Style.Button.Face, 110);
+        var word = Builders.Box(toggleObject, "State", Builders.Center, new Vector2(-40, 4), new Vector2(130, 90));
+        var wordLabel = Builders.AddLabel(word, "ON", 40, Color.White, bold: true);
+        var knob = Builders.Box(toggleObject, "Knob", Builders.Center, new Vector2(60, 4), new Vector2(96, 96));
+        Builders.AddPicture(knob, Style.Style.Button.RoundFace);
         var toggle = toggleObject.AddComponent<Toggle>();
         toggle.TargetGraphic = track;
         toggle.Graphic = onImage;
@@ -74,19 +73,19 @@ public static class SettingTemplate
         look.stateText = wordLabel;
         look.knobTravel = 66;
 
-        var sliderObject = LayerParts.Place(card, name + "Slider", LayerParts.Left, new Vector2(SliderX, y), new Vector2(580, 120), new Vector2(0, 0.5f));
-        LayerParts.Picture(sliderObject, null, Color.Clear, raycast: true);
-        var trackObject = LayerParts.Place(sliderObject, "Track", LayerParts.Centre, Vector2.Zero, new Vector2(500, 34));
-        LayerParts.Face(trackObject, Style.Style.Button.DisabledFace, 34);
-        var fill = LayerParts.Stretch(trackObject, "Fill");
-        LayerParts.Face(fill, Style.Style.Button.Face, 34);
+        var sliderObject = Builders.Box(card, name + "Slider", Builders.MiddleLeft, new Vector2(SliderX, y), new Vector2(580, 120), new Vector2(0, 0.5f));
+        Builders.AddPicture(sliderObject, null, Color.Clear, raycast: true);
+        var trackObject = Builders.Box(sliderObject, "Track", Builders.Center, Vector2.Zero, new Vector2(500, 34));
+        Builders.PillFace(trackObject, Style.Style.Button.DisabledFace, 34);
+        var fill = Builders.FillChild(trackObject, "Fill");
+        Builders.PillFace(fill, Style.Style.Button.Face, 34);
         var handle = SceneObject.CreateUI("Handle", trackObject);
         var hr = handle.RectTransform!;
         hr.AnchorMin = new Vector2(0, 0.5f);
         hr.AnchorMax = new Vector2(0, 0.5f);
         // The slider stretches the handle over the track's height: add what makes it round.
         hr.SizeDelta = new Vector2(92, 92 - 34);
-        LayerParts.Picture(handle, Style.Style.Button.RoundFace);
+        Builders.AddPicture(handle, Style.Style.Button.RoundFace);
         var slider = sliderObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
         slider.HandleRect = hr;
@@ -97,12 +96,12 @@ public static class SettingTemplate
     private static Dropdown LanguageRow(SceneObject card, float y)
     {
         RowLabel(card, "Language", y, TermKeys.Settings.Language);
-        var o = LayerParts.Place(card, "LanguageDropdown", LayerParts.Left, new Vector2(ControlX, y), new Vector2(560, 120), new Vector2(0, 0.5f));
-        var face = LayerParts.Face(o, Style.Style.Button.WhiteFace, 120, raycast: true);
-        var caption = LayerParts.Place(o, "Caption", LayerParts.Left, new Vector2(50, 4), new Vector2(400, 100), new Vector2(0, 0.5f));
-        var captionLabel = LayerParts.Text(caption, "", 48, Palette.Ink, bold: true, TextAlignment.MiddleLeft);
-        var arrow = LayerParts.Place(o, "Arrow", LayerParts.Right, new Vector2(-70, 4), new Vector2(56, 56), LayerParts.Centre);
-        LayerParts.Picture(arrow, "Sprite/UI/icon_back", Palette.Accent, preserveAspect: true);
+        var o = Builders.Box(card, "LanguageDropdown", Builders.MiddleLeft, new Vector2(ControlX, y), new Vector2(560, 120), new Vector2(0, 0.5f));
+        var face = Builders.PillFace(o, Style.Style.Button.WhiteFace, 120, raycast: true);
+        var caption = Builders.Box(o, "Caption", Builders.MiddleLeft, new Vector2(50, 4), new Vector2(400, 100), new Vector2(0, 0.5f));
+        var captionLabel = Builders.AddLabel(caption, "", 48, Palette.Ink, bold: true, TextAlignment.MiddleLeft);
+        var arrow = Builders.Box(o, "Arrow", Builders.MiddleRight, new Vector2(-70, 4), new Vector2(56, 56), Builders.Center);
+        Builders.AddPicture(arrow, "Sprite/UI/icon_back", Palette.Accent, preserveAspect: true);
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         var dropdown = o.AddComponent<Dropdown>();
         dropdown.TargetGraphic = face;

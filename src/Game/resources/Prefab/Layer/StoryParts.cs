@@ -39,8 +39,8 @@ public static class StoryParts
     /// <summary>The full-screen "next" button (a light dim over what lies beneath).</summary>
     public static void NextButton(SceneObject root, LayerView view, float dim)
     {
-        var next = LayerParts.Stretch(root, "NextButton");
-        var image = LayerParts.Picture(next, null, Palette.Backdrop.WithAlpha(dim), raycast: true);
+        var next = Builders.FillChild(root, "NextButton");
+        var image = Builders.AddPicture(next, null, Palette.Backdrop.WithAlpha(dim), raycast: true);
         var button = next.AddComponent<Button>();
         button.TargetGraphic = null;
         _ = image;
@@ -50,21 +50,27 @@ public static class StoryParts
     /// <summary>The message window at the bottom of the screen, hidden until the script shows it.</summary>
     public static void MessageWindow(SceneObject root, LayerView view, string[] faces)
     {
-        var window = LayerParts.Place(root, "MessageWindow", LayerParts.Bottom, new Vector2(0, 36), new Vector2(1640, 360));
-        LayerParts.Picture(window, "Sprite/UI/message_window");
-        var faceFrame = LayerParts.Place(window, "Face", LayerParts.Left, new Vector2(56, 0), new Vector2(250, 250), new Vector2(0, 0.5f));
-        view.thumbnail = LayerParts.Picture(faceFrame, faces[0], preserveAspect: true);
-        var textArea = LayerParts.Place(window, "TextArea", LayerParts.Left, new Vector2(340, -6), new Vector2(1200, 250), new Vector2(0, 0.5f));
-        view.messageText = LayerParts.Text(textArea, "", 52, Palette.Ink, bold: true, TextAlignment.MiddleLeft, wrap: true);
+        var window = Builders.Box(root, "MessageWindow", Builders.BottomCenter, new Vector2(0, 36), new Vector2(1640, 360));
+        Builders.AddPicture(window, "Sprite/UI/message_window");
+        var faceFrame = Builders.Box(window, "Face", Builders.MiddleLeft, new Vector2(56, 0), new Vector2(250, 250), new Vector2(0, 0.5f));
+        view.thumbnail = Builders.AddPicture(faceFrame, faces[0], preserveAspect: true);
+        var textArea = Builders.Box(window, "TextArea", Builders.MiddleLeft, new Vector2(340, -6), new Vector2(1200, 250), new Vector2(0, 0.5f));
+        view.messageText = Builders.AddLabel(textArea, "", 52, Palette.Ink, bold: true, TextAlignment.MiddleLeft, wrap: true);
         textArea.Name = "MessageText";
 
-        var plate = LayerParts.Place(window, "NamePlate", LayerParts.TopLeft, new Vector2(330, 6), new Vector2(330, 100), new Vector2(0, 0.5f));
-        LayerParts.Face(plate, Style.Style.Button.Face, 100);
-        view.speakerName = LayerParts.TextChild(plate, "Name", "", 48, Color.White, bold: true, inset: 6);
+        var plate = Builders.Box(window, "NamePlate", Builders.TopLeft, new Vector2(330, 6), new Vector2(330, 100), new Vector2(0, 0.5f));
+        Builders.PillFace(plate, Style.Style.Button.Face, 100);
+        view.speakerName = Builders.Label(plate, "Name", "", 48, Color.White);
+        Builders.Stretch(view.speakerName.SceneObject, 6, 6, 6, 6);
         view.speakerName.RectTransform!.AnchoredPosition = new Vector2(0, 4);
         view.namePlate = plate;
 
-        // The window picture carries its own "tap to go on" mark at the bottom right.
+        // "Tap to go on", bobbing at the bottom right while a line waits.
+        var mark = Builders.Box(window, "NextIndicator", Builders.BottomRight, new Vector2(-56, 40), new Vector2(64, 48));
+        Builders.AddPicture(mark, "Sprite/UI/next_mark", preserveAspect: true);
+        Builders.Bob(mark, -10, 0.9f);
+        mark.SetActive(false);
+        view.nextIndicator = mark;
 
         var sprites = new Sprite?[faces.Length];
         for (var i = 0; i < faces.Length; i++) sprites[i] = Platform.Resources.Resources.LoadSprite(faces[i]);
@@ -76,8 +82,8 @@ public static class StoryParts
     /// <summary>The transparent overlay that swallows taps during entrances and exits.</summary>
     public static void ClickFilter(SceneObject root, LayerView view)
     {
-        var filter = LayerParts.Stretch(root, "ClickFrontFilter");
-        LayerParts.Picture(filter, null, Color.Clear, raycast: true);
+        var filter = Builders.FillChild(root, "ClickFrontFilter");
+        Builders.AddPicture(filter, null, Color.Clear, raycast: true);
         filter.SetActive(false);
         view.ClickFrontFilter = filter;
     }
@@ -88,10 +94,10 @@ public static class StoryParts
     /// </summary>
     public static AnimationController Character(SceneObject parent, string name, Vector2 position, float size, string sprite, AnimationGraph graph)
     {
-        var holder = LayerParts.Place(parent, name + "Holder", LayerParts.Centre, position, new Vector2(size, size), new Vector2(0.5f, 0f));
-        var root = LayerParts.Place(holder, name, LayerParts.Centre, Vector2.Zero, new Vector2(size, size), new Vector2(0.5f, 0f));
-        var body = LayerParts.Stretch(root, "Body");
-        LayerParts.Picture(body, sprite, preserveAspect: true);
+        var holder = Builders.Box(parent, name + "Holder", Builders.Center, position, new Vector2(size, size), new Vector2(0.5f, 0f));
+        var root = Builders.Box(holder, name, Builders.Center, Vector2.Zero, new Vector2(size, size), new Vector2(0.5f, 0f));
+        var body = Builders.FillChild(root, "Body");
+        Builders.AddPicture(body, sprite, preserveAspect: true);
         var player = root.AddComponent<AnimationPlayer>();
         player.Graph = graph;
         var controller = root.AddComponent<AnimationController>();

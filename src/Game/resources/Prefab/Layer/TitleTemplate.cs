@@ -16,28 +16,28 @@ public static class TitleTemplate
     [Template(Path)]
     public static SceneObject Build()
     {
-        var root = LayerParts.Root("Title");
+        var root = Builders.Root("Title");
         var view = root.AddComponent<TitleLayerView>();
-        LayerParts.Background(root, "Sprite/Background/title");
+        Builders.Background(root, "Sprite/Background/title");
 
-        var hero = LayerParts.Place(root, "Hero", LayerParts.BottomLeft, new Vector2(120, 40), new Vector2(420, 420), new Vector2(0, 0));
-        LayerParts.Picture(hero, "Sprite/Character/mokuta_happy", preserveAspect: true);
-        LayerParts.Bob(hero, 18, 1.6f);
-        var doctor = LayerParts.Place(root, "Doctor", LayerParts.BottomRight, new Vector2(-120, 40), new Vector2(400, 400), new Vector2(1, 0));
-        LayerParts.Picture(doctor, "Sprite/Character/doctor_happy", preserveAspect: true);
-        LayerParts.Bob(doctor, 12, 2.1f);
+        var hero = Builders.Box(root, "Hero", Builders.BottomLeft, new Vector2(120, 40), new Vector2(420, 420), new Vector2(0, 0));
+        Builders.AddPicture(hero, "Sprite/Character/mokuta_happy", preserveAspect: true);
+        Builders.Bob(hero, 18, 1.6f);
+        var doctor = Builders.Box(root, "Doctor", Builders.BottomRight, new Vector2(-120, 40), new Vector2(400, 400), new Vector2(1, 0));
+        Builders.AddPicture(doctor, "Sprite/Character/doctor_happy", preserveAspect: true);
+        Builders.Bob(doctor, 12, 2.1f);
 
-        var logo = LayerParts.Place(root, "Logo", LayerParts.Centre, LogoPosition, new Vector2(1100, 476));
-        LayerParts.Picture(logo, "Sprite/UI/logo", preserveAspect: true);
+        var logo = Builders.Box(root, "Logo", Builders.Center, LogoPosition, new Vector2(1100, 476));
+        Builders.AddPicture(logo, "Sprite/UI/logo", preserveAspect: true);
         var animator = logo.AddComponent<AnimationPlayer>();
         animator.Graph = LogoGraph();
         view._titleAnimator = animator;
 
-        var skip = LayerParts.Place(root, "SkipTitleAnimButton", LayerParts.Centre, LogoPosition, new Vector2(1100, 476));
-        LayerParts.Picture(skip, null, Color.Clear, raycast: true);
+        var skip = Builders.Box(root, "SkipTitleAnimButton", Builders.Center, LogoPosition, new Vector2(1100, 476));
+        Builders.AddPicture(skip, null, Color.Clear, raycast: true);
         view._skipTitleAnimButton = skip.AddComponent<Platform.UI.Button>();
 
-        var (start, label) = LayerParts.Button(root, "StartButton", LayerParts.Centre, new Vector2(0, -250), new Vector2(600, 200), "", fontSize: 72);
+        var (start, label) = Builders.FaceButton(root, "StartButton", Builders.Center, new Vector2(0, -250), new Vector2(600, 200), "", fontSize: 72);
         TermText.Bind(label, TermKeys.Button.StartGame);
         var pulse = new AnimationClip("Pulse", 1.4f, loop: true)
             .Scale("", (0f, Vector3.One), (0.7f, new Vector3(1.06f, 1.06f, 1)), (1.4f, Vector3.One));
@@ -46,8 +46,8 @@ public static class TitleTemplate
         start.SceneObject.AddComponent<AnimationPlayer>().Graph = pulseGraph;
         view.primeGameMenuButton = start;
 
-        var copyright = LayerParts.Place(root, "Copyright", LayerParts.Bottom, new Vector2(0, 18), new Vector2(900, 48));
-        TermText.Bind(LayerParts.Text(copyright, "", Style.Style.Text.Small, Palette.InkSoft), TermKeys.Settings.Copyright);
+        var copyright = Builders.Box(root, "Copyright", Builders.BottomCenter, new Vector2(0, 18), new Vector2(900, 48));
+        TermText.Bind(Builders.AddLabel(copyright, "", Style.Style.Text.Small, Palette.InkSoft, bold: false), TermKeys.Settings.Copyright);
         return root;
     }
 

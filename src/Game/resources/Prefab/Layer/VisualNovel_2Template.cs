@@ -1,3 +1,4 @@
+using Project.Resources.Style;
 using System.Numerics;
 using Platform;
 using Project.OutGame.VisualNovel.View;
@@ -14,10 +15,10 @@ public static class VisualNovel_2Template
 
     internal static SceneObject BuildStory(string name)
     {
-        var root = LayerParts.Root(name);
+        var root = Builders.Root(name);
         var view = root.AddComponent<LayerView>();
         StoryParts.NextButton(root, view, 0f);
-        var characters = LayerParts.Stretch(root, "Characters");
+        var characters = Builders.FillChild(root, "Characters");
         view.MokutaAnimationController = StoryParts.Character(characters, "Mokuta", new Vector2(-560, -150), 470, "Sprite/Character/mokuta", StoryParts.SideCharacterGraph(-1));
         view.DoctorAnimationController = StoryParts.Character(characters, "Doctor", new Vector2(560, -150), 470, "Sprite/Character/doctor", StoryParts.SideCharacterGraph(1));
         StoryParts.MessageWindow(root, view, [StoryParts.FriendFaces[0], StoryParts.DoctorFace, StoryParts.NarrationFace]);

@@ -1,3 +1,4 @@
+using Project.Resources.Style;
 using System.Numerics;
 using Platform;
 using Project.OutGame.VisualNovel.View;
@@ -14,10 +15,10 @@ public static class VisualNovel_PrologueTemplate
     [Template(Path)]
     public static SceneObject Build()
     {
-        var root = LayerParts.Root("VisualNovel_Prologue");
+        var root = Builders.Root("VisualNovel_Prologue");
         var view = root.AddComponent<PrologueLayerView>();
         StoryParts.NextButton(root, view, 0.0f);
-        var characters = LayerParts.Stretch(root, "Characters");
+        var characters = Builders.FillChild(root, "Characters");
         var controllers = new AnimationController?[PrologueLayerView.CharacterCount];
         var roots = new SceneObject?[PrologueLayerView.CharacterCount];
         for (var i = 0; i < PrologueLayerView.CharacterCount; i++)
@@ -30,6 +31,7 @@ public static class VisualNovel_PrologueTemplate
         }
         view.CharacterAnimationControllers = controllers;
         view.CharacterRootObjects = roots;
+        view.MokutaAnimationController = controllers[0];
         view.DoctorAnimationController = StoryParts.Character(characters, "Doctor", new Vector2(640, -150), 450, "Sprite/Character/doctor", StoryParts.SideCharacterGraph(1));
         string[] faces = [.. StoryParts.FriendFaces, StoryParts.NarrationFace, StoryParts.DoctorFace];
         StoryParts.MessageWindow(root, view, faces);

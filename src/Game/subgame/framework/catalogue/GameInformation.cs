@@ -1,4 +1,4 @@
-using Platform;
+using GameSolution;
 
 /// <summary>A catalogue entry: a game's or stage's title and tip in the current language.</summary>
 public class GameInformation
@@ -14,38 +14,24 @@ public class GameInformation
         this.description = description;
     }
 
-    private static readonly string[] SubGameTerms =
+    /// <summary>The five sub-games (id 0 to 4), built afresh in the current language on every read.</summary>
+    public static List<GameInformation> SubGameList => new(5)
     {
-        "SubGame/Title1", "SubGame/Subgame1Tip",
-        "SubGame/Title2", "SubGame/Subgame2Tip",
-        "SubGame/Title3", "SubGame/Subgame3Tip",
-        "SubGame/Title4", "SubGame/Subgame4Tip",
-        "SubGame/Title5", "SubGame/Subgame5Tip",
+        new(Terms.SubGame.Title1, Terms.SubGame.Subgame1Tip, ""),
+        new(Terms.SubGame.Title2, Terms.SubGame.Subgame2Tip, ""),
+        new(Terms.SubGame.Title3, Terms.SubGame.Subgame3Tip, ""),
+        new(Terms.SubGame.Title4, Terms.SubGame.Subgame4Tip, ""),
+        new(Terms.SubGame.Title5, Terms.SubGame.Subgame5Tip, ""),
     };
 
-    /// <summary>The five sub-games (id 0 to 4), built afresh in the current language on every read.</summary>
-    public static List<GameInformation> SubGameList
-    {
-        get
-        {
-            var loc = Engine.Current.Services.Localization;
-            var list = new List<GameInformation>(5);
-            for (var i = 0; i < SubGameTerms.Length; i += 2)
-                list.Add(new GameInformation(loc.Get(SubGameTerms[i]), loc.Get(SubGameTerms[i + 1]), ""));
-            return list;
-        }
-    }
-
     /// <summary>The six main-game stages (index 0 to 5), built afresh in the current language on every read.</summary>
-    public static List<GameInformation> MainGameList
+    public static List<GameInformation> MainGameList => new(6)
     {
-        get
-        {
-            var loc = Engine.Current.Services.Localization;
-            var list = new List<GameInformation>(6);
-            for (var i = 1; i <= 6; i++)
-                list.Add(new GameInformation(loc.Get("MainGame/Title" + i), "", ""));
-            return list;
-        }
-    }
+        new(Terms.MainGame.Title1, "", ""),
+        new(Terms.MainGame.Title2, "", ""),
+        new(Terms.MainGame.Title3, "", ""),
+        new(Terms.MainGame.Title4, "", ""),
+        new(Terms.MainGame.Title5, "", ""),
+        new(Terms.MainGame.Title6, "", ""),
+    };
 }

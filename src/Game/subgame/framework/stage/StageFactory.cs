@@ -13,7 +13,6 @@ public sealed class StageFactory<G, C> : IStageFactory
     where C : IConditionFactory, new()
 {
     public const string StageViewPath = "Prefab/Stage/StageView";
-    public const int StageViewSlot = 5;
 
     private readonly List<IWaveData> waves;
     private readonly IConditionData conditionData;
@@ -45,7 +44,7 @@ public sealed class StageFactory<G, C> : IStageFactory
         var gameFactory = new G();
         // Each stage gets its own copy of the list, so a stage never changes the recipe.
         var model = new StageModel(conditionModel, gameFactory, new List<IWaveData>(waves), introductionFactory);
-        var view = UIResource.LoadLayer<StageView>(StageViewPath, StageViewSlot);
+        var view = UIResource.LoadLayer<StageView>(StageViewPath, CanvasSlots.Stage);
         _ = new StagePresenter(model, view);
         return model;
     }

@@ -40,9 +40,6 @@ public sealed class LayerView : AbstractView
         difficultyElement?.SceneObject.SetActive(false);
         if (CuRandomCollectController?.CollectItem?.GetComponent<Button>() is { } item)
             GameUtils.OnButtonClick(item, CuRandomCollectController.OnClickCollectItemButton);
-        // The language may have changed since the template was built.
-        if (stageNavigator?.nextButton?.SceneObject.FindChild("Label")?.GetComponent<Label>() is { } label)
-            label.Text = Localized.Get(TermKeys.Button.Play);
     }
 
     protected override void Start()

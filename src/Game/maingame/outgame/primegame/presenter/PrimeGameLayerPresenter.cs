@@ -12,17 +12,10 @@ public sealed class PrimeGameLayerPresenter : AbstractPresenter
 {
     public PrimeGameLayerPresenter(PrimeGameLayerModel model, PrimeGameLayerView view) : base(model, view)
     {
-        var loc = Engine.Current.Services.Localization;
         var context = model.Context;
         var stages = GameInformation.MainGameList;
         var title = context.stage >= 0 && context.stage < stages.Count ? stages[context.stage].title : "";
-        view.SetStage(loc.Get(TermKeys.Common.Stage) + " " + (context.stage + 1).ToString(CultureInfo.InvariantCulture), title);
-        var difficulty = context.difficulty switch
-        {
-            1 => TermKeys.Common_Difficulty.Easy,
-            2 => TermKeys.Common_Difficulty.Normal,
-            _ => TermKeys.Common_Difficulty.Hard,
-        };
-        view.SetDifficulty(context.difficulty, loc.Get(difficulty));
+        view.SetStage(Terms.Common.Stage + " " + (context.stage + 1).ToString(CultureInfo.InvariantCulture), title);
+        view.SetDifficulty(context.difficulty, Terms.Difficulty.Name(context.difficulty));
     }
 }

@@ -28,7 +28,7 @@ public sealed class StageView : AbstractView
     public WinGimmick? winGimmmik;
     public LoseGimmick? loseGimmmik;
     public Image? loseVeil;
-    public Button? cheatWinButton;
+    [Optional] public Button? cheatWinButton;
     public Label? totalWaveText;
     public Slider? totalWaveGauge;
     /// <summary>What shows and hides with the counter (the text and the gauge's panel).</summary>

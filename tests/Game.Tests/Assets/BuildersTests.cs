@@ -6,7 +6,7 @@ using Project.Resources.Style;
 
 namespace Game.Tests.Assets;
 
-public class UiBuildersTests
+public class BuildersTests
 {
     static SceneObject NewCanvas()
     {
@@ -16,14 +16,15 @@ public class UiBuildersTests
     }
 
     [Theory]
-    [InlineData(ButtonKind.Ordinary, "Sprite/UI/button", true)]
-    [InlineData(ButtonKind.Blue, "Sprite/UI/button_blue", true)]
-    [InlineData(ButtonKind.Disabled, "Sprite/UI/button_gray", false)]
-    public void A_built_button_shows_its_face_and_label_and_answers_a_tap(ButtonKind kind, string face, bool answers)
+    [InlineData(false, true, "Sprite/UI/button", true)]
+    [InlineData(true, true, "Sprite/UI/button_blue", true)]
+    [InlineData(false, false, "Sprite/UI/button", false)]
+    public void A_built_button_shows_its_face_and_label_and_answers_a_tap(bool blue, bool interactable, string face, bool answers)
     {
         using var world = new GameTestWorld();
         var canvas = NewCanvas();
-        var button = UiBuilders.Button(canvas, "Play", "あそぶ", kind);
+        var button = Builders.Button(canvas, "Play", "あそぶ", blue);
+        button.Interactable = interactable;
         int clicks = 0;
         button.OnClick.AddListener(() => clicks++);
         world.Frames();
@@ -42,7 +43,7 @@ public class UiBuildersTests
     public void A_button_asked_to_be_tiny_is_still_big_enough_for_a_finger()
     {
         using var world = new GameTestWorld();
-        var button = UiBuilders.Button(NewCanvas(), "Close", "×", size: new Vector2(40, 40));
+        var button = Builders.Button(NewCanvas(), "Close", "×", width: 40, height: 40);
         world.Frames();
         var rect = button.SceneObject.RectTransform!.WorldRect;
         Assert.True(rect.Width >= Style.MinTouchTarget && rect.Height >= Style.MinTouchTarget, $"{rect.Width}×{rect.Height}");
@@ -53,8 +54,8 @@ public class UiBuildersTests
     {
         using var world = new GameTestWorld();
         var canvas = NewCanvas();
-        var bar = UiBuilders.TitleBar(canvas, "せってい");
-        var card = UiBuilders.Card(canvas, "Game0", "Sprite/SubgameMenu/gondo", "かずさがし");
+        var bar = Builders.TitleBar(canvas, "せってい");
+        var card = Builders.Card(canvas, "Game0", "かずさがし", Palette.Paper, "Sprite/SubgameMenu/gondo");
         int clicks = 0;
         card.OnClick.AddListener(() => clicks++);
         world.Frames();
