@@ -1,75 +1,71 @@
 using System.Numerics;
 using Platform;
 using Platform.UI;
-using Project.Resources.Prefab.Layer;
 using Project.Resources.Style;
+using Sprites = Platform.Resources.Resources;
 using StyleSizes = Project.Resources.Style.Style;
 
 namespace Project.Resources.Prefab.Game;
 
-/// <summary>The parts every mini-game screen is made of: its backdrop, the question card, the answer tiles, the banner on top.</summary>
+/// <summary>What every mini-game's view template shares: its background and the holder of the right/wrong banner.</summary>
 public static class SubGameViewParts
 {
     public const string BackgroundPicture = "Sprite/Background/subgame";
-    public const string QuestionFramePicture = "Sprite/Subgame/question_frame";
-    public const float CaptionHeight = 90;
+    public const string FireworksPicture = "Sprite/Effect/sparkle";
+    public const float GroundHeight = 120;
+    public static readonly Color GroundColor = Palette.Sand.WithAlpha(0.7f);
 
-    /// <summary>The view's root with its component and the backdrop filling the screen.</summary>
-    public static T Root<T>(string name, out SceneObject root) where T : AbstractSubGameView, new()
+    /// <summary>
+    /// The two-part background, first under the view's root: the dotted sky over the whole screen, a
+    /// soft band of ground along the bottom, and fireworks kept hidden for a stage win.
+    /// </summary>
+    public static SubGameBackground Background(SceneObject root, AbstractSubGameView view)
     {
-        root = Builders.Ui(name);
-        var view = root.AddComponent<T>();
-        var background = Builders.Picture(root, "Background", BackgroundPicture, Builders.Center, Vector2.Zero, new Vector2(StyleSizes.CanvasWidth, StyleSizes.CanvasHeight), preserveAspect: false);
-        Builders.Stretch(background.SceneObject);
-        return view;
+        var obj = Builders.Ui("Background", root);
+        Builders.Stretch(obj);
+        var background = obj.AddComponent<SubGameBackground>();
+
+        var upper = Builders.Picture(obj, "Upper", BackgroundPicture, Builders.Center, Vector2.Zero,
+            new Vector2(StyleSizes.CanvasWidth, StyleSizes.CanvasHeight), preserveAspect: false);
+        Builders.Stretch(upper.SceneObject);
+
+        var lower = Builders.Fill(obj, "Lower", GroundColor);
+        lower.RaycastTarget = false;
+        var rt = lower.RectTransform!;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = new Vector2(1, 0);
+        rt.Pivot = new Vector2(0.5f, 0);
+        rt.SizeDelta = new Vector2(0, GroundHeight);
+        rt.AnchoredPosition = Vector2.Zero;
+
+        var fireworks = Builders.Ui("Fireworks", obj);
+        Builders.Place(fireworks, Builders.TopCenter, new Vector2(0, -260), new Vector2(10, 10));
+        var particles = fireworks.AddComponent<ParticleEmitter>();
+        particles.Sprite = Sprites.LoadSprite(FireworksPicture);
+        particles.Rate = 40;
+        particles.Lifetime = 1.2f;
+        particles.MinSpeed = 250;
+        particles.MaxSpeed = 600;
+        particles.Gravity = new Vector2(0, -400);
+        particles.StartSize = 56;
+        particles.EndSize = 20;
+
+        background.upperImage = upper;
+        background.lowerImage = lower;
+        background.fireworks = fireworks;
+        background.fireworksParticle = particles;
+        view.background = background;
+        view.upperBackgroundSprite = upper;
+        view.lowerBackgroundSprite = lower;
+        return background;
     }
 
-    /// <summary>The right/wrong banner's holder over everything else; build it last.</summary>
-    public static void BannerOnTop(SceneObject root, AbstractSubGameView view)
+    /// <summary>The holder of the right/wrong banner over the whole screen; made last, so the banner shows over the game.</summary>
+    public static SceneObject AffairGimmickContainer(SceneObject root, AbstractSubGameView view)
     {
         var holder = Builders.Ui("AffairGimmickContainer", root);
         Builders.Stretch(holder);
         view.affairGimmickContainer = holder;
-    }
-
-    /// <summary>A white card with a caption (a term) at the top and the picture to look for in a dashed frame below.</summary>
-    public static SceneObject QuestionCard(SceneObject root, Vector2 centre, Vector2 size, string captionTerm, float frameSize, float pictureShare,
-        out Label caption, out Image picture)
-    {
-        var card = Builders.Panel(root, "QuestionContainer", Builders.Center, centre, size);
-        card.RaycastTarget = false;
-        card.Color = Palette.Cream;
-        caption = TermText.Bind(Builders.Label(card.SceneObject, "QuestionText", "", StyleSizes.Text.Headline, Palette.Ink), captionTerm);
-        Builders.Place(caption.SceneObject, Builders.TopCenter, new Vector2(0, -(size.Y - frameSize - CaptionHeight) / 3), new Vector2(size.X - 40, CaptionHeight));
-        var frame = Builders.Picture(card.SceneObject, "QuestionFrame", QuestionFramePicture, Builders.BottomCenter, new Vector2(0, (size.Y - frameSize - CaptionHeight) / 3), new Vector2(frameSize, frameSize));
-        picture = Builders.Picture(frame.SceneObject, "QuestionImage", Project.Game.ResourceLoader.PlaceholderPath, Builders.Center, Vector2.Zero, new Vector2(frameSize * pictureShare, frameSize * pictureShare));
-        return card.SceneObject;
-    }
-
-    /// <summary>The tinted tray a game's tiles lie on.</summary>
-    public static Image Tray(SceneObject parent, Vector2 position, Vector2 size, Color tint)
-    {
-        var tray = Builders.Panel(parent, "Tray", Builders.Center, position, size);
-        tray.Color = tint;
-        tray.RaycastTarget = false;
-        return tray;
-    }
-
-    /// <summary>Makes an object with a face image into an answer tile: a button that sinks when pressed and flashes in the tile colours.</summary>
-    public static T AnswerTile<T>(SceneObject obj, Image face, Image icon) where T : AnswerTileView, new()
-    {
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Colors = Builders.ButtonTints;
-        Builders.AddPressFeedback(obj);
-        var view = obj.AddComponent<T>();
-        view.button = button;
-        view.image = face;
-        view.icon = icon;
-        view.defaultColor = Palette.TileDefault;
-        view.correctColor = Palette.TileCorrect;
-        view.wrondColor = Palette.TileWrong;
-        view.disabledColor = Palette.TileDisabled;
-        return view;
+        return holder;
     }
 }

@@ -28,11 +28,13 @@ public static class GameViewTemplate
     [Template(AssortmentGameFactory.GameViewPath)]
     public static SceneObject Build()
     {
-        var view = SubGameViewParts.Root<GameView>("GameView", out var root);
-        view.questionContainer = SubGameViewParts.QuestionCard(root, QuestionCentre, QuestionSize, TermKeys.Assortment.WhichIsTheSame,
+        var root = Builders.Ui("GameView");
+        var view = root.AddComponent<GameView>();
+        SubGameViewParts.Background(root, view);
+        view.questionContainer = AnswerParts.QuestionCard(root, QuestionCentre, QuestionSize, TermKeys.Assortment.WhichIsTheSame,
             QuestionPicture, 0.84f, out _, out view.imageQuestion);
 
-        SubGameViewParts.Tray(root, RowCentre, new Vector2(2 * OptionSize + OptionGap + 80, OptionSize + 50), TrayColor);
+        AnswerParts.Tray(root, RowCentre, new Vector2(2 * OptionSize + OptionGap + 80, OptionSize + 50), TrayColor);
         var rowObj = Builders.Ui("Options", root);
         Builders.Place(rowObj, Builders.Center, RowCentre, new Vector2(2 * OptionSize + OptionGap, OptionSize));
         var row = rowObj.AddComponent<HorizontalLayoutGroup>();
@@ -46,7 +48,7 @@ public static class GameViewTemplate
         container.templates = [BuildOption(rowObj)];
         view.buttonContainer = container;
 
-        SubGameViewParts.BannerOnTop(root, view);
+        SubGameViewParts.AffairGimmickContainer(root, view);
         return root;
     }
 
@@ -56,7 +58,7 @@ public static class GameViewTemplate
         var obj = face.SceneObject;
         Builders.Size(obj, OptionSize, OptionSize);
         var icon = Builders.Picture(obj, "Icon", Project.Game.ResourceLoader.PlaceholderPath, Builders.Center, new Vector2(0, 4), new Vector2(OptionPicture, OptionPicture));
-        SubGameViewParts.AnswerTile<OptionView>(obj, face, icon);
+        AnswerParts.AnswerTile<OptionView>(obj, face, icon);
         return obj;
     }
 }

@@ -35,11 +35,13 @@ public static class GameViewTemplate
     [Template(FindTheObjectGameFactory.GameViewPath)]
     public static SceneObject Build()
     {
-        var view = SubGameViewParts.Root<GameView>("GameView", out var root);
-        view.questionContainer = SubGameViewParts.QuestionCard(root, QuestionCentre, QuestionSize, TermKeys.FindTheObject.LookForIt,
+        var root = Builders.Ui("GameView");
+        var view = root.AddComponent<GameView>();
+        SubGameViewParts.Background(root, view);
+        view.questionContainer = AnswerParts.QuestionCard(root, QuestionCentre, QuestionSize, TermKeys.FindTheObject.LookForIt,
             QuestionSize.X - 60, PictureShare, out view.questionText, out view.questionImage);
         BuildBoard(root, view);
-        SubGameViewParts.BannerOnTop(root, view);
+        SubGameViewParts.AffairGimmickContainer(root, view);
         return root;
     }
 
@@ -49,7 +51,7 @@ public static class GameViewTemplate
         var area = Builders.Ui("BoardArea", root);
         Builders.Place(area, Builders.Center, BoardCentre, new Vector2(width, BoardHeight));
         area.Transform.LocalScale = new Vector3(BoardScale, BoardScale, 1);
-        SubGameViewParts.Tray(area, Vector2.Zero, new Vector2(width + 24, BoardHeight + 24), TrayColor);
+        AnswerParts.Tray(area, Vector2.Zero, new Vector2(width + 24, BoardHeight + 24), TrayColor);
 
         // Wide as the view makes it (UpdateRowAndColumn), tall as the tray; the tiles flow into rows.
         var board = Builders.Ui("Board", area);
@@ -75,7 +77,7 @@ public static class GameViewTemplate
         var content = Builders.Ui("Content", tile);
         Builders.Place(content, Builders.Center, ContentOffset, new Vector2(ContentSize, ContentSize));
         var icon = Builders.Picture(content, "Icon", Project.Game.ResourceLoader.PlaceholderPath, Builders.Center, Vector2.Zero, new Vector2(ContentSize, ContentSize));
-        var view = SubGameViewParts.AnswerTile<TileView>(tile, face, icon);
+        var view = AnswerParts.AnswerTile<TileView>(tile, face, icon);
         view._childContent = content;
         return tile;
     }
