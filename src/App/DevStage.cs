@@ -31,6 +31,8 @@ public sealed class DevStage : Component
     // Made after the game's Main, so the start-up sequence has run when this starts.
     protected override void Start()
     {
+        // The title would otherwise stay under the stage, as it never does in play.
+        GameSolution.TitleManager.Instance.TitleObject?.SetActive(false);
         LayerManager.Instance.Transit(new PrimeGameLayerFactory(stage, difficulty));
     }
 }

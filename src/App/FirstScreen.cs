@@ -16,6 +16,14 @@ public static class FirstScreen
         // With a script, --bench measures the game screens the script plays through.
         if (options.Bench && options.Script is null) { BenchScreen.Build(engine); return; }
         if (options.Gallery) { GalleryScreen.Build(engine); return; }
+        if (DevSubGame.TryRead(out var game, out var gameDifficulty, out _))
+        {
+            GameSolution.GameStartup.Start(engine);
+            var subGame = new SceneObject("DevSubGame").AddComponent<DevSubGame>();
+            subGame.game = game;
+            subGame.difficulty = gameDifficulty;
+            return;
+        }
         if (DevStage.TryRead(out var stage, out var difficulty))
         {
             GameSolution.GameStartup.Start(engine);

@@ -3,6 +3,14 @@ using App;
 using Platform.Desktop;
 using Platform.Hosting;
 
+// A developer shortcut asked for with a value it cannot use stops here, before any window opens.
+DevSubGame.TryRead(out _, out _, out var devError);
+if (devError is not null)
+{
+    Console.Error.WriteLine("mokuta: " + devError);
+    return ExitCodes.Usage;
+}
+
 return ProgramFlow.Run(args, new ProgramParts
 {
     OpenWindow = static (engine, options) =>

@@ -6,15 +6,7 @@ namespace Game.Tests.Frame;
 
 public class TransitionTests
 {
-    private static CanvasTransitioner MakeTransitioner()
-    {
-        var root = new SceneObject("Transitioner");
-        var cover = SceneObject.CreateUI("Cover", root);
-        var t = root.AddComponent<CanvasTransitioner>();
-        t.UICanvas = cover;
-        t.transitionEffect = cover.AddComponent<TransitionEffect>();
-        return t;
-    }
+    private static CanvasTransitioner MakeTransitioner() => ScreenReading.MakeCover();
 
     [Fact]
     public void An_in_runs_its_handler_after_the_cover_and_the_block_time()

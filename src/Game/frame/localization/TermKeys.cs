@@ -109,4 +109,18 @@ public static class TermKeys
         public const string Subgame4Tip = "SubGame/Subgame4Tip";
         public const string Subgame5Tip = "SubGame/Subgame5Tip";
     }
+
+    public static class Introduction
+    {
+        public const string Tips = "Introduction/Tips";
+        public const string Help = "Introduction/Help";
+        public const string CloseTips = "Introduction/CloseTips";
+        public const string Ready = "Introduction/Ready";
+    }
+
+    public static class ResultDialog
+    {
+        public const string Record = "ResultDialog/Record";
+        public const string NonRecord = "ResultDialog/NonRecord";
+    }
 }

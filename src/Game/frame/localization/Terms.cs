@@ -101,6 +101,20 @@ public static class Terms
         public static string Subgame5Tip => Localized.Get(TermKeys.SubGame.Subgame5Tip);
     }
 
+    public static class Introduction
+    {
+        public static string Tips => Localized.Get(TermKeys.Introduction.Tips);
+        public static string Help => Localized.Get(TermKeys.Introduction.Help);
+        public static string CloseTips => Localized.Get(TermKeys.Introduction.CloseTips);
+        public static string Ready => Localized.Get(TermKeys.Introduction.Ready);
+    }
+
+    public static class ResultDialog
+    {
+        public static string Record => Localized.Get(TermKeys.ResultDialog.Record);
+        public static string NonRecord => Localized.Get(TermKeys.ResultDialog.NonRecord);
+    }
+
     public static class Story
     {
         /// <summary>The speaker's name for a story line's speaker code; empty for narration or an unknown code.</summary>

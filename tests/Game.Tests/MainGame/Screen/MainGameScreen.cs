@@ -98,32 +98,9 @@ internal sealed class MainGameScreen
     /// <summary>Ready (1.5 s), then one 0.4-second move per step and a little margin.</summary>
     public void WaitForWalk(int steps) => World.Wait(GameView.READY_SECONDS + steps * 0.4 + 1.0);
 
-    public List<PopupView> Popups()
-    {
-        var all = new List<PopupView>();
-        World.Engine.Scene.FindComponents(all);
-        var list = new List<PopupView>();
-        foreach (var p in all)
-            if (!p.IsDestroyed && p.SceneObject.ActiveInHierarchy && !p.IsClosing) list.Add(p);
-        return list;
-    }
+    public List<PopupView> Popups() => ScreenReading.Popups(World);
 
-    public static string Texts(PopupView popup)
-    {
-        var parts = new List<string>();
-        foreach (var label in popup.SceneObject.GetComponentsInChildren<Label>())
-            if (label.SceneObject.ActiveInHierarchy && label.Text.Length > 0) parts.Add(label.Text);
-        return string.Join(" | ", parts);
-    }
+    public static string Texts(PopupView popup) => ScreenReading.Texts(popup);
 
-    public static Button ButtonLabelled(PopupView popup, string text)
-    {
-        foreach (var button in popup.SceneObject.GetComponentsInChildren<Button>())
-        {
-            if (!button.SceneObject.ActiveInHierarchy) continue;
-            foreach (var label in button.SceneObject.GetComponentsInChildren<Label>())
-                if (label.Text == text) return button;
-        }
-        throw new Xunit.Sdk.XunitException($"No button \"{text}\" in the popup: {Texts(popup)}");
-    }
+    public static Button ButtonLabelled(PopupView popup, string text) => ScreenReading.ButtonLabelled(popup, text);
 }

@@ -85,15 +85,7 @@ public class NavigatorTests
         Assert.Single(Bars());
     }
 
-    private static CanvasTransitioner MakeTransitioner()
-    {
-        var root = new SceneObject("Transitioner");
-        var cover = SceneObject.CreateUI("Cover", root);
-        var t = root.AddComponent<CanvasTransitioner>();
-        t.UICanvas = cover;
-        t.transitionEffect = cover.AddComponent<TransitionEffect>();
-        return t;
-    }
+    private static CanvasTransitioner MakeTransitioner() => ScreenReading.MakeCover();
 
     [Fact]
     public void Back_from_the_main_game_covers_the_screen_first_and_changes_when_covered()

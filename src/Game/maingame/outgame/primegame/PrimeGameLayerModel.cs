@@ -25,12 +25,13 @@ namespace Project.OutGame.PrimeGame.Model;
 public sealed class PrimeGameLayerModel : AbstractModel
 {
     public const string VIEW_PATH = "Prefab/Layer/PrimeGame";
-    public const double POPUP_DELAY_SECONDS = 3;
-    private const int BODY_SIZE = 52;
+    public const double POPUP_DELAY_SECONDS = StageEnding.POPUP_DELAY_SECONDS;
+    private const int BODY_SIZE = StageEnding.BODY_SIZE;
 
     private readonly Queue<PopupContext> popups = new();
     private StageModel? stageModel;
     private NavigatorModel? navigator;
+    private StageEnding? ending;
 
     public PrimeGameLayerModel(PrimeGameLayerContext context)
     {
@@ -50,14 +51,10 @@ public sealed class PrimeGameLayerModel : AbstractModel
         // One wave, a condition that never ends the stage, no introduction.
         stageModel = new StageFactory<PrimeGameFactory, Project.Game.Condition.Simple.ConditionFactory>(wave, new EmptyConditionData()).Instantiate();
         AddDisposable(stageModel);
-        AddDisposable(stageModel.State.Subscribe(state =>
-        {
-            if (state == StageState.Lose) OnLose();
-            else if (state == StageState.Win) OnWin();
-        }));
+        ending = new StageEnding(this, stageModel, OnWin, OnLose);
 
         navigator = new NavigatorFactory(new NavigatorContext(NavigationType.Back) { backTransition = true }).Instantiate();
-        AddDisposable(navigator);
+        ending.SetNavigator(navigator);
     }
 
     public void OnWin()
@@ -95,14 +92,13 @@ public sealed class PrimeGameLayerModel : AbstractModel
         dopamine.AddPoint(points);
 
         var qualifying = stage == 0 ? 3 : 1;
-        var loc = Engine.Current.Services.Localization;
         var mainGames = GameInformation.MainGameList;
         if (difficulty == qualifying && stage < mainGames.Count - 1 && !unlocks.CheckUnlock(GameKind.MainGame, stage + 1, 1))
         {
             unlocks.SetUnlock(GameKind.MainGame, stage + 1, 1);
             popups.Enqueue(new PopupContext()
                 .SetText(new TextData(Localized.Format(TermKeys.Message.StageIsNowPlayable, mainGames[stage + 1].title)).SetAnchor(TextAlignment.MiddleCenter).SetSize(BODY_SIZE))
-                .SetButton(new ButtonData(ShowNextPopup).SetTitle(loc.Get(TermKeys.Button.OK))));
+                .SetButton(new ButtonData(ShowNextPopup).SetTitle(Terms.Button.OK)));
         }
         var subGames = GameInformation.SubGameList;
         if (difficulty == qualifying && stage <= subGames.Count - 1 && !unlocks.CheckUnlock(GameKind.SubGame, stage, 1))
@@ -110,40 +106,26 @@ public sealed class PrimeGameLayerModel : AbstractModel
             unlocks.SetUnlock(GameKind.SubGame, stage, 1);
             popups.Enqueue(new PopupContext()
                 .SetText(new TextData(Localized.Format(TermKeys.Message.SubGameIsNowAvailable, subGames[stage].title)).SetAnchor(TextAlignment.MiddleCenter).SetSize(BODY_SIZE))
-                .SetButton(new ButtonData(ShowNextPopup).SetTitle(loc.Get(TermKeys.Button.OK))));
+                .SetButton(new ButtonData(ShowNextPopup).SetTitle(Terms.Button.OK)));
         }
         // The unlock record waits for the next flush otherwise; a win is worth keeping at once.
         Engine.Current.Services.Preferences.Flush();
 
-        popups.Enqueue(ResultPopup(loc.Get(TermKeys.Message.Success),
-            Localized.Format(TermKeys.Message.EarnedDopaminePoints, points)));
+        popups.Enqueue(StageEnding.LeavePopup(Terms.Message.Success, Localized.Format(TermKeys.Message.EarnedDopaminePoints, points)));
         ShowLater();
     }
 
     public void OnLose()
     {
         CloseNavigator();
-        var loc = Engine.Current.Services.Localization;
-        popups.Enqueue(ResultPopup(loc.Get(TermKeys.Message.Sorry), loc.Get(TermKeys.Message.TryAgain)));
+        popups.Enqueue(StageEnding.LeavePopup(Terms.Message.Sorry, Terms.Message.TryAgain));
         ShowLater();
-    }
-
-    /// <summary>The popup with "play again" (this stage anew) and "quit" (back to the previous screen).</summary>
-    private static PopupContext ResultPopup(string title, string text)
-    {
-        var loc = Engine.Current.Services.Localization;
-        return new PopupContext()
-            .SetTitle(new TextData(title))
-            .SetText(new TextData(text).SetAnchor(TextAlignment.MiddleCenter).SetSize(BODY_SIZE))
-            .SetButton(new ButtonData(static () => LayerManager.Instance.Reload()).SetTitle(loc.Get(TermKeys.Button.PlayAgain)))
-            .SetButton(new ButtonData(static () => CanvasTransitioner.TransitionInWithoutChangingScene(static () => LayerManager.Instance.Back()))
-                .SetTitle(loc.Get(TermKeys.Button.Quit))
-                .SetIsBlueButton(true));
     }
 
     private void ShowLater()
     {
-        AddDisposable(Observable.Timer(TimeSpan.FromSeconds(POPUP_DELAY_SECONDS)).Subscribe(_ => ShowNextPopup()));
+        if (ending is null) throw new InvalidOperationException("The screen is not initialized");
+        ending.After(POPUP_DELAY_SECONDS, ShowNextPopup);
     }
 
     /// <summary>Each popup's OK opens the next: next stage, sub-game, result.</summary>
@@ -155,7 +137,7 @@ public sealed class PrimeGameLayerModel : AbstractModel
 
     private void CloseNavigator()
     {
-        navigator?.Dispose();
+        ending?.CloseNavigator();
         navigator = null;
     }
 }

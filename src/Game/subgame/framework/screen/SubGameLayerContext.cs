@@ -1,3 +1,5 @@
+using Project.OutGame.SubGame.Model;
+
 namespace Project.OutGame.SubGame;
 
 /// <summary>Which mini-game the sub-game screen plays, at which difficulty (1 easy, 2 normal, 3 hard).</summary>
@@ -13,4 +15,28 @@ public sealed class SubGameLayerContext
         stage = gameID;
         this.difficulty = difficulty;
     }
+
+    /// <summary>
+    /// The context of any game id with a recipe: a catalogue game with its entry in the current language,
+    /// the others (developer games) with a plain name. Fails with the id or difficulty that has no game.
+    /// </summary>
+    public static SubGameLayerContext For(int gameID, int difficulty)
+    {
+        if (!SubGameLayerModel.HasRecipe(gameID))
+            throw new ArgumentOutOfRangeException(nameof(gameID), gameID, "No mini-game has the id " + gameID);
+        if (difficulty is < 1 or > 3)
+            throw new ArgumentOutOfRangeException(nameof(difficulty), difficulty, "A mini-game's difficulty is 1, 2 or 3, not " + difficulty);
+        var info = SubGameLayerModel.IsCatalogueGame(gameID)
+            ? GameInformation.SubGameList[gameID]
+            : new GameInformation(DeveloperTitle(gameID), "", "");
+        return new SubGameLayerContext(info, gameID, difficulty);
+    }
+
+    private static string DeveloperTitle(int gameID) => gameID switch
+    {
+        SubGameLayerModel.MATH_DRILL => "Math drill",
+        SubGameLayerModel.GRID_MEMORY => "Grid memory",
+        SubGameLayerModel.MEMORY_QUEUE => "Memory queue",
+        _ => "Empty game",
+    };
 }

@@ -1,4 +1,6 @@
+using GameSolution;
 using GameSolution.MVP;
+using Project.OutGame.IslandMap;
 using Project.OutGame.SubGame.Model;
 
 namespace Project.OutGame.SubGame;
@@ -18,5 +20,19 @@ public sealed class SubGameLayerFactory : ILayerFactory
         var model = new SubGameLayerModel(Context);
         model.Initialize();
         return model;
+    }
+
+    /// <summary>
+    /// Opens the screen straight after start-up (a developer shortcut) on the history the menus would
+    /// have made: the title goes, the island map and the sub-game menu (when this build has one) lie
+    /// behind it, so back and quit lead where they lead in play.
+    /// </summary>
+    public static void OpenFromStart(SubGameLayerContext context)
+    {
+        TitleManager.Instance.TitleObject?.SetActive(false);
+        var layers = LayerManager.Instance;
+        layers.Transit(new IslandMapLayerFactory());
+        if (IslandMapRoutes.SubGameMenu is { } menu) layers.Transit(menu());
+        layers.Transit(new SubGameLayerFactory(context));
     }
 }

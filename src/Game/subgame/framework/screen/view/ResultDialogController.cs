@@ -1,0 +1,117 @@
+using System.Globalization;
+using GameSolution;
+using Platform;
+using Platform.UI;
+
+/// <summary>
+/// The dialog after a won mini-game: the best time before this play and this play's time, whether it
+/// is a new record, and play again or finish. Opens with "Open" then "Record" or "NonRecord"; closes with "Close".
+/// </summary>
+public sealed class ResultDialogController : Component
+{
+    /// <summary>The best time of a game never won before.</summary>
+    public const int NO_BEST_TIME = 99999999;
+    public const string NO_TIME_TEXT = "--:--:--";
+    public const string OpenState = "Open";
+    public const string RecordState = "Record";
+    public const string NonRecordState = "NonRecord";
+    public const string CloseState = "Close";
+    public static readonly Color RecordColor = new(0, 1, 0);
+    public static readonly Color NonRecordColor = new(1, 0, 0);
+
+    public Label? BestScoreText;
+    public Label? CurrentScoreText;
+    public Label? RecordText;
+    public Label? NewRecordText;
+    public AnimationController? DialogAnimatorController;
+    public Button? retryButton;
+    public Button? closeButton;
+    public int BestTime;
+    public int CurrentTime;
+    [NotCopied] public Action? RetryCallback;
+    [NotCopied] public Action? CloseCallback;
+    private bool chosen;
+
+    public static string RecordTextString => Terms.ResultDialog.Record;
+    public static string NonRecordTextString => Terms.ResultDialog.NonRecord;
+
+    /// <summary>True when this play beat the best time; an equal time is not a record.</summary>
+    public bool IsRecord => CurrentTime < BestTime;
+
+    protected override void Awake()
+    {
+        retryButton?.OnClick.AddListener(OnClickRetryButton);
+        closeButton?.OnClick.AddListener(OnClickCloseButton);
+    }
+
+    public void Initialize(int bestTime, int currentTime, Transform? parent, Action? retryCallback, Action? closeCallback)
+    {
+        BestTime = bestTime;
+        CurrentTime = currentTime;
+        RetryCallback = retryCallback;
+        CloseCallback = closeCallback;
+
+        if (BestScoreText is not null) BestScoreText.Text = bestTime == NO_BEST_TIME ? NO_TIME_TEXT : ConvertMillisecondsToTimeString(bestTime);
+        var current = ConvertMillisecondsToTimeString(currentTime);
+        if (CurrentScoreText is not null) CurrentScoreText.Text = current;
+        if (IsRecord)
+        {
+            SetText(RecordText, RecordTextString, RecordColor);
+            SetText(NewRecordText, current, RecordColor);
+        }
+        else
+        {
+            SetText(RecordText, NonRecordTextString, NonRecordColor);
+            if (NewRecordText is not null) NewRecordText.Color = NonRecordColor;
+        }
+        DialogAnimatorController?.Initialize(parent ?? SceneObject.Transform.Parent);
+    }
+
+    private static void SetText(Label? label, string text, Color color)
+    {
+        if (label is null) return;
+        label.Text = text;
+        label.Color = color;
+    }
+
+    /// <summary>Minutes, seconds and hundredths, two digits at least each: 75 430 ms is "01:15:43".</summary>
+    public static string ConvertMillisecondsToTimeString(int baseMilliseconds)
+    {
+        var minutes = baseMilliseconds / 60000;
+        var seconds = baseMilliseconds / 1000 - minutes * 60;
+        var hundredths = baseMilliseconds % 1000 / 10;
+        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", minutes, seconds, hundredths);
+    }
+
+    public void Open(Action? openAnimationEndCallback)
+    {
+        Play(OpenState, () => Play(IsRecord ? RecordState : NonRecordState, openAnimationEndCallback));
+    }
+
+    public void Close(Action? closeAnimationEndCallback) => Play(CloseState, closeAnimationEndCallback);
+
+    private void Play(string state, Action? then)
+    {
+        if (DialogAnimatorController is null)
+        {
+            then?.Invoke();
+            return;
+        }
+        DialogAnimatorController.Play(state, then);
+    }
+
+    // One choice per dialog: a second tap while it closes must not reload or leave twice.
+    public void OnClickRetryButton()
+    {
+        if (chosen) return;
+        chosen = true;
+        RetryCallback?.Invoke();
+    }
+
+    public void OnClickCloseButton()
+    {
+        if (chosen) return;
+        chosen = true;
+        CloseCallback?.Invoke();
+    }
+}
