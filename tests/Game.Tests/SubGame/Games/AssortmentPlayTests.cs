@@ -1,7 +1,9 @@
 using Project.Game;
 using Project.Game.Assortment;
 using Project.Game.Assortment.View;
+using GameSolution;
 using Project.Game.Stage.Model;
+using Project.OutGame.SubGame.Model;
 using Xunit.Abstractions;
 
 namespace Game.Tests.SubGame.Games;
@@ -19,6 +21,53 @@ public sealed class AssortmentPlayTests(ITestOutputHelper output)
 
     private static OptionView Other(MiniGameStage<AssortmentGameFactory> stage) =>
         ShownButtons(stage).Single(b => b.icon!.Sprite!.Path != Wanted(stage));
+
+    private static List<OptionView> ButtonsOn(Screen.SubGameScreen screen) =>
+        MiniGameStage<AssortmentGameFactory>.Shown<OptionView>(screen.Find<GameView>().buttonContainer!);
+
+    private static OptionView ButtonOn(Screen.SubGameScreen screen, bool same)
+    {
+        var wanted = screen.Find<GameView>().imageQuestion!.Sprite!.Path;
+        return ButtonsOn(screen).Single(b => (b.icon!.Sprite!.Path == wanted) == same);
+    }
+
+    [Fact]
+    public void On_the_screen_a_child_matches_twenty_pictures_on_easy_sees_the_result_and_the_time_is_kept()
+    {
+        using var screen = OnScreen.Play(SubGameLayerModel.ASSORTMENT, 1);
+        for (var q = 1; q <= 20; q++)
+        {
+            Assert.Equal($"{q}/20", screen.Counter());
+            screen.World.Wait(0.2);
+            screen.World.Input.TapOn(ButtonOn(screen, same: true).SceneObject);
+        }
+        Assert.Equal(StageState.Win, screen.State);
+        Assert.Equal(5, DopamineManager.Instance.CurrentPoint.CurrentValue);
+        var record = Assert.Single(ResultManager.Instance.GetTimes(SubGameLayerModel.ASSORTMENT, 1));
+        Assert.InRange(record.Time, 4000, 8000);
+
+        var dialog = screen.WaitForResult();
+        Assert.Equal(ResultDialogController.ConvertMillisecondsToTimeString((int)record.Time), dialog.CurrentScoreText!.Text);
+        Assert.Equal(Terms.ResultDialog.Record, screen.Text("RecordText"));
+    }
+
+    [Fact]
+    public void On_the_screen_one_wrong_button_on_hard_loses_and_quitting_goes_back()
+    {
+        using var screen = OnScreen.Play(SubGameLayerModel.ASSORTMENT, 3);
+        screen.World.Input.TapOn(ButtonOn(screen, same: true).SceneObject);
+        Assert.Equal("2/20", screen.Counter());
+        screen.World.Input.TapOn(ButtonOn(screen, same: false).SceneObject);
+        Assert.Equal(StageState.Lose, screen.State);
+        screen.World.Wait(3.5);
+        var popup = Assert.Single(screen.Popups());
+        Assert.Empty(ResultManager.Instance.GetTimes(SubGameLayerModel.ASSORTMENT));
+
+        var menuBuilt = screen.Menu.Built;
+        screen.TapPopupButton(popup, Terms.Button.Quit);
+        screen.World.Wait(3);
+        Assert.Equal(menuBuilt + 1, screen.Menu.Built);
+    }
 
     [Theory]
     [InlineData(1, 1)]

@@ -3,7 +3,10 @@ using Platform;
 using Project.Game;
 using Project.Game.FindTheObject;
 using Project.Game.FindTheObject.View;
+using GameSolution;
 using Project.Game.Stage.Model;
+using Project.Game.Stage.View;
+using Project.OutGame.SubGame.Model;
 using Xunit.Abstractions;
 
 namespace Game.Tests.SubGame.Games;
@@ -23,6 +26,63 @@ public sealed class FindTheObjectPlayTests(ITestOutputHelper output)
 
     private static TileView TileOf(MiniGameStage<FindTheObjectGameFactory> stage, string path) =>
         ShownTiles(stage).Single(t => t.icon!.Sprite!.Path == path);
+
+    private static TileView TargetOn(Screen.SubGameScreen screen)
+    {
+        var view = screen.Find<GameView>();
+        var wanted = view.questionImage!.Sprite!.Path;
+        return MiniGameStage<FindTheObjectGameFactory>.Shown<TileView>(view.buttonContainer!).Single(t => t.icon!.Sprite!.Path == wanted);
+    }
+
+    [Fact]
+    public void On_the_screen_a_child_finds_ten_pictures_on_normal_sees_the_result_and_the_time_is_kept()
+    {
+        using var screen = OnScreen.Play(SubGameLayerModel.FIND_THE_OBJECT, 2);
+        for (var wave = 1; wave <= 10; wave++)
+        {
+            Assert.Equal($"{wave}/10", screen.Counter());
+            screen.World.Wait(0.5);
+            screen.World.Input.TapOn(TargetOn(screen).SceneObject);
+            if (wave < 10)
+            {
+                Assert.Equal(StageState.Break, screen.State);
+                screen.World.Wait(StageView.BREAK_HOLD_SECONDS + StageView.BANNER_IN_SECONDS + StageView.BANNER_OUT_SECONDS + 0.1);
+            }
+        }
+        Assert.Equal(StageState.Win, screen.State);
+        Assert.False(screen.Shows("BackButton"));
+        Assert.Equal(10, DopamineManager.Instance.CurrentPoint.CurrentValue);
+        var record = Assert.Single(ResultManager.Instance.GetTimes(SubGameLayerModel.FIND_THE_OBJECT, 2));
+        // Ten waves of about a second each; the introduction and the break banners are not counted.
+        Assert.InRange(record.Time, 5000, 12000);
+
+        var dialog = screen.WaitForResult();
+        Assert.Equal("--:--:--", dialog.BestScoreText!.Text);
+        Assert.Equal(ResultDialogController.ConvertMillisecondsToTimeString((int)record.Time), dialog.CurrentScoreText!.Text);
+        Assert.Equal(Terms.ResultDialog.Record, screen.Text("RecordText"));
+    }
+
+    [Fact]
+    public void On_the_screen_one_wrong_tile_on_hard_loses_and_offers_to_play_again()
+    {
+        using var screen = OnScreen.Play(SubGameLayerModel.FIND_THE_OBJECT, 3);
+        var target = TargetOn(screen);
+        var wrong = MiniGameStage<FindTheObjectGameFactory>.Shown<TileView>(screen.Find<GameView>().buttonContainer!).First(t => t != target);
+        screen.World.Input.TapOn(wrong.SceneObject);
+        Assert.Equal(StageState.Lose, screen.State);
+        Assert.False(screen.Shows("BackButton"));
+        screen.World.Wait(3.5);
+        var popup = Assert.Single(screen.Popups());
+        Assert.Contains(Terms.Button.PlayAgain, Screen.SubGameScreen.Texts(popup));
+        Assert.Empty(ResultManager.Instance.GetTimes(SubGameLayerModel.FIND_THE_OBJECT));
+
+        // Play again: the same game from its introduction, with a fresh board and full lives.
+        screen.TapPopupButton(popup, Terms.Button.PlayAgain);
+        screen.World.Wait(1);
+        screen.Start();
+        Assert.Equal("1/10", screen.Counter());
+        Assert.Equal(20, MiniGameStage<FindTheObjectGameFactory>.Shown<TileView>(screen.Find<GameView>().buttonContainer!).Count);
+    }
 
     [Fact]
     public void Finding_the_picture_on_ten_boards_wins_the_stage()

@@ -57,3 +57,34 @@ public sealed class MiniGameStage<G> : IDisposable where G : IGameModelFactory, 
         World.Dispose();
     }
 }
+
+/// <summary>A catalogue game opened on the real sub-game screen (from a stand-in menu), its introduction passed.</summary>
+internal static class OnScreen
+{
+    public static Screen.SubGameScreen Play(int id, int difficulty)
+    {
+        var screen = new Screen.SubGameScreen();
+        var table = ((AudioManager)screen.World.Engine.Services.Audio).Table;
+        foreach (var n in MiniGameStage<Project.Game.EmptyGame.EmptyGameModelFactory>.SoundNames)
+            table.SoundLocalFiles.Add(new AudioFile(n, AudioClip.FromSamples(n, new float[441], 1, 44100), 1f, false));
+        var info = GameInformation.SubGameList[id];
+        GameSolution.MVP.LayerManager.Instance.Transit(new Project.OutGame.SubGame.SubGameLayerFactory(new Project.OutGame.SubGame.SubGameLayerContext(info, id, difficulty)));
+        screen.World.Frames(2);
+        screen.Start();
+        return screen;
+    }
+
+    public static T Find<T>(this Screen.SubGameScreen screen) where T : Component =>
+        screen.World.Engine.Scene.FindComponent<T>() ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in the scene");
+
+    public static string Counter(this Screen.SubGameScreen screen) => screen.Find<StageView>().totalWaveText!.Text;
+
+    /// <summary>After the win: the stage's banner, then the result dialog 6.5 seconds later.</summary>
+    public static ResultDialogController WaitForResult(this Screen.SubGameScreen screen)
+    {
+        screen.World.Wait(Project.OutGame.SubGame.Model.SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS + 0.2);
+        var dialog = screen.Dialog ?? throw new Xunit.Sdk.XunitException("No result dialog");
+        screen.World.Wait(1.5);
+        return dialog;
+    }
+}
