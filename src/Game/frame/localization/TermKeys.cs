@@ -83,6 +83,16 @@ public static class TermKeys
         public const string NamePrefix = "Story/Name/";
     }
 
+    public static class ScoreChart
+    {
+        public const string Title = "ScoreChart/Title";
+        public const string ChartTab = "ScoreChart/ChartTab";
+        public const string ListTab = "ScoreChart/ListTab";
+        public const string Empty = "ScoreChart/Empty";
+        public const string HistoryHeading = "ScoreChart/HistoryHeading";
+        public const string BestTimes = "ScoreChart/BestTimes";
+    }
+
     public static class Settings
     {
         public const string BGM = "Settings/BGM";

@@ -74,6 +74,15 @@ public static class Terms
         // Texts with placeholders have no plain accessor: they are filled through Localized.Format.
     }
 
+    public static class ScoreChart
+    {
+        public static string Title => Localized.Get(TermKeys.ScoreChart.Title);
+        public static string ChartTab => Localized.Get(TermKeys.ScoreChart.ChartTab);
+        public static string ListTab => Localized.Get(TermKeys.ScoreChart.ListTab);
+        public static string Empty => Localized.Get(TermKeys.ScoreChart.Empty);
+        public static string BestTimes => Localized.Get(TermKeys.ScoreChart.BestTimes);
+    }
+
     public static class Settings
     {
         public static string BGM => Localized.Get(TermKeys.Settings.BGM);

@@ -3,14 +3,13 @@ using Platform;
 using Project.Common;
 using Project.OutGame.IslandMap;
 using Project.OutGame.Prologue;
-using Project.OutGame.Setting;
 using Project.OutGame.VisualNovel;
 
 namespace Project.OutGame.Title;
 
 /// <summary>
 /// What the title brings to the start-up: the first screen behind the start press (the prologue on the
-/// first launch, the island map after it), the map's settings entry, the player of the start-of-stage
+/// first launch, the island map after it), the player of the start-of-stage
 /// stories, and the language default that the first screens apply.
 /// </summary>
 public static class TitleScreens
@@ -21,7 +20,6 @@ public static class TitleScreens
 
     public static void Register()
     {
-        IslandMapRoutes.Settings = static () => new SettingLayerFactory();
         StageDifficultManager.Instance.StoryPlayer ??= new StoryPlayer();
     }
 

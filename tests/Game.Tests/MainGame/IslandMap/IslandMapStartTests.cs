@@ -113,8 +113,7 @@ public class IslandMapStartTests
         w.Enter();
         Assert.True(w.IsShown("SettingButton"));
         Assert.True(w.IsShown("CollectIcons"));
-        // Its screen is not in this build yet: the sub-game button stays hidden.
-        Assert.False(w.IsShown("SubGameMenuButton"));
+        Assert.True(w.IsShown("SubGameMenuButton"));
         Assert.Null(w.World.Find("GoToGameButton").FindChild("FingerObject"));
         var icons = w.Layer.collectIconList;
         Assert.Equal(new[] { false, true, false, false, false }, icons.Select(t => t.IsOn));
@@ -130,15 +129,16 @@ public class IslandMapStartTests
     }
 
     [Fact]
-    public void The_sub_game_button_shows_once_its_screen_is_in_the_build()
+    public void The_sub_game_button_opens_the_mini_game_menu()
     {
         using var w = new IslandMapWorld();
         w.FirstStageDone();
-        var opened = 0;
-        IslandMapRoutes.SubGameMenu = () => new CountingFactory(() => opened++);
         w.Enter();
         w.Tap("SubGameMenuButton");
-        Assert.Equal(1, opened);
+        w.World.Frames(2);
+        Assert.IsType<Project.OutGame.SubGameMenu.SubGameMenuLayerFactory>(LayerManager.Instance.CurrentFactory);
+        Assert.True(w.IsShown("SubGameMenu"));
+        Assert.False(w.IsShown("IsLandMap"));
     }
 
     [Fact]
@@ -189,14 +189,5 @@ public class IslandMapStartTests
         Assert.Null(w.Engine.Scene.Find("IsLandMap"));
         Assert.Null(w.Engine.Scene.Find("IslandMap"));
         Assert.Null(setter.RenderCamera);
-    }
-
-    private sealed class CountingFactory(Action onInstantiate) : ILayerFactory
-    {
-        public IDisposable Instantiate()
-        {
-            onInstantiate();
-            return new EmptyModel();
-        }
     }
 }

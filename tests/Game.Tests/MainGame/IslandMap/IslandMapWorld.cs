@@ -32,9 +32,9 @@ public sealed class IslandMapWorld : IDisposable
     }
     public CanvasTransitioner Transitioner { get; }
 
-    public IslandMapWorld(int seed = 1)
+    public IslandMapWorld(int seed = 1, string? dataDir = null)
     {
-        World = new GameTestWorld(seed);
+        World = new GameTestWorld(seed, dataDir);
         var table = ((AudioManager)World.Engine.Services.Audio).Table;
         table.MusicLocalFiles.Add(Clip(MusicLocalKey.Map.ToString()));
         table.MusicLocalFiles.Add(Clip(MusicLocalKey.Title.ToString()));

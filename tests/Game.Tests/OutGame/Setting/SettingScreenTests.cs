@@ -171,8 +171,16 @@ public class SettingScreenTests
     public void The_settings_entry_of_the_island_map_opens_this_screen()
     {
         using var scene = new StartScene();
-        var make = Project.OutGame.IslandMap.IslandMapRoutes.Settings;
-        Assert.NotNull(make);
-        Assert.IsType<SettingLayerFactory>(make!());
+        var world = scene.World;
+        VisualNovelSaveManager.Instance.SaveFlag(VisualNovelSaveManager.NovelType.Prologue, 1);
+        VisualNovelSaveManager.Instance.SaveFlag(VisualNovelSaveManager.NovelType.Main02Clear, 1);
+        world.Tap("StartButton");
+        world.Wait(2.5);
+        // The map uncovers itself before it takes taps.
+        world.Wait(2);
+        world.Tap("SettingButton");
+        world.Frames(2);
+        Assert.IsType<SettingLayerFactory>(LayerManager.Instance.CurrentFactory);
+        Assert.True(world.IsShown("Setting"));
     }
 }

@@ -12,7 +12,7 @@ namespace Game.Tests.SubGame.Screen;
 public sealed class DeveloperShortcutTests
 {
     [Fact]
-    public void A_game_opened_at_start_up_shows_only_its_screen_and_leads_back_to_the_island()
+    public void A_game_opened_at_start_up_shows_only_its_screen_and_leads_back_through_the_menu_to_the_island()
     {
         using var world = new GameTestWorld();
         world.Preferences.SetInt(KeyOf(NovelType.Prologue), 1);
@@ -27,8 +27,12 @@ public sealed class DeveloperShortcutTests
         var intro = world.Engine.Scene.FindComponent<IntroductionView>()!;
         Assert.Equal(Terms.Common_Difficulty.Hard, intro.difficultyText!.Text);
         Assert.True(world.IsShown("StartButton") && world.IsShown("BackButton"));
-        Assert.Equal(2, LayerManager.Instance.HistoryCount);
+        Assert.Equal(3, LayerManager.Instance.HistoryCount);
 
+        // Back as in play: the mini-game menu, then the island.
+        world.Tap("BackButton");
+        world.Wait(4);
+        Assert.True(world.IsShown("SubGameMenu"));
         world.Tap("BackButton");
         world.Wait(4);
         Assert.True(world.IsShown("Gate0"));

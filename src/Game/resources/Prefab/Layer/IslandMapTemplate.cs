@@ -105,7 +105,7 @@ public static class IslandMapTemplate
     }
 
     /// <summary>One difficulty card: its name on a coloured band, one to three stars, the play or price text, and a lock cover.</summary>
-    private static CommonListElement BuildDifficultyCard(SceneObject root)
+    public static CommonListElement BuildDifficultyCard(SceneObject root)
     {
         var card = Builders.Card(root, "DifficultyElement", "", Palette.Paper, null, CardWidth, CardHeight);
         var obj = card.SceneObject;

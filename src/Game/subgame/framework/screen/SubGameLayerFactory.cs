@@ -24,15 +24,15 @@ public sealed class SubGameLayerFactory : ILayerFactory
 
     /// <summary>
     /// Opens the screen straight after start-up (a developer shortcut) on the history the menus would
-    /// have made: the title goes, the island map and the sub-game menu (when this build has one) lie
-    /// behind it, so back and quit lead where they lead in play.
+    /// have made: the title goes, the island map and the sub-game menu lie behind it, so back and quit
+    /// lead where they lead in play.
     /// </summary>
     public static void OpenFromStart(SubGameLayerContext context)
     {
         TitleManager.Instance.TitleObject?.SetActive(false);
         var layers = LayerManager.Instance;
         layers.Transit(new IslandMapLayerFactory());
-        if (IslandMapRoutes.SubGameMenu is { } menu) layers.Transit(menu());
+        layers.Transit(new Project.OutGame.SubGameMenu.SubGameMenuLayerFactory());
         layers.Transit(new SubGameLayerFactory(context));
     }
 }

@@ -4,6 +4,7 @@ using Project.OutGame.IslandMap.Model;
 using Project.OutGame.IslandMap.View;
 using Project.OutGame.Menu;
 using Project.OutGame.Setting;
+using Project.OutGame.SubGameMenu;
 using R3;
 
 namespace Project.OutGame.IslandMap.Presenter;
@@ -26,13 +27,10 @@ public sealed class LayerPresenter : AbstractPresenter
 
         map.SetAvailabilities(model.stageAbailabilities);
 
-        view.SubGameMenuAvailable = static () => IslandMapRoutes.SubGameMenu is not null;
         view.subGameMenuButton?.Clicked.Subscribe(_ =>
-        {
-            if (IslandMapRoutes.SubGameMenu is { } make) LayerManager.Instance.Transit(make(), true);
-        }).AddTo(disposables);
+            LayerManager.Instance.Transit(new SubGameMenuLayerFactory(), true)).AddTo(disposables);
         view.settingButton?.Clicked.Subscribe(_ =>
-            LayerManager.Instance.Transit(IslandMapRoutes.Settings?.Invoke() ?? new SettingLayerFactory(), true)).AddTo(disposables);
+            LayerManager.Instance.Transit(new SettingLayerFactory(), true)).AddTo(disposables);
 
         view.stageNavigator?.nextButton?.Clicked.Subscribe(_ => model.SelectDifficulty()).AddTo(disposables);
 

@@ -32,9 +32,6 @@ public sealed class LayerView : AbstractView
 
     [NotCopied] private SceneObject? panelFinger;
 
-    /// <summary>Whether the sub-game menu can be opened in this build (its button stays hidden otherwise).</summary>
-    [NotCopied] public Func<bool>? SubGameMenuAvailable;
-
     protected override void Awake()
     {
         difficultyElement?.SceneObject.SetActive(false);
@@ -48,7 +45,7 @@ public sealed class LayerView : AbstractView
         var flags = VisualNovelSaveManager.Instance;
         if (flags.GetFlag(NovelType.Main02Clear) != 0)
         {
-            subGameMenuButtonObject?.SetActive(SubGameMenuAvailable?.Invoke() ?? false);
+            subGameMenuButtonObject?.SetActive(true);
             settingButtonObject?.SetActive(true);
             collectIconListRoot?.SetActive(true);
             for (var i = 0; i < collectIconList.Length && i < CollectTypes; i++)
