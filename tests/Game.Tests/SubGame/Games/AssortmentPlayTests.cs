@@ -22,51 +22,48 @@ public sealed class AssortmentPlayTests(ITestOutputHelper output)
     private static OptionView Other(MiniGameStage<AssortmentGameFactory> stage) =>
         ShownButtons(stage).Single(b => b.icon!.Sprite!.Path != Wanted(stage));
 
-    private static List<OptionView> ButtonsOn(Screen.SubGameScreen screen) =>
-        MiniGameStage<AssortmentGameFactory>.Shown<OptionView>(screen.Find<GameView>().buttonContainer!);
-
-    private static OptionView ButtonOn(Screen.SubGameScreen screen, bool same)
+    private static OptionView ButtonOn(FromMenu play, bool same)
     {
-        var wanted = screen.Find<GameView>().imageQuestion!.Sprite!.Path;
-        return ButtonsOn(screen).Single(b => (b.icon!.Sprite!.Path == wanted) == same);
+        var view = play.Find<GameView>();
+        var wanted = view.imageQuestion!.Sprite!.Path;
+        return MiniGameStage<AssortmentGameFactory>.Shown<OptionView>(view.buttonContainer!).Single(b => (b.icon!.Sprite!.Path == wanted) == same);
     }
 
     [Fact]
-    public void On_the_screen_a_child_matches_twenty_pictures_on_easy_sees_the_result_and_the_time_is_kept()
+    public void From_the_menu_a_child_matches_twenty_pictures_on_easy_sees_the_result_and_the_time_is_kept()
     {
-        using var screen = OnScreen.Play(SubGameLayerModel.ASSORTMENT, 1);
+        using var play = new FromMenu(SubGameLayerModel.ASSORTMENT, 1);
         for (var q = 1; q <= 20; q++)
         {
-            Assert.Equal($"{q}/20", screen.Counter());
-            screen.World.Wait(0.2);
-            screen.World.Input.TapOn(ButtonOn(screen, same: true).SceneObject);
+            Assert.Equal($"{q}/20", play.Counter);
+            play.World.Wait(0.2);
+            play.World.Input.TapOn(ButtonOn(play, same: true).SceneObject);
         }
-        Assert.Equal(StageState.Win, screen.State);
+        Assert.Equal(StageState.Win, play.State);
         Assert.Equal(5, DopamineManager.Instance.CurrentPoint.CurrentValue);
         var record = Assert.Single(ResultManager.Instance.GetTimes(SubGameLayerModel.ASSORTMENT, 1));
         Assert.InRange(record.Time, 4000, 8000);
 
-        var dialog = screen.WaitForResult();
+        var dialog = play.WaitForResult();
         Assert.Equal(ResultDialogController.ConvertMillisecondsToTimeString((int)record.Time), dialog.CurrentScoreText!.Text);
-        Assert.Equal(Terms.ResultDialog.Record, screen.Text("RecordText"));
+        Assert.Equal(Terms.ResultDialog.Record, play.Text("RecordText"));
     }
 
     [Fact]
-    public void On_the_screen_one_wrong_button_on_hard_loses_and_quitting_goes_back()
+    public void From_the_menu_one_wrong_button_on_hard_loses_and_quitting_goes_back_to_the_menu()
     {
-        using var screen = OnScreen.Play(SubGameLayerModel.ASSORTMENT, 3);
-        screen.World.Input.TapOn(ButtonOn(screen, same: true).SceneObject);
-        Assert.Equal("2/20", screen.Counter());
-        screen.World.Input.TapOn(ButtonOn(screen, same: false).SceneObject);
-        Assert.Equal(StageState.Lose, screen.State);
-        screen.World.Wait(3.5);
-        var popup = Assert.Single(screen.Popups());
+        using var play = new FromMenu(SubGameLayerModel.ASSORTMENT, 3);
+        play.World.Input.TapOn(ButtonOn(play, same: true).SceneObject);
+        Assert.Equal("2/20", play.Counter);
+        play.World.Input.TapOn(ButtonOn(play, same: false).SceneObject);
+        Assert.Equal(StageState.Lose, play.State);
+        play.World.Wait(3.5);
+        Assert.Contains(Terms.Message.TryAgain, play.Map.PopupLines());
         Assert.Empty(ResultManager.Instance.GetTimes(SubGameLayerModel.ASSORTMENT));
 
-        var menuBuilt = screen.Menu.Built;
-        screen.TapPopupButton(popup, Terms.Button.Quit);
-        screen.World.Wait(3);
-        Assert.Equal(menuBuilt + 1, screen.Menu.Built);
+        play.Map.TapPopupButton(Terms.Button.Quit);
+        play.World.Wait(3);
+        Assert.True(play.Shows("SubGameMenu"));
     }
 
     [Theory]

@@ -27,61 +27,64 @@ public sealed class FindTheObjectPlayTests(ITestOutputHelper output)
     private static TileView TileOf(MiniGameStage<FindTheObjectGameFactory> stage, string path) =>
         ShownTiles(stage).Single(t => t.icon!.Sprite!.Path == path);
 
-    private static TileView TargetOn(Screen.SubGameScreen screen)
+    private static List<TileView> TilesOn(FromMenu play) =>
+        MiniGameStage<FindTheObjectGameFactory>.Shown<TileView>(play.Find<GameView>().buttonContainer!);
+
+    private static TileView TargetOn(FromMenu play)
     {
-        var view = screen.Find<GameView>();
-        var wanted = view.questionImage!.Sprite!.Path;
-        return MiniGameStage<FindTheObjectGameFactory>.Shown<TileView>(view.buttonContainer!).Single(t => t.icon!.Sprite!.Path == wanted);
+        var wanted = play.Find<GameView>().questionImage!.Sprite!.Path;
+        return TilesOn(play).Single(t => t.icon!.Sprite!.Path == wanted);
     }
 
     [Fact]
-    public void On_the_screen_a_child_finds_ten_pictures_on_normal_sees_the_result_and_the_time_is_kept()
+    public void From_the_menu_a_child_finds_ten_pictures_on_normal_sees_the_result_and_the_time_is_kept()
     {
-        using var screen = OnScreen.Play(SubGameLayerModel.FIND_THE_OBJECT, 2);
+        using var play = new FromMenu(SubGameLayerModel.FIND_THE_OBJECT, 2);
         for (var wave = 1; wave <= 10; wave++)
         {
-            Assert.Equal($"{wave}/10", screen.Counter());
-            screen.World.Wait(0.5);
-            screen.World.Input.TapOn(TargetOn(screen).SceneObject);
+            Assert.Equal($"{wave}/10", play.Counter);
+            Assert.Equal(Terms.FindTheObject.LookForIt, play.Text("QuestionText"));
+            play.World.Wait(0.5);
+            play.World.Input.TapOn(TargetOn(play).SceneObject);
             if (wave < 10)
             {
-                Assert.Equal(StageState.Break, screen.State);
-                screen.World.Wait(StageView.BREAK_HOLD_SECONDS + StageView.BANNER_IN_SECONDS + StageView.BANNER_OUT_SECONDS + 0.1);
+                Assert.Equal(StageState.Break, play.State);
+                play.WaitBreak();
             }
         }
-        Assert.Equal(StageState.Win, screen.State);
-        Assert.False(screen.Shows("BackButton"));
+        Assert.Equal(StageState.Win, play.State);
+        Assert.False(play.Shows("BackButton"));
         Assert.Equal(10, DopamineManager.Instance.CurrentPoint.CurrentValue);
         var record = Assert.Single(ResultManager.Instance.GetTimes(SubGameLayerModel.FIND_THE_OBJECT, 2));
         // Ten waves of about a second each; the introduction and the break banners are not counted.
         Assert.InRange(record.Time, 5000, 12000);
 
-        var dialog = screen.WaitForResult();
+        var dialog = play.WaitForResult();
         Assert.Equal("--:--:--", dialog.BestScoreText!.Text);
         Assert.Equal(ResultDialogController.ConvertMillisecondsToTimeString((int)record.Time), dialog.CurrentScoreText!.Text);
-        Assert.Equal(Terms.ResultDialog.Record, screen.Text("RecordText"));
+        Assert.Equal(Terms.ResultDialog.Record, play.Text("RecordText"));
     }
 
     [Fact]
-    public void On_the_screen_one_wrong_tile_on_hard_loses_and_offers_to_play_again()
+    public void From_the_menu_one_wrong_tile_on_hard_loses_and_playing_again_deals_a_fresh_board()
     {
-        using var screen = OnScreen.Play(SubGameLayerModel.FIND_THE_OBJECT, 3);
-        var target = TargetOn(screen);
-        var wrong = MiniGameStage<FindTheObjectGameFactory>.Shown<TileView>(screen.Find<GameView>().buttonContainer!).First(t => t != target);
-        screen.World.Input.TapOn(wrong.SceneObject);
-        Assert.Equal(StageState.Lose, screen.State);
-        Assert.False(screen.Shows("BackButton"));
-        screen.World.Wait(3.5);
-        var popup = Assert.Single(screen.Popups());
-        Assert.Contains(Terms.Button.PlayAgain, Screen.SubGameScreen.Texts(popup));
+        using var play = new FromMenu(SubGameLayerModel.FIND_THE_OBJECT, 3);
+        var target = TargetOn(play);
+        play.World.Input.TapOn(TilesOn(play).First(t => t != target).SceneObject);
+        Assert.Equal(StageState.Lose, play.State);
+        Assert.False(play.Shows("BackButton"));
+        play.World.Wait(3.5);
+        Assert.Contains(Terms.Message.TryAgain, play.Map.PopupLines());
         Assert.Empty(ResultManager.Instance.GetTimes(SubGameLayerModel.FIND_THE_OBJECT));
 
-        // Play again: the same game from its introduction, with a fresh board and full lives.
-        screen.TapPopupButton(popup, Terms.Button.PlayAgain);
-        screen.World.Wait(1);
-        screen.Start();
-        Assert.Equal("1/10", screen.Counter());
-        Assert.Equal(20, MiniGameStage<FindTheObjectGameFactory>.Shown<TileView>(screen.Find<GameView>().buttonContainer!).Count);
+        play.Map.TapPopupButton(Terms.Button.PlayAgain);
+        play.World.Wait(2);
+        play.Map.Tap("StartButton");
+        play.World.Wait(1.9);
+        Assert.Equal(StageState.Ongoing, play.State);
+        Assert.Equal("1/10", play.Counter);
+        Assert.Equal(20, TilesOn(play).Count);
+        Assert.Equal(1, play.Layer.StageModel!.ConditionModel is Project.Game.Condition.TimeAndLife.ConditionModel c ? c.Life.CurrentValue : -1);
     }
 
     [Fact]

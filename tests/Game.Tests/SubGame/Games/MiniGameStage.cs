@@ -1,3 +1,6 @@
+using Game.Tests.MainGame.IslandMap;
+using Project.Data.UnlockManager;
+using Game.Tests.OutGame.SubGameMenu;
 using Game.Tests.Support;
 using Platform;
 using Platform.Audio;
@@ -7,6 +10,7 @@ using Project.Game.Helper;
 using Project.Game.Stage;
 using Project.Game.Stage.Model;
 using Project.Game.Stage.View;
+using Project.OutGame.SubGame.Model;
 using TimeAndLifeCondition = Project.Game.Condition.TimeAndLife.ConditionFactory;
 
 namespace Game.Tests.SubGame.Games;
@@ -58,33 +62,55 @@ public sealed class MiniGameStage<G> : IDisposable where G : IGameModelFactory, 
     }
 }
 
-/// <summary>A catalogue game opened on the real sub-game screen (from a stand-in menu), its introduction passed.</summary>
-internal static class OnScreen
+/// <summary>
+/// A catalogue game played the way a child reaches it: from the island map through the mini-game menu,
+/// the game's entry and a difficulty card, past its introduction. The game and the difficulty are open
+/// as if the child had won the main-game stage and bought the level.
+/// </summary>
+internal sealed class FromMenu : IDisposable
 {
-    public static Screen.SubGameScreen Play(int id, int difficulty)
+    public IslandMapWorld Map { get; }
+    public GameTestWorld World => Map.World;
+
+    public FromMenu(int game, int difficulty)
     {
-        var screen = new Screen.SubGameScreen();
-        var table = ((AudioManager)screen.World.Engine.Services.Audio).Table;
+        Map = MenuWorld.Make();
+        var table = ((AudioManager)World.Engine.Services.Audio).Table;
         foreach (var n in MiniGameStage<Project.Game.EmptyGame.EmptyGameModelFactory>.SoundNames)
             table.SoundLocalFiles.Add(new AudioFile(n, AudioClip.FromSamples(n, new float[441], 1, 44100), 1f, false));
-        var info = GameInformation.SubGameList[id];
-        GameSolution.MVP.LayerManager.Instance.Transit(new Project.OutGame.SubGame.SubGameLayerFactory(new Project.OutGame.SubGame.SubGameLayerContext(info, id, difficulty)));
-        screen.World.Frames(2);
-        screen.Start();
-        return screen;
+        for (var d = 1; d <= difficulty; d++) UnlockManager.Instance.SetUnlock(GameKind.SubGame, game, d);
+        MenuWorld.OpenMenu(Map);
+        Map.Tap("GameEntry" + game);
+        World.Frames(2);
+        Map.TapCard(difficulty - 1);
+        Map.Wait(2);
+        Map.Tap("StartButton");
+        Map.Wait(1.9);
+        Assert.Equal(StageState.Ongoing, State);
     }
 
-    public static T Find<T>(this Screen.SubGameScreen screen) where T : Component =>
-        screen.World.Engine.Scene.FindComponent<T>() ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in the scene");
+    public SubGameLayerModel Layer => Assert.IsType<SubGameLayerModel>(GameSolution.MVP.LayerManager.Instance.CurrentModel);
+    public StageState State => Layer.StageModel!.State.CurrentValue;
 
-    public static string Counter(this Screen.SubGameScreen screen) => screen.Find<StageView>().totalWaveText!.Text;
+    public T Find<T>() where T : Component =>
+        World.Engine.Scene.FindComponent<T>() ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in the scene");
+
+    public string Counter => Find<StageView>().totalWaveText!.Text;
+    public bool Shows(string name) => World.IsShown(name);
+    public string Text(string name) => World.Find(name).GetComponent<Platform.UI.Label>()!.Text;
+
+    /// <summary>Waits out the break banner, so that the next wave is on screen.</summary>
+    public void WaitBreak() => World.Wait(StageView.BREAK_HOLD_SECONDS + StageView.BANNER_IN_SECONDS + StageView.BANNER_OUT_SECONDS + 0.1);
 
     /// <summary>After the win: the stage's banner, then the result dialog 6.5 seconds later.</summary>
-    public static ResultDialogController WaitForResult(this Screen.SubGameScreen screen)
+    public ResultDialogController WaitForResult()
     {
-        screen.World.Wait(Project.OutGame.SubGame.Model.SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS + 0.2);
-        var dialog = screen.Dialog ?? throw new Xunit.Sdk.XunitException("No result dialog");
-        screen.World.Wait(1.5);
+        World.Wait(SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS + 0.2);
+        var dialog = World.Engine.Scene.FindComponent<ResultDialogController>();
+        if (dialog is not { IsDestroyed: false } || !dialog.SceneObject.ActiveInHierarchy) throw new Xunit.Sdk.XunitException("No result dialog");
+        World.Wait(1.5);
         return dialog;
     }
+
+    public void Dispose() => Map.Dispose();
 }
