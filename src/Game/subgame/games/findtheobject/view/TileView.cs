@@ -7,7 +7,8 @@ namespace Project.Game.FindTheObject.View;
 /// <summary>One tile of the board: the answer face, and its picture set askew inside it.</summary>
 public sealed class TileView : AnswerTileView
 {
-    public Label? text;
+    /// <summary>A word under the picture; the search board shows pictures only.</summary>
+    [Optional] public Label? text;
     public SceneObject? _childContent;
 
     /// <summary>Each picture lands somewhere else in its tile and at its own angle, so the board is a real search.</summary>
