@@ -49,6 +49,11 @@ public static class TermKeys
         public const string LookForIt = "FindTheObject/LookForIt";
     }
 
+    public static class GridTapper
+    {
+        public const string Next = "GridTapper/Next";
+    }
+
     public static class MainGame
     {
         public const string Title1 = "MainGame/Title1";

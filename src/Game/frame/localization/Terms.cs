@@ -51,6 +51,11 @@ public static class Terms
         public static string LookForIt => Localized.Get(TermKeys.FindTheObject.LookForIt);
     }
 
+    public static class GridTapper
+    {
+        public static string Next => Localized.Get(TermKeys.GridTapper.Next);
+    }
+
     public static class MainGame
     {
         public static string Title1 => Localized.Get(TermKeys.MainGame.Title1);

@@ -30,7 +30,7 @@ public static class HeartEffectTemplates
             .Color("Glow", (0, Color.White.WithAlpha(0.85f)), (s, Color.White.WithAlpha(0)))
             .Scale("Star", (0, Vector3.Zero), (s * 0.4f, new Vector3(1.2f, 1.2f, 1)), (s, Vector3.Zero))
             .Rotation("Star", (0, Vector3.Zero), (s, new Vector3(0, 0, -90)));
-        Play(root, clip, s);
+        EffectParts.PlayOnceAndRemove(root, clip, s);
         return root;
     }
 
@@ -46,16 +46,7 @@ public static class HeartEffectTemplates
             .Rotation("Broken", (0, Vector3.Zero), (s, new Vector3(0, 0, -25)))
             .AnchoredPosition("Broken", (0, Vector2.Zero), (s * 0.2f, new Vector2(0, 12)), (s, new Vector2(0, -90)))
             .Color("Broken", (0, Color.White), (s * 0.5f, Color.White), (s, Color.White.WithAlpha(0)));
-        Play(root, clip, s);
+        EffectParts.PlayOnceAndRemove(root, clip, s);
         return root;
-    }
-
-    private static void Play(SceneObject root, AnimationClip clip, float seconds)
-    {
-        var graph = new AnimationGraph();
-        graph.AddState(clip.Name, clip);
-        graph.SetDefaultState(clip.Name);
-        root.AddComponent<AnimationPlayer>().Graph = graph;
-        root.AddComponent<AutoDestruct>()._lifeTime = seconds + 0.05f;
     }
 }

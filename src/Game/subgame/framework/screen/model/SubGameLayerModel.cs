@@ -186,7 +186,8 @@ public sealed class SubGameLayerModel : AbstractModel
     // ----- grid tapper (id 0) -----
     public IStageFactory CreateGridTapper()
     {
-        throw new NotSupportedException("The grid tapper is not built yet");
+        var difficulty = Context.difficulty;
+        return Recipe<Project.Game.GridTapper.GridTapperGameFactory>(Waves(1, _ => new Project.Game.GridTapper.GridTapperWaveData(difficulty)));
     }
 
     // ----- irregular rock-paper-scissors (id 1) -----
