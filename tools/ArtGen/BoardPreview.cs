@@ -45,9 +45,9 @@ public static class BoardPreview
             }
             Actor("lotus", -1, 1, 1);
             Actor("crumb_1", 3, -2, 1, SKColor.Parse("#FF5A5A"));
-            Actor("obstacle_1", 4, 1, 1.3f, SKColor.Parse("#FF5A5A"));
+            Actor("obstacle_1", 4, 1, 1, SKColor.Parse("#FF5A5A"));
             Actor("crumb_2", -4, 2, 1, SKColor.Parse("#4CC764"));
-            Actor("obstacle_2", 2, 2, 1.3f, SKColor.Parse("#4CC764"));
+            Actor("obstacle_2", 2, 2, 1, SKColor.Parse("#4CC764"));
             Actor("coin", 0, 0, 1);
             Actor("wall", 0, -2, 1.3f);
             Actor("mole_up", 3, 2, 1.3f);

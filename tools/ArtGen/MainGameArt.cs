@@ -29,7 +29,7 @@ public static class MainGameArt
         {
             int group = g;
             set.Add($"{M}crumb_{g}", T, T, c => Crumb(c, group), GroupTints[g]);
-            set.Add($"{M}obstacle_{g}", A, A, c => Obstacle(c, group), GroupTints[g]);
+            set.Add($"{M}obstacle_{g}", T, T, c => Obstacle(c, group), GroupTints[g]);
         }
         set.Add(M + "lotus", T, T, Lotus);
         set.Add(M + "coin", T, T, Coin);
@@ -200,13 +200,20 @@ public static class MainGameArt
 
     static void Obstacle(SKCanvas c, int group)
     {
-        Gfx.GroundShadow(c, 96, 172, 74, 11);
-        var r = new SKRect(26, 58, 166, 172);
-        Gfx.RRect(c, r, 22, SKColor.Parse("#F4F0F8"), 6);
-        Gfx.RRect(c, new SKRect(26, 40, 166, 76), 16, SKColors.White, 6);
-        using var bolts = Gfx.Fill(Gfx.StoneLight);
-        foreach (var x in new[] { 44f, 148f }) { c.DrawCircle(x, 58, 6, bolts); c.DrawCircle(x, 154, 6, bolts); }
-        GroupMark(c, group, 96, 118, 36, Gfx.Ink);
+        // A mat painted flat on the ground, not a block: the hero walks over it, and it goes when the
+        // crumb with the same mark is taken. Near white with a see-through middle, so the tint shows
+        // and the grass shows through.
+        var r = new SKRect(12, 12, 116, 116);
+        using (var mat = Gfx.Fill(SKColors.White.WithAlpha(120))) c.DrawRoundRect(r, 20, 20, mat);
+        using (var dash = SKPathEffect.CreateDash([14, 9], 0))
+        using (var rim = Gfx.Stroke(SKColors.White, 7))
+        {
+            rim.PathEffect = dash;
+            rim.StrokeCap = SKStrokeCap.Round;
+            c.DrawRoundRect(r, 20, 20, rim);
+        }
+        using (var ring = Gfx.Stroke(SKColors.White.WithAlpha(200), 4)) c.DrawCircle(64, 64, 34, ring);
+        GroupMark(c, group, 64, 64, 24, SKColors.White);
     }
 
     static void Lotus(SKCanvas c)

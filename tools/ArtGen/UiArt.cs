@@ -164,9 +164,11 @@ public static class UiArt
         Gfx.RRectShadowed(c, mid, 30, col, 7, 8);
         using var hl = Gfx.Fill(Gfx.Lighter(col, 0.25f));
         c.DrawRoundRect(new SKRect(180, 246, 1020, 276), 14, 14, hl);
+        // The hero stands on the ribbon with his sprout well inside the picture (a hop for the win).
+        const float hero = 230;
         c.Save();
-        c.Translate(450, kind == 1 ? -70 : -50);
-        who.Draw(c, 300, Facing.Front, kind == 1 ? 1 : 0, mood);
+        c.Translate(600 - hero / 2, kind == 1 ? -2 : 16);
+        who.Draw(c, hero, Facing.Front, kind == 1 ? 1 : 0, mood);
         c.Restore();
         if (kind == 2)
         {

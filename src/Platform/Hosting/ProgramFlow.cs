@@ -99,6 +99,7 @@ public static class ProgramFlow
             {
                 services.Clock = new LoopLocalClock(DateTime.Now);
                 services.ReadPackagedFilesOnLoop = true;
+                services.WaitForWorkers = true;
             }
             if (audioProblem is not null) log.Info(audioProblem);
             engine = new Engine(services);

@@ -24,6 +24,11 @@ public sealed class EngineServices
     /// instead of on a worker whose finish time varies: scripted runs then load at the same frame every time.
     /// </summary>
     public bool ReadPackagedFilesOnLoop { get; set; }
+    /// <summary>
+    /// A run that must play the same at every frame each time (scripted, fixed step, headless): work a
+    /// screen hands to a worker is waited for where its answer is needed, not picked up when it happens to finish.
+    /// </summary>
+    public bool WaitForWorkers { get; set; }
     /// <summary>Makes the encrypted store over <see cref="Preferences"/> from a password and a salt.</summary>
     public Func<IPreferences, string, string, IPreferences> EncryptedStoreFactory { get; set; }
 

@@ -5,18 +5,14 @@ namespace Game.Tests.Assets;
 /// <summary>The set of code points a TrueType/OpenType font maps to glyphs (cmap formats 4 and 12).</summary>
 internal static class FontCmap
 {
-    public static HashSet<int> CodePoints(string file)
+    public static HashSet<int> CodePoints(string file) => new(GlyphMap(File.ReadAllBytes(file)).Keys);
+
+    /// <summary>Each mapped code point with its glyph index.</summary>
+    public static Dictionary<int, int> GlyphMap(byte[] d)
     {
-        var d = File.ReadAllBytes(file);
-        int tables = U16(d, 4);
-        int cmap = -1;
-        for (int i = 0; i < tables; i++)
-        {
-            int rec = 12 + 16 * i;
-            if (d[rec] == 'c' && d[rec + 1] == 'm' && d[rec + 2] == 'a' && d[rec + 3] == 'p') cmap = (int)U32(d, rec + 8);
-        }
-        if (cmap < 0) throw new InvalidDataException(file + " has no cmap table");
-        var result = new HashSet<int>();
+        int cmap = Table(d, "cmap");
+        if (cmap < 0) throw new InvalidDataException("the font has no cmap table");
+        var result = new Dictionary<int, int>();
         int subtables = U16(d, cmap + 2);
         for (int i = 0; i < subtables; i++)
         {
@@ -30,7 +26,19 @@ internal static class FontCmap
         return result;
     }
 
-    static void ReadFormat4(byte[] d, int s, HashSet<int> into)
+    /// <summary>Where a table starts, or −1.</summary>
+    public static int Table(byte[] d, string tag)
+    {
+        int tables = U16(d, 4);
+        for (int i = 0; i < tables; i++)
+        {
+            int rec = 12 + 16 * i;
+            if (d[rec] == tag[0] && d[rec + 1] == tag[1] && d[rec + 2] == tag[2] && d[rec + 3] == tag[3]) return (int)U32(d, rec + 8);
+        }
+        return -1;
+    }
+
+    static void ReadFormat4(byte[] d, int s, Dictionary<int, int> into)
     {
         int segs = U16(d, s + 6) / 2;
         int ends = s + 14, starts = ends + 2 * segs + 2, deltas = starts + 2 * segs, offsets = deltas + 2 * segs;
@@ -48,12 +56,12 @@ internal static class FontCmap
                     glyph = U16(d, at);
                     if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
                 }
-                if (glyph != 0) into.Add(c);
+                if (glyph != 0) into.TryAdd(c, glyph);
             }
         }
     }
 
-    static void ReadFormat12(byte[] d, int s, HashSet<int> into)
+    static void ReadFormat12(byte[] d, int s, Dictionary<int, int> into)
     {
         long groups = U32(d, s + 12);
         for (long g = 0; g < groups; g++)
@@ -61,10 +69,10 @@ internal static class FontCmap
             int at = s + 16 + (int)(12 * g);
             long start = U32(d, at), end = U32(d, at + 4), glyph = U32(d, at + 8);
             for (long c = start; c <= end; c++)
-                if (glyph + (c - start) != 0) into.Add((int)c);
+                if (glyph + (c - start) != 0) into.TryAdd((int)c, (int)(glyph + (c - start)));
         }
     }
 
-    static int U16(byte[] d, int at) => BinaryPrimitives.ReadUInt16BigEndian(d.AsSpan(at, 2));
+    public static int U16(byte[] d, int at) => BinaryPrimitives.ReadUInt16BigEndian(d.AsSpan(at, 2));
     static long U32(byte[] d, int at) => BinaryPrimitives.ReadUInt32BigEndian(d.AsSpan(at, 4));
 }

@@ -5,8 +5,7 @@ public class FontCoverageTests
     // Everything the game itself writes, plus the full kana, digits and Latin letters; the term table
     // and every story script are added to this sample from the shipped text files.
     static readonly string FixedTexts = string.Concat(
-        "矢印の頭をゴールまでドラッグしよう", "このタイルには入れません", "ゴールに着いたよ！指を離すともくたが歩き始めるよ",
-        "こたえ：", "さがして", "かち", "まけ", "あいこ", "スコア", "記録更新！よく頑張りました！", "残念！また挑戦してみよう！",
+        "さがして", "かち", "まけ", "あいこ", "スコア", "記録更新！よく頑張りました！", "残念！また挑戦してみよう！",
         "一二三四五六七八九十", "もくたのしま", "Ready..", "Go!", "DP", "＋－×÷＝", "「」『』、。・ー〜…（）／％",
         "やさしい", "ふつう", "むずかしい", "博士", "島", "数字", "次", "戻る", "設定", "音楽", "効果音", "言語");
 

@@ -9,7 +9,6 @@ using Project.Game.PrimeGame.Model;
 using Project.Game.PrimeGame.View;
 using Project.OutGame.Popup.View;
 using Project.OutGame.PrimeGame.Model;
-using Project.Tools.Solver;
 using StoryView = Project.OutGame.VisualNovel.View.LayerView;
 
 namespace Game.Tests.EndToEnd;

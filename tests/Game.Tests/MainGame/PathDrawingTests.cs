@@ -33,7 +33,7 @@ public class PathDrawingTests
         Assert.Equal("0,0", PathOf(path));
         Assert.All(path.Arrows.Values, a => Assert.True(a.Alert.Value));
         var hint = NotificationContent.For(PathModel.GetNotificationType(path.Alert.CurrentValue, path.EqualToGoal.CurrentValue));
-        Assert.Equal("このタイルには入れません", hint.Text);
+        Assert.Equal(TermKeys.Board.CannotEnter, hint.TextKey);
         Assert.Equal(SoundLocalKey.Wrong, hint.Sound);
         Assert.True(hint.AlertSign);
         // Pushing against the wall again tells again.
@@ -107,7 +107,7 @@ public class PathDrawingTests
         StageText.Draw(game, StageText.Parse("1,0 2,0 3,0"));
         Assert.Equal(new[] { NotificationType.None, NotificationType.None, NotificationType.EqualToGoal, NotificationType.None }, notes);
         Assert.False(path.EqualToGoal.CurrentValue);
-        Assert.Equal("ゴールに着いたよ！指を離すともくたが歩き始めるよ", NotificationContent.For(notes[2]).Text);
+        Assert.Equal(TermKeys.Board.OnGoal, NotificationContent.For(notes[2]).TextKey);
         Assert.Equal(SoundLocalKey.Correct, NotificationContent.For(notes[2]).Sound);
         Assert.Equal(SoundLocalKey.None, NotificationContent.For(notes[3]).Sound);
     }

@@ -1,7 +1,6 @@
 using GameSolution;
 using Project.Game;
 using Project.Game.PrimeGame.Model;
-using Project.Tools.Solver;
 
 namespace Game.Tests.MainGame;
 

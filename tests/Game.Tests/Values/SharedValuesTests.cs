@@ -17,25 +17,19 @@ public class SharedValuesTests
     public void SpanToString_shows_minutes_seconds_and_hundredths(int ms, string expected)
     {
         Assert.Equal(expected, TimeFormatter.SpanToString(TimeSpan.FromMilliseconds(ms)));
+        // The clock's table gives the same text, inside its range and beyond it.
+        Assert.Equal(expected, TimeFormatter.ClockText(TimeSpan.FromMilliseconds(ms)));
     }
 
-    [Theory]
-    [InlineData(0.0)]
-    [InlineData(9.0)]
-    [InlineData(29.97)]
-    [InlineData(59999.0)]
-    [InlineData(65432.5)]
-    [InlineData(90021.3)]
-    [InlineData(119999.0)]
-    [InlineData(120000.0)]
-    [InlineData(3660000.0)]
-    [InlineData(-1500.0)]
-    public void The_stage_clock_shows_the_same_text_from_its_kept_texts(double ms)
+    [Fact]
+    public void The_clock_text_agrees_with_the_formatter_over_the_whole_stage()
     {
-        var span = TimeSpan.FromMilliseconds(ms);
-        Assert.Equal(TimeFormatter.SpanToString(span), TimeFormatter.ClockText(span));
-        // Within the kept range the same string comes back, so a running clock makes no garbage.
-        if (ms is >= 0 and < 120000) Assert.Same(TimeFormatter.ClockText(span), TimeFormatter.ClockText(span));
+        for (var ms = 0.0; ms <= 101000; ms += 7.3)
+        {
+            var span = TimeSpan.FromMilliseconds(ms);
+            Assert.Equal(TimeFormatter.SpanToString(span), TimeFormatter.ClockText(span));
+        }
+        Assert.Same(TimeFormatter.ClockText(TimeSpan.FromMilliseconds(45678)), TimeFormatter.ClockText(TimeSpan.FromMilliseconds(45671)));
     }
 
     [Theory]

@@ -2,7 +2,7 @@ using GameSolution;
 using Platform;
 using Project.Common;
 
-/// <summary>Music, sound and language settings, applied to the audio manager and the localization at once.</summary>
+/// <summary>Music, sound, language and hint settings, applied to the audio manager and the localization at once.</summary>
 public static class UserSettingData
 {
     private static Platform.Services.EngineServices Services => Engine.Current.Services;
@@ -25,6 +25,12 @@ public static class UserSettingData
             Services.Audio.SoundMuted = !value;
             PrefsUtil.SetBool(GlobalDefinition.SOUND_ENABLE_KEY, value);
         }
+    }
+
+    public static bool PathHints
+    {
+        get => PrefsUtil.GetBool(GlobalDefinition.PATH_HINT_KEY, true);
+        set => PrefsUtil.SetBool(GlobalDefinition.PATH_HINT_KEY, value);
     }
 
     public static string Language

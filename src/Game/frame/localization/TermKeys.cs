@@ -138,4 +138,37 @@ public static class TermKeys
         public const string Record = "ResultDialog/Record";
         public const string NonRecord = "ResultDialog/NonRecord";
     }
+
+    /// <summary>The main game's board: its hint line, the calculator and the path hint.</summary>
+    public static class Board
+    {
+        public const string DrawToGoal = "Board/DrawToGoal";
+        public const string CannotEnter = "Board/CannotEnter";
+        public const string OnGoal = "Board/OnGoal";
+        public const string FollowHint = "Board/FollowHint";
+        public const string Answer = "Board/Answer";
+        public const string HintSetting = "Board/HintSetting";
+    }
+
+    public static class GridMemory
+    {
+        public const string Title = "GridMemory/Title";
+        public const string Tip = "GridMemory/Tip";
+        public const string Remain = "GridMemory/Remain";
+    }
+
+    public static class MathDrill
+    {
+        public const string Title = "MathDrill/Title";
+        public const string Tip = "MathDrill/Tip";
+    }
+
+    public static class MemoryQueue
+    {
+        public const string Title = "MemoryQueue/Title";
+        public const string Tip = "MemoryQueue/Tip";
+        public const string Correct = "MemoryQueue/Correct";
+        public const string Remember = "MemoryQueue/Remember";
+        public const string Question = "MemoryQueue/Question";
+    }
 }

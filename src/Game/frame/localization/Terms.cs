@@ -150,4 +150,34 @@ public static class Terms
             _ => Common_Difficulty.Hard,
         };
     }
+
+    public static class Board
+    {
+        public static string DrawToGoal => Localized.Get(TermKeys.Board.DrawToGoal);
+        public static string CannotEnter => Localized.Get(TermKeys.Board.CannotEnter);
+        public static string OnGoal => Localized.Get(TermKeys.Board.OnGoal);
+        public static string FollowHint => Localized.Get(TermKeys.Board.FollowHint);
+        public static string HintSetting => Localized.Get(TermKeys.Board.HintSetting);
+        /// <summary>The calculator's target, "こたえ：8".</summary>
+        public static string Answer(int n) => Localized.Format(TermKeys.Board.Answer, n);
+    }
+
+    public static class GridMemory
+    {
+        public static string Title => Localized.Get(TermKeys.GridMemory.Title);
+        public static string Tip => Localized.Get(TermKeys.GridMemory.Tip);
+    }
+
+    public static class MathDrill
+    {
+        public static string Title => Localized.Get(TermKeys.MathDrill.Title);
+        public static string Tip => Localized.Get(TermKeys.MathDrill.Tip);
+    }
+
+    public static class MemoryQueue
+    {
+        public static string Title => Localized.Get(TermKeys.MemoryQueue.Title);
+        public static string Tip => Localized.Get(TermKeys.MemoryQueue.Tip);
+        public static string Remember => Localized.Get(TermKeys.MemoryQueue.Remember);
+    }
 }

@@ -21,30 +21,28 @@ public static class TimeFormatter
         });
     }
 
-    /// <summary>Clock texts are kept for spans up to this long, the stage limit and a margin.</summary>
-    public const int ClockTextSeconds = 120;
+    /// <summary>The longest span <see cref="ClockText"/> keeps ready: the 90-second stage limit and a little over.</summary>
+    public const int CLOCK_TABLE_SECONDS = 100;
 
-    private static string[]? clockTexts;
+    private static string[]? clockTable;
 
     /// <summary>
-    /// The same text as <see cref="SpanToString"/>, without making a string per call for the spans a
-    /// stage clock shows: it changes every 30 ms tick while the child plays, and an idle screen must
-    /// make no garbage. Longer or negative spans are formatted afresh.
+    /// The same text as <see cref="SpanToString"/>, taken from a table made once, so a clock that shows
+    /// its time on every tick makes no garbage; spans beyond the table are formatted as usual.
     /// </summary>
     public static string ClockText(TimeSpan span)
     {
-        if (span < TimeSpan.Zero || span.TotalSeconds >= ClockTextSeconds) return SpanToString(span);
-        var texts = WarmClockTexts();
-        return texts[span.Minutes * 6000 + span.Seconds * 100 + span.Milliseconds / 10];
+        var hundredths = (long)Math.Floor(span.TotalMilliseconds / 10);
+        if (hundredths < 0 || hundredths > CLOCK_TABLE_SECONDS * 100L) return SpanToString(span);
+        var table = clockTable ??= MakeClockTable();
+        return table[hundredths];
     }
 
-    /// <summary>Makes the clock texts once (about half a megabyte), so that the first stage does not pay while running.</summary>
-    public static string[] WarmClockTexts()
+    private static string[] MakeClockTable()
     {
-        if (clockTexts is not null) return clockTexts;
-        var texts = new string[ClockTextSeconds * 100];
-        for (var i = 0; i < texts.Length; i++) texts[i] = SpanToString(TimeSpan.FromMilliseconds(i * 10));
-        return clockTexts = texts;
+        var table = new string[CLOCK_TABLE_SECONDS * 100 + 1];
+        for (var i = 0; i < table.Length; i++) table[i] = SpanToString(TimeSpan.FromMilliseconds(i * 10));
+        return table;
     }
 
     private static void TwoDigits(Span<char> chars, int at, int value)

@@ -19,6 +19,7 @@ public sealed class GameModel : AbstractGameModel
     private PrimeGameWaveData? waveData;
     private PrimeGameStageData? stageData;
     private bool walkStarted;
+    private string? stageText;
 
     public GameModel()
     {
@@ -34,6 +35,8 @@ public sealed class GameModel : AbstractGameModel
     public IReadOnlyList<ActorModel> Actors => actors;
     public PrimeGameStageData? StageData => stageData;
     public bool WalkStarted => walkStarted;
+    /// <summary>The stage table this board was read from (null for a board made from interpreted data).</summary>
+    public string? StageText => stageText;
 
     public override void Start(IWaveData data)
     {
@@ -50,10 +53,11 @@ public sealed class GameModel : AbstractGameModel
     /// <summary>Assembles the board from the table text. A table that cannot be read leaves an empty board.</summary>
     public void LoadData(string text)
     {
+        stageText = text;
         state.Value = GameState.Ongoing;
         if (waveData is null)
         {
-            Log?.Error("Main game started without its stage and difficulty");
+            RulesLog.Error("Main game started without its stage and difficulty");
             return;
         }
         PrimeGameStageData data;
@@ -63,7 +67,7 @@ public sealed class GameModel : AbstractGameModel
         }
         catch (InvalidDataException e)
         {
-            Log?.Error(e.Message);
+            RulesLog.Error(e.Message);
             return;
         }
         LoadStageData(data);
@@ -211,6 +215,4 @@ public sealed class GameModel : AbstractGameModel
         if (state.Value is GameState.Win or GameState.Lose) return;
         state.Value = result;
     }
-
-    private static Platform.Services.ILog? Log => Engine.CurrentOrNull?.Services.Log;
 }

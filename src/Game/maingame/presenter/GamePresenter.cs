@@ -23,6 +23,9 @@ public sealed class GamePresenter : AbstractPresenter
     private readonly GameView view;
     private RunnerView? runnerView;
     private readonly float duration = 0.4f;
+    private Task<IReadOnlyList<XY>>? hintSearch;
+    private int hintSteps;
+    private IDisposable? hintPoll;
 
     public GamePresenter(GameModel model, GameView view) : base(model, view)
     {
@@ -33,10 +36,14 @@ public sealed class GamePresenter : AbstractPresenter
         disposables.Add(path.TileAdded.Subscribe(OnTileAdded));
         disposables.Add(model.ActorModelAdded.Subscribe(OnActorModelAdded));
         disposables.Add(model.State.Subscribe(OnStateChange));
-        disposables.Add(model.BoardAssembled.Subscribe(static _ => StageDifficultManager.Instance.SpawnVisualNovel()));
+        disposables.Add(model.BoardAssembled.Subscribe(_ =>
+        {
+            StageDifficultManager.Instance.SpawnVisualNovel();
+            OfferPathHint();
+        }));
 
         disposables.Add(view.DruggedXY.Subscribe(path.ChangeCurrentXY));
-        disposables.Add(view.UppedXY.Skip(1).Subscribe(_ =>
+        disposables.Add(view.UppedXY.Subscribe(_ =>
         {
             if (path.EqualToGoal.CurrentValue) StartWalk();
         }));
@@ -51,6 +58,64 @@ public sealed class GamePresenter : AbstractPresenter
     {
         if (state == GameState.Win) view.OnWin();
         else if (state == GameState.Ongoing) view.ActivateSensor(true);
+        if (model.GetWaveData() is not PrimeGameWaveData wave) return;
+        var hints = PathHints.Instance;
+        if (state == GameState.Win) hints.RecordWin(wave.stage, wave.difficulty);
+        else if (state == GameState.Lose)
+        {
+            hints.RecordLoss(wave.stage, wave.difficulty);
+            // Searched now, so the path is there when the next try's board is built.
+            if (model.StageText is { } table && hints.MayNeedPath(wave.stage, wave.difficulty)) hints.FindPath(table, wave.stage, wave.difficulty);
+        }
+    }
+
+    // ---------- the hint of a stuck child ----------
+
+    private void OfferPathHint()
+    {
+        if (model.GetWaveData() is not PrimeGameWaveData wave || model.StageText is not { } table) return;
+        var hints = PathHints.Instance;
+        hintSteps = hints.StepsToShow(wave.stage, wave.difficulty);
+        if (hintSteps == 0) return;
+        hintSearch = hints.FindPath(table, wave.stage, wave.difficulty);
+        // A scripted run plays the same at every frame: there the board waits for the worker.
+        if (!hintSearch.IsCompleted && Engine.CurrentOrNull?.Services.WaitForWorkers == true)
+        {
+            try { hintSearch.Wait(); }
+            catch (AggregateException) { /* no path, no hint */ }
+        }
+        if (hintSearch.IsCompleted) ShowPathHint();
+        else
+        {
+            // The search runs on a worker; the board looks for its answer a few times a second.
+            hintPoll = Timers.Every(0.1, () =>
+            {
+                if (hintSearch.IsCompleted) ShowPathHint();
+            }, unscaled: true);
+            disposables.Add(hintPoll);
+        }
+    }
+
+    private void ShowPathHint()
+    {
+        hintPoll?.Dispose();
+        hintPoll = null;
+        if (hintSearch is not { IsCompletedSuccessfully: true } || model.WalkStarted) return;
+        var path = hintSearch.Result;
+        if (path.Count < 2) return;
+        var count = (int)Math.Min(path.Count, (long)hintSteps + 1);
+        var arrows = new List<ArrowModel>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var arrow = new ArrowModel(path[i]);
+            arrow.Touched.Value = true;
+            model.AddDisposable(arrow);
+            arrows.Add(arrow);
+        }
+        foreach (var arrow in arrows) arrow.SetWaters(arrows);
+        foreach (var arrow in arrows)
+            if (view.InstantiateHintArrowView() is { } arrowView) _ = new ArrowPresenter(arrow, arrowView);
+        view.SetPathHintShown(true);
     }
 
     private void StartWalk()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GameSolution;
 using GameSolution.MVP;
 using Platform.UI;
 
@@ -7,14 +8,12 @@ namespace Project.Game.PrimeGame.View;
 /// <summary>The calculator's two panels: the target ("こたえ：8") and the running value.</summary>
 public sealed class CalculatorView : AbstractView
 {
-    public const string CORRECT_FORMAT = "こたえ：{0}";
-
     public Label? corretNumberText;
     public Label? currentNumberText;
 
     public void SetCorrectNumber(int n)
     {
-        if (corretNumberText is not null) corretNumberText.Text = string.Format(CultureInfo.InvariantCulture, CORRECT_FORMAT, n);
+        if (corretNumberText is not null) corretNumberText.Text = Terms.Board.Answer(n);
     }
 
     public void SetCurrentNumber(int n)

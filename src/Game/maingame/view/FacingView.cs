@@ -1,5 +1,7 @@
 using GameSolution;
 using Platform.Resources;
+using Platform.Tweening;
+using Project.Game.PrimeGame.Model;
 
 namespace Project.Game.PrimeGame.View;
 
@@ -13,5 +15,12 @@ public sealed class FacingView : ActorView
     {
         var index = xy.x < 0 ? LEFT : xy.x > 0 ? RIGHT : xy.y > 0 ? UP : xy.y < 0 ? DOWN : -1;
         if (image is not null && index >= 0 && index < facingSprites.Length) image.Sprite = facingSprites[index];
+    }
+
+    public override void Move(XY xy)
+    {
+        base.Move(xy);
+        // A boar that runs off the board fades as it crosses the frame instead of standing outside it.
+        if (image is not null && !PrimeGameDefinition.IsOnBoard(xy) && image.Color.A > 0f) image.TweenFade(0f, Duration);
     }
 }

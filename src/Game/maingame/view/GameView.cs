@@ -24,6 +24,7 @@ public sealed class GameView : AbstractView
     public const float READY_SECONDS = 1.5f;
     public const float GO_SECONDS = 1f;
     public const int BONUS_CHANCE_MAX = 1;
+    public const string HINT_ARROW = "HintArrow";
     public static readonly Vector3 AttachOffset = new(0, 80, 0);
 
     public CommonContainer? enemyContainer;
@@ -40,13 +41,14 @@ public sealed class GameView : AbstractView
     public RandomCollectController? CuRandomCollectController;
 
     [NotCopied] private readonly List<ActorView> views = new();
+    [NotCopied] private readonly List<ArrowView> hintViews = new();
     [NotCopied] private readonly List<ActorView> stacked = new();
     [NotCopied] private readonly Dictionary<ActorView, int> serials = new();
     [NotCopied] private Comparison<ActorView>? byFactor;
     private int nextSerial;
 
     public ReadOnlyReactiveProperty<XY> DruggedXY => gridSensor!.DruggedXY;
-    public ReadOnlyReactiveProperty<XY> UppedXY => gridSensor!.UppedXY;
+    public Observable<XY> UppedXY => gridSensor!.UppedXY;
     public Observable<Unit> ResetButtonPressed => resetButton is null ? Observable.Empty<Unit>() : resetButton.Clicked;
 
     /// <summary>The board's views in the order they are stacked now, bottom first (for tests and tools).</summary>
@@ -87,6 +89,19 @@ public sealed class GameView : AbstractView
 
     public ArrowView? InstantiateArrowView() => InstantiateView("ArrowView") as ArrowView;
 
+    /// <summary>A faint arrow of the path hint (template "HintArrow").</summary>
+    public ArrowView? InstantiateHintArrowView()
+    {
+        if (InstantiateView(HINT_ARROW) is not ArrowView view) return null;
+        hintViews.Add(view);
+        return view;
+    }
+
+    /// <summary>The prompt of the hint line points at the faint arrows while they are shown.</summary>
+    public void SetPathHintShown(bool shown) => notificationView?.SetHintShown(shown);
+
+    public IReadOnlyList<ArrowView> HintViews => hintViews;
+
     public RunnerView? GetRunnerView() => InstantiateView("Runner") as RunnerView;
 
     public ActorView? InstantiateUnwalkableView() => InstantiateView("Unwalkable");
@@ -105,6 +120,9 @@ public sealed class GameView : AbstractView
         gridSensor?.SetActive(false);
         GameAudio.StopAllMusic();
         notificationView?.Hide();
+        // The walk shows the child's own path; the hint has done its work.
+        foreach (var hint in hintViews)
+            if (!hint.IsDestroyed) hint.SceneObject.SetActive(false);
         ShowReady(READY_TEXT);
         resetButton?.SceneObject.SetActive(false);
         StartCoroutine(ReadyGo(callback));

@@ -15,12 +15,15 @@ public sealed class GridSensor : AbstractView, IPointerDownHandler, IPointerUpHa
 {
     private readonly ReactiveProperty<XY> tappedXY = new(XY.zero);
     private readonly ReactiveProperty<XY> druggedXY = new(XY.zero);
-    private readonly ReactiveProperty<XY> uppedXY = new(XY.zero);
+    // Every lift is news: a property would keep the last lift and stay silent when the next press
+    // ends on the same tile, so a child who had touched the goal first could never start the walk.
+    private readonly Subject<XY> uppedXY = new();
     public bool active;
 
     public ReadOnlyReactiveProperty<XY> TappedXY => tappedXY;
     public ReadOnlyReactiveProperty<XY> DruggedXY => druggedXY;
-    public ReadOnlyReactiveProperty<XY> UppedXY => uppedXY;
+    /// <summary>The tile under the finger at each lift, once per press.</summary>
+    public Observable<XY> UppedXY => uppedXY;
 
     public void SetActive(bool value) => active = value;
 
@@ -51,7 +54,7 @@ public sealed class GridSensor : AbstractView, IPointerDownHandler, IPointerUpHa
     public void OnPointerUp(PointerEventData eventData)
     {
         if (!active) return;
-        uppedXY.Value = PosToXY(GetRealPosition(eventData.Position));
+        uppedXY.OnNext(PosToXY(GetRealPosition(eventData.Position)));
     }
 
     protected override void OnDestroy()

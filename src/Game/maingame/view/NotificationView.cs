@@ -10,11 +10,6 @@ namespace Project.Game.PrimeGame.View;
 /// <summary>The hint line over the board: a sign and one short sentence about what to do next.</summary>
 public sealed class NotificationView : AbstractView
 {
-    // The texts live with the rules' notice table, so the solver, the tests and the view agree.
-    public const string DRAG_TEXT = NotificationContent.DRAG_TEXT;
-    public const string CANNOT_ENTER_TEXT = NotificationContent.CANNOT_ENTER_TEXT;
-    public const string EQUAL_TO_GOAL_TEXT = NotificationContent.EQUAL_TO_GOAL_TEXT;
-
     public Image? sign;
     public Label? message;
     public Sprite? alertSprite;
@@ -29,23 +24,29 @@ public sealed class NotificationView : AbstractView
         SceneObject.SetActive(false);
     }
 
+    /// <summary>While the board shows a path hint, the drawing prompt points at it.</summary>
+    public bool hintShown;
+    private NotificationType shownType;
+
+    public void SetHintShown(bool shown)
+    {
+        hintShown = shown;
+        if (SceneObject.ActiveSelf && shownType == NotificationType.None) ShowNotification(NotificationType.None);
+    }
+
     public void ShowNotification(NotificationType type)
     {
         SceneObject.SetActive(true);
-        switch (type)
+        shownType = type;
+        var content = NotificationContent.For(type);
+        var text = type switch
         {
-            case NotificationType.CannotEnter:
-                Set(alertSprite, CANNOT_ENTER_TEXT, alertPlateColor);
-                GameAudio.PlaySound(SoundLocalKey.Wrong);
-                break;
-            case NotificationType.EqualToGoal:
-                Set(questionSprite, EQUAL_TO_GOAL_TEXT, plateColor);
-                GameAudio.PlaySound(SoundLocalKey.Correct);
-                break;
-            default:
-                Set(questionSprite, DRAG_TEXT, plateColor);
-                break;
-        }
+            NotificationType.CannotEnter => Terms.Board.CannotEnter,
+            NotificationType.EqualToGoal => Terms.Board.OnGoal,
+            _ => hintShown ? Terms.Board.FollowHint : Terms.Board.DrawToGoal,
+        };
+        Set(content.AlertSign ? alertSprite : questionSprite, text, content.AlertSign ? alertPlateColor : plateColor);
+        if (content.Sound != SoundLocalKey.None) GameAudio.PlaySound(content.Sound);
     }
 
     public void Hide() => SceneObject.SetActive(false);

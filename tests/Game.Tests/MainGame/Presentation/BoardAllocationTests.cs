@@ -14,11 +14,22 @@ public sealed class BoardAllocationTests
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    [Fact]
-    public void An_idle_board_allocates_nothing_per_frame()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(Project.Game.PrimeGame.Model.PathHints.FIRST_HINT_LOSSES)]
+    public void An_idle_board_allocates_nothing_per_frame(int losses)
     {
         using var world = new GameTestWorld();
+        for (var i = 0; i < losses; i++) Project.Game.PrimeGame.Model.PathHints.Instance.RecordLoss(5, 3);
         var screen = MainGameScreen.Open(world, 4, 3);
+        // With the losses behind it, the board shows its hint once the worker has found the path.
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (losses > 0 && screen.View.HintViews.Count == 0 && DateTime.UtcNow < deadline)
+        {
+            world.Frames(1);
+            Thread.Yield();
+        }
+        Assert.Equal(losses > 0, screen.View.HintViews.Count > 0);
         screen.DrawWithoutLifting([screen.Game.Runner!.Position, screen.Game.Runner.Position with { y = screen.Game.Runner.Position.y + 1 }]);
         world.Frames(120);
         Assert.Equal(0, AllocatedOver(world, 120));

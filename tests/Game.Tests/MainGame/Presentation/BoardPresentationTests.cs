@@ -51,14 +51,14 @@ public sealed class BoardPresentationTests
         var screen = MainGameScreen.Open(world, 0, 1);
         var hint = screen.View.notificationView!;
         Assert.True(hint.SceneObject.ActiveInHierarchy);
-        Assert.Equal(NotificationView.DRAG_TEXT, hint.message!.Text);
+        Assert.Equal("やじるしを ゴールまで のばそう", hint.message!.Text);
 
         // Stage 1 has a rock at (-1, 2).
         screen.DrawWithoutLifting([new XY(-4, 0), new XY(-3, 0), new XY(-2, 0), new XY(-2, 1), new XY(-2, 2), new XY(-1, 2)]);
-        Assert.Equal(NotificationView.CANNOT_ENTER_TEXT, hint.message.Text);
+        Assert.Equal("ここには はいれないよ", hint.message.Text);
         Assert.Equal(Project.Resources.Style.Palette.ArrowAlert, ArrowAt(screen, new XY(-2, 2)).image!.Color);
         world.Input.MoveTo(screen.TileCenter(new XY(-2, 3)));
-        Assert.Equal(NotificationView.DRAG_TEXT, hint.message.Text);
+        Assert.Equal("やじるしを ゴールまで のばそう", hint.message.Text);
         Assert.Equal(Color.White, ArrowAt(screen, new XY(-2, 2)).image!.Color);
         world.Input.Release();
 
@@ -76,7 +76,7 @@ public sealed class BoardPresentationTests
         var path = new List<XY>();
         for (var x = -4; x <= 4; x++) path.Add(new XY(x, 0));
         screen.DrawWithoutLifting(path);
-        Assert.Equal(NotificationView.EQUAL_TO_GOAL_TEXT, screen.View.notificationView!.message!.Text);
+        Assert.Equal("ゴールに ついたよ！ ゆびを はなすと もくたが あるきだすよ", screen.View.notificationView!.message!.Text);
         world.Input.Release();
 
         var view = screen.View;

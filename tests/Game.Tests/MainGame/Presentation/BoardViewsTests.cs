@@ -117,4 +117,82 @@ public sealed class BoardViewsTests
         for (var i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], v)) return i;
         throw new Xunit.Sdk.XunitException($"{v.SceneObject.Name} is not stacked");
     }
+
+    // Obstacles never block: they lie flat under the path, and the crumb visibly opens them. A boar
+    // that runs off the board fades instead of standing outside the frame.
+    [Fact]
+    public void An_obstacle_lies_flat_under_the_arrow_and_fades_when_its_crumb_is_taken_and_a_boar_off_the_board_fades()
+    {
+        using var table = new Table(StageText.Board(new XY(-4, 0), new XY(0, 0), "crumb -3 0 0 0 1", "obstacle -1 0 0 0 1", "boar -2 1 0 1"));
+        using var world = new GameTestWorld();
+        var screen = MainGameScreen.Open(world, 0, 1);
+        var obstacle = Assert.IsType<GroupMarkView>(ViewAt<GroupMarkView>(world, new XY(-1, 0)));
+        Assert.Equal("Obstacle", obstacle.SceneObject.Name);
+        var boar = ViewAt<FacingView>(world, new XY(-2, 1));
+        Assert.True(obstacle.background);
+        var tilePixels = Project.Resources.Style.Style.Board.TilePixels;
+        Assert.True(obstacle.image!.RectTransform!.WorldRect.Height <= tilePixels * 1.02f, "an obstacle stands up like a wall");
+
+        screen.DrawWithoutLifting([new XY(-4, 0), new XY(-3, 0), new XY(-2, 0), new XY(-1, 0), new XY(0, 0)]);
+        world.Frames(1);
+        var arrow = All<ArrowView>(world).Single(a => a.currentXY == new XY(-1, 0) && a.SceneObject.Name == "ArrowView");
+        var stacked = screen.View.StackedViews.ToList();
+        Assert.True(stacked.IndexOf(obstacle) < stacked.IndexOf(arrow), "the obstacle covers the drawn arrow");
+        world.Input.Release();
+
+        // Ready, then the first step onto the crumb; the obstacle opens in its own time.
+        world.Wait(GameView.READY_SECONDS + 0.4 + 0.05);
+        Assert.True(obstacle.IsOpening);
+        Assert.Equal(1f, boar.image!.Color.A, 2);
+        Assert.False(obstacle.IsDestroyed);
+        world.Wait(GroupMarkView.OPEN_SECONDS);
+        Assert.True(obstacle.IsDestroyed);
+
+        // Up from (-2, 1): off the board after the third turn.
+        world.Wait(0.8);
+        Assert.False(PrimeGameDefinition.IsOnBoard(boar.currentXY));
+        Assert.Equal(0f, boar.image.Color.A, 2);
+        screen.WaitForWalk(1);
+        Assert.Equal(Project.Game.GameState.Win, screen.Game.State.CurrentValue);
+    }
+
+    // A loss used to go black within a quarter second: the child never saw the water, the boar or
+    // the shut door. Now the hero's last step and the cause show first, and the veil only dims.
+    [Fact]
+    public void A_lost_walk_shows_the_last_step_and_the_cause_before_a_veil_that_only_dims()
+    {
+        using var table = new Table(StageText.Board(new XY(-4, 0), new XY(4, 0), "water -2 0"));
+        using var world = new GameTestWorld();
+        var screen = MainGameScreen.Open(world, 0, 1);
+        var path = new List<XY>();
+        for (var x = -4; x <= 4; x++) path.Add(new XY(x, 0));
+        screen.Draw(path);
+        var deadline = world.Engine.Time.Time + 10;
+        while (screen.Game.State.CurrentValue != Project.Game.GameState.Lose && world.Engine.Time.Time < deadline) world.Frames(1);
+        Assert.Equal(Project.Game.GameState.Lose, screen.Game.State.CurrentValue);
+        world.Frames(1);
+
+        var stage = world.Engine.Scene.FindComponent<Project.Game.Stage.View.StageView>()!;
+        var hold = stage.GetComponent<Project.Resources.Prefab.Stage.LoseHold>()!;
+        var runner = All<RunnerView>(world).Single(v => v.SceneObject.Name != "RunnerPlaceholder");
+        Assert.True(hold.IsHolding);
+        Assert.Equal(0f, hold.veilGroup!.Alpha);
+        Assert.Equal(0f, hold.bannerGroup!.Alpha);
+
+        // Drowned on (-2, 0) with steps left: one more step, in plain sight.
+        world.Wait(0.45);
+        Assert.Equal(new XY(-1, 0), runner.currentXY);
+        Assert.False(runner.IsMoving);
+        Assert.Equal(0f, hold.veilGroup.Alpha);
+
+        world.Wait(Project.OutGame.PrimeGame.Model.PrimeGameLayerModel.LOSE_HOLD_SECONDS + hold.fadeSeconds);
+        var veilShown = stage.loseVeil!.Color.A * hold.veilGroup.Alpha;
+        Assert.InRange(veilShown, 0.3f, 0.5f);
+        Assert.Equal(1f, hold.bannerGroup.Alpha);
+
+        // The popup still comes three seconds after the loss.
+        Assert.Empty(screen.Popups());
+        world.Wait(3.2 - 0.45 - 1.05);
+        Assert.Single(screen.Popups());
+    }
 }

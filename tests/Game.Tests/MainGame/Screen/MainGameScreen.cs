@@ -10,7 +10,6 @@ using Project.Game.PrimeGame.View;
 using Project.OutGame.Popup.View;
 using Project.OutGame.PrimeGame;
 using Project.OutGame.PrimeGame.Model;
-using Project.Tools.Solver;
 
 namespace Game.Tests.MainGame.Screen;
 

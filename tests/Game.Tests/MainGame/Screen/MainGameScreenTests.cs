@@ -153,4 +153,38 @@ public sealed class MainGameScreenTests
         Assert.NotNull(screen.View.resetButton);
         Assert.True(screen.View.resetButton!.SceneObject.ActiveInHierarchy);
     }
+    public static TheoryData<string> EarlierLiftsOnTheGoal => new()
+    {
+        "tap on the goal",
+        "quick swipe ending on the goal",
+    };
+
+    // A lift on the goal tile used to be remembered across presses, so the next lift there was
+    // silent and a child who had touched the goal first could never start the walk.
+    [Theory]
+    [MemberData(nameof(EarlierLiftsOnTheGoal))]
+    public void Every_lift_that_ends_a_path_on_the_goal_starts_the_walk(string before)
+    {
+        using var world = new GameTestWorld();
+        var screen = MainGameScreen.Open(world, 0, 1);
+        var path = screen.WinningPath();
+        var goal = path[^1];
+        if (before == "tap on the goal")
+        {
+            world.Input.Tap(screen.TileCenter(goal));
+        }
+        else
+        {
+            world.Input.Press(screen.TileCenter(new XY(goal.x, goal.y + 2)));
+            world.Input.MoveTo(screen.TileCenter(goal));
+            world.Input.Release();
+        }
+        world.Frames(2);
+        Assert.False(screen.Game.WalkStarted);
+
+        screen.Draw(path);
+        Assert.True(screen.Game.WalkStarted);
+        screen.WaitForWalk(path.Count - 1);
+        Assert.Equal(GameState.Win, screen.Game.State.CurrentValue);
+    }
 }

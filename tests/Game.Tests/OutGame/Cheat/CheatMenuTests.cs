@@ -68,7 +68,7 @@ public class CheatMenuTests
         using var world = new GameTestWorld();
         Open(world);
         var rows = world.Find("Rows").Transform.Children.Where(c => c.SceneObject.ActiveSelf && c.SceneObject.Name != "Spacer").Select(c => c.SceneObject.Name);
-        Assert.Equal(new[] { "Clear Data", "Unlock All", "Add 100 DP", "Add 1000 DP" }, rows);
+        Assert.Equal(new[] { "Clear Data", "Unlock All", "Add 100 DP", "Add 1000 DP", "Grid Memory", "Math Drill", "Memory Queue" }, rows);
     }
 
     [Fact]

@@ -12,9 +12,9 @@ namespace Game.Tests.SubGame.Games;
 public sealed class AssortmentPlayTests(ITestOutputHelper output)
 {
     private static List<OptionView> ShownButtons(MiniGameStage<AssortmentGameFactory> stage) =>
-        MiniGameStage<AssortmentGameFactory>.Shown<OptionView>(stage.Find<GameView>().buttonContainer!);
+        MiniGameStage<AssortmentGameFactory>.Shown<OptionView>(stage.View<GameView>().buttonContainer!);
 
-    private static string Wanted(MiniGameStage<AssortmentGameFactory> stage) => stage.Find<GameView>().imageQuestion!.Sprite!.Path;
+    private static string Wanted(MiniGameStage<AssortmentGameFactory> stage) => stage.View<GameView>().imageQuestion!.Sprite!.Path;
 
     private static OptionView Same(MiniGameStage<AssortmentGameFactory> stage) =>
         ShownButtons(stage).Single(b => b.icon!.Sprite!.Path == Wanted(stage));
@@ -72,8 +72,8 @@ public sealed class AssortmentPlayTests(ITestOutputHelper output)
     [InlineData(3, 13)]
     public void Twenty_right_taps_win_with_the_pictures_of_the_difficulty(int difficulty, int firstPicture)
     {
-        using var stage = new MiniGameStage<AssortmentGameFactory>([new AssortmentWaveData(difficulty, 20)], difficulty, seed: difficulty);
-        var view = stage.Find<GameView>();
+        using var stage = new MiniGameStage<AssortmentGameFactory>([new AssortmentWaveData(difficulty, 20)], lives: 4 - difficulty, seed: difficulty);
+        var view = stage.View<GameView>();
         var allowed = Enumerable.Range(firstPicture, 6).Select(i => $"Sprite/Subgame/assortment-{i:00}").ToHashSet();
         for (var q = 1; q <= 20; q++)
         {
@@ -96,7 +96,7 @@ public sealed class AssortmentPlayTests(ITestOutputHelper output)
     [Fact]
     public void A_right_tap_leaves_a_sparkle_where_the_button_was()
     {
-        using var stage = new MiniGameStage<AssortmentGameFactory>([new AssortmentWaveData(1, 20)], 1);
+        using var stage = new MiniGameStage<AssortmentGameFactory>([new AssortmentWaveData(1, 20)], lives: 3);
         var tapped = Same(stage);
         var at = tapped.Transform.Position;
         stage.World.Input.TapOn(tapped.SceneObject);
@@ -111,7 +111,7 @@ public sealed class AssortmentPlayTests(ITestOutputHelper output)
     [Fact]
     public void On_hard_one_wrong_tap_loses_and_on_easy_it_costs_a_life_and_keeps_the_question()
     {
-        using (var hard = new MiniGameStage<AssortmentGameFactory>([new AssortmentWaveData(3, 20)], 3))
+        using (var hard = new MiniGameStage<AssortmentGameFactory>([new AssortmentWaveData(3, 20)], lives: 1))
         {
             hard.World.Input.TapOn(Other(hard).SceneObject);
             Assert.Equal(StageState.Lose, hard.Stage.State.CurrentValue);
@@ -119,7 +119,7 @@ public sealed class AssortmentPlayTests(ITestOutputHelper output)
             hard.World.Wait(1);
             Assert.True(hard.StageView.loseGimmmik!.SceneObject.ActiveInHierarchy);
         }
-        using var easy = new MiniGameStage<AssortmentGameFactory>([new AssortmentWaveData(1, 20)], 1);
+        using var easy = new MiniGameStage<AssortmentGameFactory>([new AssortmentWaveData(1, 20)], lives: 3);
         var wanted = Wanted(easy);
         var buttons = ShownButtons(easy);
         easy.World.Input.TapOn(Other(easy).SceneObject);
@@ -133,7 +133,7 @@ public sealed class AssortmentPlayTests(ITestOutputHelper output)
     [Fact]
     public void The_question_waits_without_making_garbage()
     {
-        using var stage = new MiniGameStage<AssortmentGameFactory>([new AssortmentWaveData(2, 20)], 2);
+        using var stage = new MiniGameStage<AssortmentGameFactory>([new AssortmentWaveData(2, 20)], lives: 2);
         stage.World.Frames(30);
         var before = GC.GetAllocatedBytesForCurrentThread();
         stage.World.Frames(120);

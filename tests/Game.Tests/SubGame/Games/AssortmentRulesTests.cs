@@ -141,7 +141,7 @@ public sealed class AssortmentRulesTests
     [Fact]
     public void On_a_stage_the_counter_shows_1_to_20_and_the_20th_right_answer_wins_without_a_break()
     {
-        using var stage = new MiniGameStage<AssortmentGameFactory>([new AssortmentWaveData(2, 20)], difficulty: 2);
+        using var stage = new MiniGameStage<AssortmentGameFactory>([new AssortmentWaveData(2, 20)], lives: 2);
         var game = (GameModel)stage.Stage.GameModel!;
         Assert.Equal("1/20", stage.Counter);
         Assert.False(Wrong(game).Trial());

@@ -18,9 +18,9 @@ public sealed class FindTheObjectPlayTests(ITestOutputHelper output)
         Enumerable.Range(0, 10).Select(_ => (IWaveData)new FindTheObjectWaveData(difficulty)).ToList();
 
     private static List<TileView> ShownTiles(MiniGameStage<FindTheObjectGameFactory> stage) =>
-        MiniGameStage<FindTheObjectGameFactory>.Shown<TileView>(stage.Find<GameView>().buttonContainer!);
+        MiniGameStage<FindTheObjectGameFactory>.Shown<TileView>(stage.View<GameView>().buttonContainer!);
 
-    private static string Wanted(MiniGameStage<FindTheObjectGameFactory> stage) => stage.Find<GameView>().questionImage!.Sprite!.Path;
+    private static string Wanted(MiniGameStage<FindTheObjectGameFactory> stage) => stage.View<GameView>().questionImage!.Sprite!.Path;
 
     private static bool ShowsPicture(TileView t) => t._childContent!.ActiveSelf;
 
@@ -90,8 +90,8 @@ public sealed class FindTheObjectPlayTests(ITestOutputHelper output)
     [Fact]
     public void Finding_the_picture_on_ten_boards_wins_the_stage()
     {
-        using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(2), difficulty: 2, seed: 5);
-        var view = stage.Find<GameView>();
+        using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(2), lives: 2, seed: 5);
+        var view = stage.View<GameView>();
         for (var wave = 1; wave <= 10; wave++)
         {
             Assert.Equal($"{wave}/10", stage.Counter);
@@ -124,7 +124,7 @@ public sealed class FindTheObjectPlayTests(ITestOutputHelper output)
     [Fact]
     public void On_hard_one_wrong_tile_loses_the_stage()
     {
-        using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(3), difficulty: 3);
+        using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(3), lives: 1);
         var tiles = ShownTiles(stage);
         Assert.All(tiles, t => Assert.True(ShowsPicture(t)));
         var wanted = Wanted(stage);
@@ -141,7 +141,7 @@ public sealed class FindTheObjectPlayTests(ITestOutputHelper output)
     [Fact]
     public void A_wrong_tap_on_easy_costs_a_life_and_the_search_goes_on()
     {
-        using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(1), difficulty: 1, seed: 2);
+        using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(1), lives: 3, seed: 2);
         var wanted = Wanted(stage);
         var blank = ShownTiles(stage).First(t => !ShowsPicture(t));
         stage.World.Input.TapOn(blank.SceneObject);
@@ -156,7 +156,7 @@ public sealed class FindTheObjectPlayTests(ITestOutputHelper output)
     [Fact]
     public void A_wrong_tile_flashes_and_fades_back_and_a_disabled_tile_stays_grey_even_mid_flash()
     {
-        using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(1), difficulty: 1, seed: 3);
+        using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(1), lives: 3, seed: 3);
         var wanted = Wanted(stage);
         var wrong = ShownTiles(stage).First(t => t.icon!.Sprite!.Path != wanted);
         stage.World.Input.TapOn(wrong.SceneObject);
@@ -174,7 +174,7 @@ public sealed class FindTheObjectPlayTests(ITestOutputHelper output)
     [Fact]
     public void Each_picture_sits_askew_inside_its_tile_within_a_fifth_of_its_size()
     {
-        using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(3), difficulty: 3, seed: 9);
+        using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(3), lives: 1, seed: 9);
         stage.World.Frames(2);
         var angles = new HashSet<float>();
         var offsets = new HashSet<Vector2>();
@@ -198,7 +198,7 @@ public sealed class FindTheObjectPlayTests(ITestOutputHelper output)
     [Fact]
     public void The_board_waits_without_making_garbage_and_a_new_board_is_quick_to_build()
     {
-        using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(2), difficulty: 2);
+        using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(2), lives: 2);
         stage.World.Frames(30);
         var before = GC.GetAllocatedBytesForCurrentThread();
         stage.World.Frames(120);

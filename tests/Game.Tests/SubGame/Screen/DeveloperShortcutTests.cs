@@ -51,10 +51,15 @@ public sealed class DeveloperShortcutTests
     }
 
     [Fact]
-    public void Catalogue_games_get_their_entry_and_the_others_a_plain_name()
+    public void Catalogue_games_get_their_entry_the_finished_others_their_title_and_tip_and_the_empty_game_a_plain_name()
     {
         using var world = new GameTestWorld();
         Assert.Equal(GameInformation.SubGameList[3].title, SubGameLayerContext.For(3, 1).info.title);
-        Assert.Equal("Memory queue", SubGameLayerContext.For(SubGameLayerModel.MEMORY_QUEUE, 1).info.title);
+        var queue = SubGameLayerContext.For(SubGameLayerModel.MEMORY_QUEUE, 1).info;
+        Assert.Equal("おぼえて くらべて", queue.title);
+        Assert.Equal("まえに でた えと おなじか こたえよう", queue.description);
+        Assert.Equal("ひかる マス", SubGameLayerContext.For(SubGameLayerModel.GRID_MEMORY, 1).info.title);
+        Assert.Equal("けいさん ドリル", SubGameLayerContext.For(SubGameLayerModel.MATH_DRILL, 1).info.title);
+        Assert.Equal("Empty game", SubGameLayerContext.For(SubGameLayerModel.EMPTY_GAME, 1).info.title);
     }
 }

@@ -269,7 +269,6 @@ public sealed class SubGameScreenTests
         { -1, 1, typeof(ArgumentOutOfRangeException), "-1" },
         { 99, 0, typeof(ArgumentOutOfRangeException), "0" },
         { 99, 4, typeof(ArgumentOutOfRangeException), "4" },
-        { 102, 2, typeof(NotSupportedException), "memory queue" },
     };
 
     [Theory]

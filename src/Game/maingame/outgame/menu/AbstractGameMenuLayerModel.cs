@@ -106,7 +106,9 @@ public abstract class AbstractGameMenuLayerModel : AbstractModel
             Engine.Current.Services.Log.Info(marked + " is not on the screen");
             return;
         }
-        FingerObjectManager.Instance.SpawnFingerObject(target.Transform, new Vector3(0, -60, 0));
+        // On the card's bottom edge, the hand below it: the card's words stay readable.
+        var height = target.RectTransform?.LocalRect.Height ?? 0;
+        FingerObjectManager.Instance.SpawnFingerObject(target.Transform, new Vector3(0, -height / 2 - 6, 0));
     }
 
     private ContentData Offered(PopupContext context, int difficulty, string text, bool state)

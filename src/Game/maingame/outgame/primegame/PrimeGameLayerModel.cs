@@ -27,6 +27,10 @@ public sealed class PrimeGameLayerModel : AbstractModel
     public const string VIEW_PATH = "Prefab/Layer/PrimeGame";
     public const double POPUP_DELAY_SECONDS = StageEnding.POPUP_DELAY_SECONDS;
     private const int BODY_SIZE = StageEnding.BODY_SIZE;
+    /// <summary>After a lost walk the hero takes his last step (0.4 s) and what stopped him stays in sight a moment before the veil.</summary>
+    public const float LOSE_HOLD_SECONDS = 0.8f;
+    /// <summary>The veil only dims the board, which stays readable under it.</summary>
+    public const float LOSE_VEIL_ALPHA = 0.45f;
 
     private readonly Queue<PopupContext> popups = new();
     private StageModel? stageModel;
@@ -51,10 +55,25 @@ public sealed class PrimeGameLayerModel : AbstractModel
         // One wave, a condition that never ends the stage, no introduction.
         stageModel = new StageFactory<PrimeGameFactory, Project.Game.Condition.Simple.ConditionFactory>(wave, new EmptyConditionData()).Instantiate();
         AddDisposable(stageModel);
+        HoldTheLoseVeil();
         ending = new StageEnding(this, stageModel, OnWin, OnLose);
 
         navigator = new NavigatorFactory(new NavigatorContext(NavigationType.Back) { backTransition = true }).Instantiate();
         ending.SetNavigator(navigator);
+    }
+
+    // The stage view just made is the newest in its slot.
+    private static void HoldTheLoseVeil()
+    {
+        if (CanvasSlots.Stage >= UIResource.slots.Count) return;
+        var children = UIResource.slots[CanvasSlots.Stage].Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (children[i].SceneObject.IsDestroyed || children[i].SceneObject.GetComponent<Project.Resources.Prefab.Stage.LoseHold>() is not { } hold) continue;
+            hold.holdSeconds = LOSE_HOLD_SECONDS;
+            hold.maxVeil = LOSE_VEIL_ALPHA;
+            return;
+        }
     }
 
     public void OnWin()

@@ -4,13 +4,20 @@ using Platform;
 using Project.Data.UnlockManager;
 using Project.OutGame.Navigator;
 using Project.OutGame.Popup;
+using Project.OutGame.SubGame;
+using Project.OutGame.SubGame.Model;
+using GameSolution.UI;
 
 namespace Project.OutGame.Cheat.Model;
 
-/// <summary>One-tap operations on the saved progress, each behind a yes/no question.</summary>
+/// <summary>One-tap operations on the saved progress, each behind a yes/no question, and the games the menu does not list.</summary>
 public sealed class LayerModel : AbstractModel
 {
     public const string Title = "Cheat Menu";
+    public const string GridMemoryEntry = "Grid Memory";
+    public const string MathDrillEntry = "Math Drill";
+    public const string MemoryQueueEntry = "Memory Queue";
+    public static readonly string[] DifficultyNames = ["Easy", "Normal", "Hard"];
 
     public List<CheatStruct> Cheats { get; } = new();
 
@@ -22,6 +29,10 @@ public sealed class LayerModel : AbstractModel
         Cheats.Add(new CheatStruct("Unlock All", () => Confirm("Do you really unlock all?", UnlockAll)));
         Cheats.Add(new CheatStruct("Add 100 DP", () => Confirm("Do you really add 100 DP?", () => AddDP(100))));
         Cheats.Add(new CheatStruct("Add 1000 DP", () => Confirm("Do you really add 1000 DP?", () => AddDP(1000))));
+        // The games the menu does not list, each opened on the sub-game screen at a chosen difficulty.
+        Cheats.Add(new CheatStruct(GridMemoryEntry, () => ChooseDifficulty(GridMemoryEntry, SubGameLayerModel.GRID_MEMORY)));
+        Cheats.Add(new CheatStruct(MathDrillEntry, () => ChooseDifficulty(MathDrillEntry, SubGameLayerModel.MATH_DRILL)));
+        Cheats.Add(new CheatStruct(MemoryQueueEntry, () => ChooseDifficulty(MemoryQueueEntry, SubGameLayerModel.MEMORY_QUEUE)));
     }
 
     /// <summary>A yes/no popup: "Yes" runs <paramref name="callback"/>, "No" nothing; either closes it.</summary>
@@ -32,6 +43,27 @@ public sealed class LayerModel : AbstractModel
             .SetButton(new ButtonData(callback).SetTitle("Yes"))
             .SetButton(new ButtonData().SetTitle("No"));
         new PopupFactory(context).Instantiate();
+    }
+
+    /// <summary>Asks at which difficulty to play game <paramref name="gameId"/>; the close button plays nothing.</summary>
+    public void ChooseDifficulty(string name, int gameId)
+    {
+        var context = new PopupContext()
+            .SetText(new TextData("Play " + name + " at which difficulty?"))
+            .SetCloseButton();
+        for (var d = 1; d <= DifficultyNames.Length; d++)
+        {
+            var difficulty = d;
+            context.SetButton(new ButtonData(() => PlaySubGame(gameId, difficulty)).SetTitle(DifficultyNames[d - 1]));
+        }
+        new PopupFactory(context).Instantiate();
+    }
+
+    /// <summary>Opens the sub-game screen under the cover, over this menu, so leaving the game comes back here.</summary>
+    public static void PlaySubGame(int gameId, int difficulty)
+    {
+        var context = SubGameLayerContext.For(gameId, difficulty);
+        CanvasTransitioner.TransitionInWithoutChangingScene(() => LayerManager.Instance.Transit(new SubGameLayerFactory(context)));
     }
 
     /// <summary>Every preference key goes; the play records stay.</summary>

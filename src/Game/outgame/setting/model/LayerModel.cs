@@ -18,6 +18,7 @@ public sealed class LayerModel : AbstractModel
     private readonly ReactiveProperty<float> _bgmVolume = new(0.8f);
     private readonly ReactiveProperty<float> _soundVolume = new(0.8f);
     private readonly ReactiveProperty<int> _language = new(0);
+    private readonly ReactiveProperty<bool> _pathHints = new(true);
     private readonly Subject<List<string>> _changeLanguages = new();
     private List<string> _languages = new();
 
@@ -26,6 +27,8 @@ public sealed class LayerModel : AbstractModel
     public ReadOnlyReactiveProperty<float> BGMVolume => _bgmVolume;
     public ReadOnlyReactiveProperty<float> SoundVolume => _soundVolume;
     public ReadOnlyReactiveProperty<int> Language => _language;
+    /// <summary>Whether a stuck child is shown the way on the board.</summary>
+    public ReadOnlyReactiveProperty<bool> PathHints => _pathHints;
     public Observable<List<string>> InitLanguages => _changeLanguages;
     public IReadOnlyList<string> Languages => _languages;
 
@@ -36,6 +39,7 @@ public sealed class LayerModel : AbstractModel
         AddDisposable(_bgmVolume);
         AddDisposable(_soundVolume);
         AddDisposable(_language);
+        AddDisposable(_pathHints);
         AddDisposable(_changeLanguages);
         var bar = new NavigatorContext(NavigationType.Back).SetTitle(Terms.Common.Settings);
         AddDisposable(new NavigatorFactory(bar).Instantiate());
@@ -47,6 +51,7 @@ public sealed class LayerModel : AbstractModel
         _soundEnable.Value = UserSettingData.SoundEnable;
         _bgmVolume.Value = UserSettingData.BGMVolume;
         _soundVolume.Value = UserSettingData.SoundVolume;
+        _pathHints.Value = UserSettingData.PathHints;
         _languages = new List<string>(Engine.Current.Services.Localization.Languages);
         _changeLanguages.OnNext(_languages);
         _language.Value = GetLanguageIndex(UserSettingData.Language);
@@ -62,6 +67,12 @@ public sealed class LayerModel : AbstractModel
     {
         _soundEnable.Value = value;
         UserSettingData.SoundEnable = value;
+    }
+
+    public void UpdatePathHints(bool value)
+    {
+        _pathHints.Value = value;
+        UserSettingData.PathHints = value;
     }
 
     public void UpdateBGMVolume(float value)

@@ -15,6 +15,7 @@ public sealed class LayerPresenter : AbstractPresenter
         model.BGMVolume.Subscribe(view.UpdateBGMVolume).AddTo(disposables);
         model.SoundVolume.Subscribe(view.UpdateSoundVolume).AddTo(disposables);
         model.Language.Subscribe(view.UpdateLanguage).AddTo(disposables);
+        model.PathHints.Subscribe(view.UpdatePathHints).AddTo(disposables);
         model.InitLanguages.Subscribe(view.UpdateLanguages).AddTo(disposables);
 
         model.InitModel();
@@ -24,9 +25,11 @@ public sealed class LayerPresenter : AbstractPresenter
         view.BGMSliderChanged.Subscribe(model.UpdateBGMVolume).AddTo(disposables);
         view.SoundSliderChanged.Subscribe(model.UpdateSoundVolume).AddTo(disposables);
         view.LanguageChanged.Subscribe(model.UpdateLanguage).AddTo(disposables);
+        view.HintToggleChanged.Subscribe(model.UpdatePathHints).AddTo(disposables);
         // The controls report what they show once, as they are bound.
         if (view._bgmToggle is { } bgm) model.UpdateBGM(bgm.IsOn);
         if (view._soundToggle is { } sound) model.UpdateSound(sound.IsOn);
+        if (view._hintToggle is { } hint) model.UpdatePathHints(hint.IsOn);
         if (view._bgmSlider is { } bgmSlider) model.UpdateBGMVolume(bgmSlider.Value);
         if (view._soundSlider is { } soundSlider) model.UpdateSoundVolume(soundSlider.Value);
         if (view._languageDropdown is { } dropdown) model.UpdateLanguage(dropdown.Value);

@@ -9,13 +9,14 @@ using R3;
 
 namespace Project.OutGame.Setting.View;
 
-/// <summary>The settings screen: music and sound switches with their volume sliders, the language, the two web pages and the debug entry.</summary>
+/// <summary>The settings screen: music and sound switches with their volume sliders, the hint switch, the language, the two web pages and the debug entry.</summary>
 public sealed class LayerView : AbstractView
 {
     public Slider? _bgmSlider;
     public Slider? _soundSlider;
     public Toggle? _bgmToggle;
     public Toggle? _soundToggle;
+    public Toggle? _hintToggle;
     public Dropdown? _languageDropdown;
     public Button? cheatButton;
     public Button? termOfUseButton;
@@ -23,6 +24,7 @@ public sealed class LayerView : AbstractView
 
     public Observable<bool> BGMToggleChanged => _bgmToggle?.ValueChanged ?? Observable.Empty<bool>();
     public Observable<bool> SoundToggleChanged => _soundToggle?.ValueChanged ?? Observable.Empty<bool>();
+    public Observable<bool> HintToggleChanged => _hintToggle?.ValueChanged ?? Observable.Empty<bool>();
     public Observable<float> BGMSliderChanged => _bgmSlider?.ValueChanged ?? Observable.Empty<float>();
     public Observable<float> SoundSliderChanged => _soundSlider?.ValueChanged ?? Observable.Empty<float>();
     public Observable<int> LanguageChanged => _languageDropdown?.ValueChanged ?? Observable.Empty<int>();
@@ -53,6 +55,8 @@ public sealed class LayerView : AbstractView
         _soundToggle?.SetIsOnWithoutNotify(on);
         _soundSlider?.SceneObject.SetActive(on);
     }
+
+    public void UpdatePathHints(bool on) => _hintToggle?.SetIsOnWithoutNotify(on);
 
     public void UpdateBGMVolume(float value) => _bgmSlider?.SetValueWithoutNotify(value);
 

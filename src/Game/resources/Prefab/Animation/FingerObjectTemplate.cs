@@ -17,7 +17,11 @@ public static class FingerObjectTemplate
         var root = SceneObject.CreateDetached("FingerObject", ui: true);
         root.RectTransform!.SizeDelta = new Vector2(Size, Size);
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var hand = SceneObject.CreateUI("Finger", root);
+        // The hand hangs from a holder that turns it to stay on screen; the clip moves the hand inside it.
+        var holder = SceneObject.CreateUI(FingerHang.HOLDER, root);
+        holder.RectTransform!.SizeDelta = new Vector2(Size, Size);
+        root.AddComponent<FingerHang>().holder = holder.Transform;
+        var hand = SceneObject.CreateUI("Finger", holder);
         var rt = hand.RectTransform!;
         rt.SizeDelta = new Vector2(Size, Size);
         // The fingertip of the picture, so that the hand hangs below and right of the point.
@@ -32,6 +36,7 @@ public static class FingerObjectTemplate
         return root;
     }
 
+    private const string HandPath = FingerHang.HOLDER + "/Finger";
     private static AnimationGraph? graph;
 
     /// <summary>"Tap", looping: the hand lifts, comes down on the point and presses.</summary>
@@ -41,8 +46,8 @@ public static class FingerObjectTemplate
     {
         var g = new AnimationGraph();
         g.AddState("Tap", new AnimationClip("Tap", 1.0f, loop: true)
-            .AnchoredPosition("Finger", (0, new Vector2(18, -18)), (0.35f, new Vector2(0, 0)), (0.55f, new Vector2(0, 0)), (1.0f, new Vector2(18, -18)))
-            .Scale("Finger", (0, Vector3.One), (0.35f, Vector3.One), (0.45f, new Vector3(0.88f, 0.88f, 1)), (0.6f, Vector3.One), (1.0f, Vector3.One)));
+            .AnchoredPosition(HandPath, (0, new Vector2(18, -18)), (0.35f, new Vector2(0, 0)), (0.55f, new Vector2(0, 0)), (1.0f, new Vector2(18, -18)))
+            .Scale(HandPath, (0, Vector3.One), (0.35f, Vector3.One), (0.45f, new Vector3(0.88f, 0.88f, 1)), (0.6f, Vector3.One), (1.0f, Vector3.One)));
         return g;
     }
 }

@@ -21,6 +21,16 @@ public static class SubGameViewParts
     /// </summary>
     public static SubGameBackground Background(SceneObject root, AbstractSubGameView view)
     {
+        var background = Background(root);
+        view.background = background;
+        view.upperBackgroundSprite = background.upperImage;
+        view.lowerBackgroundSprite = background.lowerImage;
+        return background;
+    }
+
+    /// <summary>The same background for a game whose view is not on the sub-game view base.</summary>
+    public static SubGameBackground Background(SceneObject root)
+    {
         var obj = Builders.Ui("Background", root);
         Builders.Stretch(obj);
         var background = obj.AddComponent<SubGameBackground>();
@@ -54,9 +64,6 @@ public static class SubGameViewParts
         background.lowerImage = lower;
         background.fireworks = fireworks;
         background.fireworksParticle = particles;
-        view.background = background;
-        view.upperBackgroundSprite = upper;
-        view.lowerBackgroundSprite = lower;
         return background;
     }
 

@@ -84,12 +84,15 @@ public static class IslandMapTemplate
         view.collectIconList = toggles;
     }
 
+    public const float StageTitleSize = 54;
+
     private static void BuildStageNavigator(SceneObject root, LayerView view)
     {
         var panel = Builders.Panel(root, "StageNavigator", Builders.BottomCenter, new Vector2(0, 40), new Vector2(1000, 156));
         var navigator = panel.SceneObject.AddComponent<StageNavigator>();
         Builders.Picture(panel.SceneObject, "Flag", "Sprite/Maingame/goal_open", new Vector2(0, 0.5f), new Vector2(30, 2), new Vector2(112, 112));
-        var title = Builders.Label(panel.SceneObject, "StageTitle", "", StyleSizes.Text.Headline, Palette.Ink, alignment: TextAlignment.MiddleLeft);
+        // One line even for the longest English name beside the play button.
+        var title = Builders.Label(panel.SceneObject, "StageTitle", "", StageTitleSize, Palette.Ink, alignment: TextAlignment.MiddleLeft);
         Builders.Stretch(title.SceneObject, 160, 380, 12, 12);
         navigator.titleText = title;
         var next = Builders.Button(panel.SceneObject, "GoToGameButton", "", blue: false, 330, 120);

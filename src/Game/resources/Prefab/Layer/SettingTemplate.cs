@@ -8,7 +8,7 @@ using Project.Resources.Style;
 
 namespace Project.Resources.Prefab.Layer;
 
-/// <summary>The settings screen: a white card with music, sound and language rows, the two page buttons and the developers' debug button (the bar with the back button comes with the screen).</summary>
+/// <summary>The settings screen: a white card with music, sound, language and hint rows, the two page buttons and the developers' debug button (the bar with the back button comes with the screen).</summary>
 public static class SettingTemplate
 {
     public const string Path = "Prefab/Layer/Setting";
@@ -25,15 +25,18 @@ public static class SettingTemplate
 
         var card = Builders.Panel(root, "Card", Builders.Center, new Vector2(0, -40), new Vector2(1440, 720)).SceneObject;
 
-        (view._bgmToggle, view._bgmSlider) = SoundRow(card, "BGM", 235, TermKeys.Settings.BGM);
-        (view._soundToggle, view._soundSlider) = SoundRow(card, "Sound", 85, TermKeys.Settings.SoundEffects);
-        view._languageDropdown = LanguageRow(card, -65);
+        (view._bgmToggle, view._bgmSlider) = SoundRow(card, "BGM", 255, TermKeys.Settings.BGM);
+        (view._soundToggle, view._soundSlider) = SoundRow(card, "Sound", 130, TermKeys.Settings.SoundEffects);
+        view._languageDropdown = LanguageRow(card, 5);
+        // A parent's choice: whether a child who keeps losing a level is shown the way.
+        RowLabel(card, "Hint", -120, TermKeys.Board.HintSetting);
+        view._hintToggle = Switch(card, "Hint", -120);
 
-        var (terms, termsLabel) = Builders.FaceButton(card, "TermsOfUseButton", Builders.Center, new Vector2(-330, -230), new Vector2(560, 140), "",
+        var (terms, termsLabel) = Builders.FaceButton(card, "TermsOfUseButton", Builders.Center, new Vector2(-330, -262), new Vector2(560, 120), "",
             Style.Style.Button.WhiteFace, Palette.Ink, 44);
         TermText.Bind(termsLabel, TermKeys.Settings.TermsOfUse);
         view.termOfUseButton = terms;
-        var (privacy, privacyLabel) = Builders.FaceButton(card, "PrivacyButton", Builders.Center, new Vector2(330, -230), new Vector2(560, 140), "",
+        var (privacy, privacyLabel) = Builders.FaceButton(card, "PrivacyButton", Builders.Center, new Vector2(330, -262), new Vector2(560, 120), "",
             Style.Style.Button.WhiteFace, Palette.Ink, 44);
         TermText.Bind(privacyLabel, TermKeys.Settings.Privacy);
         view.privacyButton = privacy;
@@ -50,10 +53,9 @@ public static class SettingTemplate
         TermText.Bind(Builders.AddLabel(o, "", 54, Palette.Ink, bold: true, TextAlignment.MiddleLeft), termKey);
     }
 
-    private static (Toggle, Slider) SoundRow(SceneObject card, string name, float y, string termKey)
+    /// <summary>An on/off switch: a pill with the word and a knob that slides.</summary>
+    private static Toggle Switch(SceneObject card, string name, float y)
     {
-        RowLabel(card, name, y, termKey);
-
         var toggleObject = Builders.Box(card, name + "Toggle", Builders.MiddleLeft, new Vector2(ControlX, y), new Vector2(250, 110), new Vector2(0, 0.5f));
         var track = Builders.PillFace(toggleObject, Style.Style.Button.DisabledFace, 110, raycast: true);
         var onFace = Builders.FillChild(toggleObject, "On");
@@ -72,6 +74,13 @@ public static class SettingTemplate
         look.knob = knob.RectTransform;
         look.stateText = wordLabel;
         look.knobTravel = 66;
+        return toggle;
+    }
+
+    private static (Toggle, Slider) SoundRow(SceneObject card, string name, float y, string termKey)
+    {
+        RowLabel(card, name, y, termKey);
+        var toggle = Switch(card, name, y);
 
         var sliderObject = Builders.Box(card, name + "Slider", Builders.MiddleLeft, new Vector2(SliderX, y), new Vector2(580, 120), new Vector2(0, 0.5f));
         Builders.AddPicture(sliderObject, null, Color.Clear, raycast: true);

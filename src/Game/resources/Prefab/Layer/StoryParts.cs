@@ -64,6 +64,13 @@ public static class StoryParts
         Builders.Stretch(view.speakerName.SceneObject, 6, 6, 6, 6);
         view.speakerName.RectTransform!.AnchoredPosition = new Vector2(0, 4);
         view.namePlate = plate;
+        // No stand-in portrait and no empty name tag while the window waits for its first line.
+        var speaker = window.AddComponent<SpeakerUntilFirstLine>();
+        speaker.message = view.messageText;
+        speaker.face = faceFrame.AddComponent<CanvasGroup>();
+        speaker.face.Alpha = 0f;
+        speaker.namePlate = plate;
+        plate.SetActive(false);
 
         // "Tap to go on", bobbing at the bottom right while a line waits.
         var mark = Builders.Box(window, "NextIndicator", Builders.BottomRight, new Vector2(-56, 40), new Vector2(64, 48));

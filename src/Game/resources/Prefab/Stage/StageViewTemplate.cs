@@ -37,9 +37,16 @@ public static class StageViewTemplate
         var root = Builders.Ui("StageView");
         var view = root.AddComponent<StageView>();
 
-        var veil = Builders.Fill(root, "LoseVeil", new Color(0, 0, 0, 0));
+        // The veil and the lose banner each sit in a group the hold fades, so a game can let the
+        // child see what went wrong first (it changes nothing unless a game sets it).
+        var veilGroup = Builders.Ui("LoseVeilGroup", root);
+        Builders.Stretch(veilGroup);
+        var veil = Builders.Fill(veilGroup, "LoseVeil", new Color(0, 0, 0, 0));
         veil.RaycastTarget = true;
         view.loseVeil = veil;
+        var hold = root.AddComponent<LoseHold>();
+        hold.veil = veil;
+        hold.veilGroup = veilGroup.AddComponent<CanvasGroup>();
 
         var opening = Builders.Ui("OpeningGimmik", root);
         Builders.Place(opening, Builders.Center, BannerPosition, BannerSize);
@@ -47,7 +54,10 @@ public static class StageViewTemplate
 
         view.breakGimmik = BreakBanner(root);
         view.winGimmmik = WinBanner(root);
-        view.loseGimmmik = LoseBanner(root, veil);
+        var bannerGroup = Builders.Ui("LoseBannerGroup", root);
+        Builders.Stretch(bannerGroup);
+        hold.bannerGroup = bannerGroup.AddComponent<CanvasGroup>();
+        view.loseGimmmik = LoseBanner(bannerGroup, veil);
 
         view.waveCounter = WaveCounter(root, out var text, out var gauge);
         view.totalWaveText = text;

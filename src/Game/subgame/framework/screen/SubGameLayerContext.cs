@@ -1,3 +1,4 @@
+using GameSolution;
 using Project.OutGame.SubGame.Model;
 
 namespace Project.OutGame.SubGame;
@@ -18,7 +19,7 @@ public sealed class SubGameLayerContext
 
     /// <summary>
     /// The context of any game id with a recipe: a catalogue game with its entry in the current language,
-    /// the others (developer games) with a plain name. Fails with the id or difficulty that has no game.
+    /// the three finished games outside it with their own title and tip, the empty game with a plain name. Fails with the id or difficulty that has no game.
     /// </summary>
     public static SubGameLayerContext For(int gameID, int difficulty)
     {
@@ -26,17 +27,16 @@ public sealed class SubGameLayerContext
             throw new ArgumentOutOfRangeException(nameof(gameID), gameID, "No mini-game has the id " + gameID);
         if (difficulty is < 1 or > 3)
             throw new ArgumentOutOfRangeException(nameof(difficulty), difficulty, "A mini-game's difficulty is 1, 2 or 3, not " + difficulty);
-        var info = SubGameLayerModel.IsCatalogueGame(gameID)
-            ? GameInformation.SubGameList[gameID]
-            : new GameInformation(DeveloperTitle(gameID), "", "");
+        var info = SubGameLayerModel.IsCatalogueGame(gameID) ? GameInformation.SubGameList[gameID] : OutsideCatalogue(gameID);
         return new SubGameLayerContext(info, gameID, difficulty);
     }
 
-    private static string DeveloperTitle(int gameID) => gameID switch
+    // The finished games outside the catalogue show their own title and tip; the empty game a plain name.
+    private static GameInformation OutsideCatalogue(int gameID) => gameID switch
     {
-        SubGameLayerModel.MATH_DRILL => "Math drill",
-        SubGameLayerModel.GRID_MEMORY => "Grid memory",
-        SubGameLayerModel.MEMORY_QUEUE => "Memory queue",
-        _ => "Empty game",
+        SubGameLayerModel.MATH_DRILL => new GameInformation(Terms.MathDrill.Title, Terms.MathDrill.Tip, ""),
+        SubGameLayerModel.GRID_MEMORY => new GameInformation(Terms.GridMemory.Title, Terms.GridMemory.Tip, ""),
+        SubGameLayerModel.MEMORY_QUEUE => new GameInformation(Terms.MemoryQueue.Title, Terms.MemoryQueue.Tip, ""),
+        _ => new GameInformation("Empty game", "", ""),
     };
 }

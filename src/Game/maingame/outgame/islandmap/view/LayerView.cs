@@ -39,6 +39,8 @@ public sealed class LayerView : AbstractView
             GameUtils.OnButtonClick(item, CuRandomCollectController.OnClickCollectItemButton);
     }
 
+    public static readonly Vector3 PlayFingerOffset = new(0, 52, 0);
+
     protected override void Start()
     {
         CuRandomCollectController?.Initialize();
@@ -60,7 +62,12 @@ public sealed class LayerView : AbstractView
             settingButtonObject?.SetActive(false);
             collectIconListRoot?.SetActive(false);
             if (goToGameButtonObject is not null)
-                panelFinger = FingerObjectManager.Instance.SpawnFingerObject(goToGameButtonObject.Transform, new Vector3(0, -40, 0));
+            {
+                // On the button's top edge with the hand above: the label stays readable and the
+                // hand clear of the screen's bottom edge.
+                panelFinger = FingerObjectManager.Instance.SpawnFingerObject(goToGameButtonObject.Transform, PlayFingerOffset);
+                panelFinger.GetComponent<Project.Resources.Prefab.Animation.FingerHang>()?.HangAbove();
+            }
         }
         CanvasTransitioner.TransitionOutWithoutChangingScene();
         GameAudio.PlayMusic(MusicLocalKey.Map);

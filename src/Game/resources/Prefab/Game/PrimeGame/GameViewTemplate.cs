@@ -35,7 +35,9 @@ public static class GameViewTemplate
     // Within a row, lower draws on top: the hero over everything standing with him. Water and the path
     // arrows lie on the ground (background), the arrows over the water.
     public const int ORDER_RUNNER = 0, ORDER_BOAR = 2, ORDER_WALL = 4, ORDER_MOLE = 6, ORDER_GOAL = 8,
-        ORDER_PIECE = 10, ORDER_CRUMB = 12, ORDER_LOTUS = 20, ORDER_ARROW = 40, ORDER_WATER = 90;
+        ORDER_PIECE = 10, ORDER_CRUMB = 12, ORDER_LOTUS = 20, ORDER_ARROW = 40, ORDER_HINT = 60, ORDER_OBSTACLE = 80, ORDER_WATER = 90;
+    /// <summary>How strongly the path hint shows: enough to follow, faint beside the child's own arrow.</summary>
+    public const float HINT_ALPHA = 0.45f;
 
     [Template(Path)]
     public static SceneObject Build()
@@ -73,7 +75,7 @@ public static class GameViewTemplate
             Standing<ActorView>(actorsObj, "Unwalkable", 1.55f, ORDER_WALL, Art + "wall"),
             Water(actorsObj),
             Taken(Marked(actorsObj, "Crumb", 1.1f, ORDER_CRUMB, "crumb_", lift: 6), SoundLocalKey.Good),
-            Marked(actorsObj, "Obstacle", 1.5f, ORDER_WALL, "obstacle_", lift: 0),
+            Obstacle(actorsObj),
             Centered<ActorView>(actorsObj, "Lotus", 1.1f, ORDER_LOTUS, Art + "lotus"),
             Taken(Centered<ActorView>(actorsObj, "Coin", 1.0f, ORDER_PIECE, Art + "coin"), SoundLocalKey.Coin),
             Taken(Mole(actorsObj), SoundLocalKey.Coin),
@@ -84,6 +86,7 @@ public static class GameViewTemplate
             Taken(Centered<OperatorView>(actorsObj, "MultiplyOperator", 1.0f, ORDER_PIECE, Art + "op_multiply"), SoundLocalKey.Good),
             Taken(Centered<OperatorView>(actorsObj, "DivideOperator", 1.0f, ORDER_PIECE, Art + "op_divide"), SoundLocalKey.Good),
             Arrow(actorsObj),
+            HintArrow(actorsObj),
         ];
         view.enemyContainer = container;
 
@@ -161,12 +164,21 @@ public static class GameViewTemplate
         if (list.Length > 0) image.Sprite = list[0];
     }
 
-    /// <summary>The goal; its "PanelRoot" near the top of the picture is where the calculator's target panel hangs.</summary>
+    /// <summary>How tall the goal's door stands, in tiles: on the top row it stays within the board's frame.</summary>
+    public const float GOAL_SCALE = 1.32f;
+    /// <summary>
+    /// Where the calculator's target panel hangs (it sits 80 units above this point): beside the goal,
+    /// on the meadow right of the frame (the number cave's goal is on the right edge), so it covers no
+    /// tile and never meets the hero's running-total bubble.
+    /// </summary>
+    public static readonly Vector2 PanelRootPosition = new(192, -62);
+
+    /// <summary>The goal; its "PanelRoot" is where the calculator's target panel hangs.</summary>
     private static SceneObject Goal(SceneObject parent)
     {
-        var obj = Standing<ActorView>(parent, "Goal", 1.75f, ORDER_GOAL, Art + "goal_open", Art + "goal_shut");
+        var obj = Standing<ActorView>(parent, "Goal", GOAL_SCALE, ORDER_GOAL, Art + "goal_open", Art + "goal_shut");
         var root = Builders.Ui(Project.Game.PrimeGame.Presenter.GamePresenter.PANEL_ROOT, obj);
-        Builders.Place(root, Builders.Center, new Vector2(0, 60), new Vector2(10, 10));
+        Builders.Place(root, Builders.Center, PanelRootPosition, new Vector2(10, 10));
         return obj;
     }
 
@@ -240,6 +252,21 @@ public static class GameViewTemplate
         return obj;
     }
 
+    /// <summary>An obstacle lies flat on its tile like the water, under the path: it never blocks, and it fades when its crumb is taken.</summary>
+    private static SceneObject Obstacle(SceneObject parent)
+    {
+        var size = Tile + 1;
+        var (obj, view, image) = Actor<GroupMarkView>(parent, "Obstacle", size, -size / 2, ORDER_OBSTACLE);
+        view.background = true;
+        view.fadeWhenOpened = true;
+        var marks = new Sprite[4];
+        for (var i = 0; i < 4; i++) marks[i] = Load(Art + "obstacle_" + i.ToString(CultureInfo.InvariantCulture));
+        view.groupSprites = marks;
+        image.Sprite = marks[0];
+        image.PreserveAspect = false;
+        return obj;
+    }
+
     private static SceneObject Mole(SceneObject parent)
     {
         var (obj, view, image) = Actor<MoleView>(parent, "Mole", Tile * 1.5f, -Tile / 2 + 2, ORDER_MOLE);
@@ -279,6 +306,18 @@ public static class GameViewTemplate
         return obj;
     }
 
+    /// <summary>The path hint: the arrow's pictures, faint, over the water and under the drawn arrow.</summary>
+    private static SceneObject HintArrow(SceneObject parent)
+    {
+        var obj = Arrow(parent);
+        obj.Name = GameView.HINT_ARROW;
+        var view = obj.GetComponent<ArrowView>()!;
+        view.drawingOrder = ORDER_HINT;
+        view.normalColor = new Color(1, 1, 1, HINT_ALPHA);
+        view.alertColor = view.normalColor;
+        return obj;
+    }
+
     // ---------- the screen's extras ----------
 
     /// <summary>The two calculator panels, sized in board units (they ride on board views once attached).</summary>
@@ -288,7 +327,7 @@ public static class GameViewTemplate
         var calc = calcObj.AddComponent<CalculatorView>();
 
         var target = Builders.Picture(root, "CalculatorPanel", Art + "calc_target", Builders.Center, Vector2.Zero, new Vector2(240, 94), preserveAspect: false);
-        var targetText = Builders.Label(target.SceneObject, "CorrectNumber", "こたえ：0", 46, Palette.Ink);
+        var targetText = Builders.Label(target.SceneObject, "CorrectNumber", "", 46, Palette.Ink);
         Builders.Stretch(targetText.SceneObject, 50, 12, 5, 10);
         calc.corretNumberText = targetText;
         view.calculatorObject = target.SceneObject;
@@ -315,7 +354,7 @@ public static class GameViewTemplate
         hint.sign = sign;
         hint.questionSprite = Load(Art + "sign_question");
         hint.alertSprite = Load(Art + "sign_alert");
-        var text = Builders.Label(plate.SceneObject, "Message", NotificationView.DRAG_TEXT, StyleSizes.Text.Body, Palette.Ink);
+        var text = Builders.Label(plate.SceneObject, "Message", "", StyleSizes.Text.Body, Palette.Ink);
         Builders.Stretch(text.SceneObject, 120, 36, 6, 10);
         hint.message = text;
         return hint;

@@ -250,13 +250,17 @@ public static class IsLandMapTemplate
         return gate;
     }
 
+    public const float MarkerTouchSize = 130;
+
     private static MarkerView BuildMarker(SceneObject canvas, int i, Transform body, Color color)
     {
         var obj = Builders.Ui("Gate" + i, canvas);
         var rt = obj.RectTransform!;
         rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
         rt.Pivot = new Vector2(0.5f, 0.35f);
-        rt.SizeDelta = new Vector2(170, 230);
+        // The touch area is the badge and a rim around it: the far gates' markers come close on
+        // screen, and two touch areas must never overlap.
+        rt.SizeDelta = new Vector2(MarkerTouchSize, MarkerTouchSize);
         var hit = obj.AddComponent<Image>();
         hit.Color = Color.White.WithAlpha(0f);
         var button = obj.AddComponent<Button>();
@@ -267,7 +271,7 @@ public static class IsLandMapTemplate
         marker.group = obj.AddComponent<CanvasGroup>();
 
         var badge = Builders.Ui("Badge", obj);
-        Builders.Place(badge, Builders.Center, new Vector2(0, -10), new Vector2(114, 114));
+        Builders.Place(badge, Builders.Center, new Vector2(0, 5), new Vector2(114, 114));
         var face = badge.AddComponent<Image>();
         face.Sprite = Sprites.LoadSprite(StyleSizes.Button.RoundFace);
         face.RaycastTarget = false;

@@ -4,6 +4,9 @@ using GameSolution.UI;
 using Platform;
 using Project.Game;
 using Project.Game.EmptyGame;
+using Project.Game.GridMemory;
+using Project.Game.MathDrill;
+using Project.Game.MemoryQueue;
 using Project.Game.Helper;
 using Project.Game.Introduction;
 using Project.Game.Stage;
@@ -225,18 +228,18 @@ public sealed class SubGameLayerModel : AbstractModel
     // ----- math drill (id 100) -----
     public IStageFactory CreateMathDrill()
     {
-        throw new NotSupportedException("The math drill is not built yet");
+        return Recipe<MathDrillGameFactory>([new MathDrillWaveData(0, 20), new MathDrillWaveData(0, 30), new MathDrillWaveData(0, 40)]);
     }
 
     // ----- grid memory (id 101) -----
     public IStageFactory CreateGridMemory()
     {
-        throw new NotSupportedException("The grid memory is not built yet");
+        return Recipe<GridMemoryGameFactory>([new GridMemoryWaveData(4, 4, 4), new GridMemoryWaveData(4, 5, 4), new GridMemoryWaveData(4, 5, 5), new GridMemoryWaveData(4, 6, 5)]);
     }
 
     // ----- memory queue (id 102) -----
     public IStageFactory CreateMemoryQueue()
     {
-        throw new NotSupportedException("The memory queue is not built yet");
+        return Recipe<MemoryQueueGameFactory>([new MemoryQueueWaveData(10, 2)]);
     }
 }

@@ -39,7 +39,6 @@ public sealed class ConditionView : AbstractView
     {
         lifeIndicatorContainer?.SetTargetPositionByOffset(new Vector2(SLIDE_OFFSET, 0), moveImmediately: true);
         hourglassContainer?.SetTargetPositionByOffset(new Vector2(-SLIDE_OFFSET, 0), moveImmediately: true);
-        TimeFormatter.WarmClockTexts();
     }
 
     public void Show()

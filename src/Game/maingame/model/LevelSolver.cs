@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using GameSolution;
-using Project.Game;
-using Project.Game.PrimeGame.Model;
 
-namespace Project.Tools.Solver;
+namespace Project.Game.PrimeGame.Model;
 
 /// <summary>
 /// Proves a level winnable by playing the game's own turn rules over the paths its path model lets a
@@ -48,6 +46,14 @@ public sealed class LevelSolver
 
     public SolveResult Solve(int maxTiles = 40)
     {
+        var wasQuiet = RulesLog.Quiet;
+        RulesLog.Quiet = true;
+        try { return SolveQuietly(maxTiles); }
+        finally { RulesLog.Quiet = wasQuiet; }
+    }
+
+    private SolveResult SolveQuietly(int maxTiles)
+    {
         var clock = Stopwatch.StartNew();
         var drawing = NewGame();
         var start = drawing.Runner!.Position;
@@ -60,7 +66,7 @@ public sealed class LevelSolver
             seen.Clear();
             Search(drawing.PathModel, limit, null);
         }
-        var winning = found is not null && Play(found) == GameState.Win;
+        var winning = found is not null && PlayQuietly(found) == GameState.Win;
         return new SolveResult
         {
             Stage = stage,
@@ -75,6 +81,14 @@ public sealed class LevelSolver
 
     /// <summary>Plays one path from scratch the way the screen does: draw it, lift on the goal, walk.</summary>
     public GameState Play(IReadOnlyList<XY> path)
+    {
+        var wasQuiet = RulesLog.Quiet;
+        RulesLog.Quiet = true;
+        try { return PlayQuietly(path); }
+        finally { RulesLog.Quiet = wasQuiet; }
+    }
+
+    private GameState PlayQuietly(IReadOnlyList<XY> path)
     {
         var game = NewGame();
         var pathModel = game.PathModel;
@@ -99,7 +113,7 @@ public sealed class LevelSolver
             p = new XY(p.x + dx, p.y + dy);
             line.Add(p);
         }
-        return Play(line) == GameState.Win;
+        return PlayQuietly(line) == GameState.Win;
     }
 
     private int NextNumberCost(GameModel game, XY head, bool operatorFirst)

@@ -1,6 +1,6 @@
 using GameSolution;
 
-namespace Project.Tools.Solver;
+namespace Project.Game.PrimeGame.Model;
 
 /// <summary>What the solver found for one (stage, difficulty).</summary>
 public sealed class SolveResult
