@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Hosting;
+using Platform.Input;
 using Raylib_cs;
 
 namespace Platform.Desktop;
@@ -21,8 +22,8 @@ public sealed class DesktopHost : IGameHost
     private CanvasRenderer? renderer;
     private RenderTexture2D target;
     private Letterbox box;
-    private bool pointerDown;
-    private Vector2 lastPointer = new(float.NaN);
+    private readonly PointerSampler pointer = new();
+    private X11RawButtons? rawButtons;
     private bool quitRequested;
     private bool direct;
 
@@ -52,6 +53,7 @@ public sealed class DesktopHost : IGameHost
         Raylib.SetWindowMinSize(320, 180);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         renderer = new CanvasRenderer(engine.Services.Log, settings.AssetsFolder);
+        rawButtons = X11RawButtons.TryOpen();
         Resize();
     }
 
@@ -123,17 +125,29 @@ public sealed class DesktopHost : IGameHost
         var down = Raylib.IsMouseButtonDown(MouseButton.Left) || touching;
         var window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var p = box.WindowToCanvas(window);
-        if (down && !pointerDown) engine.Input.PointerDown(p);
-        else if (!down && pointerDown) engine.Input.PointerUp(p);
-        else if (p != lastPointer) engine.Input.PointerMove(p);
-        pointerDown = down;
-        lastPointer = p;
+        // The library keeps only the button's state, in which a press and release that came together (a
+        // trackpad tap) cancel out: the server's own button events, where there are any, keep the tap.
+        var (pressed, released) = rawButtons is not null && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen()
+            ? rawButtons.Take()
+            : (false, false);
+        rawButtons?.Take(); // events outside the window are not ours: drop them
+        pointer.Sample(engine.Input, p, down,
+            pressed || Raylib.IsMouseButtonPressed(MouseButton.Left), released || Raylib.IsMouseButtonReleased(MouseButton.Left));
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) engine.Input.Key("Escape");
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        // Keys come from the library's queue of presses, filled by its event callback: a key pressed and
+        // released between two frames is still there.
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            OnKey("F11");
-            engine.Input.Key("F11");
+            switch ((KeyboardKey)key)
+            {
+                case KeyboardKey.Escape:
+                    engine.Input.Key("Escape");
+                    break;
+                case KeyboardKey.F11:
+                    OnKey("F11");
+                    engine.Input.Key("F11");
+                    break;
+            }
         }
     }
 
@@ -182,6 +196,8 @@ public sealed class DesktopHost : IGameHost
     {
         renderer?.Dispose();
         renderer = null;
+        rawButtons?.Dispose();
+        rawButtons = null;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }

@@ -72,6 +72,7 @@ public static class ProgramFlow
         }
 
         // A data folder that cannot hold progress is said in one line, before a window opens.
+        var savesNotKept = false;
         if (options.DataDir is not null || parts.CreateServices is null)
         {
             var dataFolder = XdgDataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
@@ -80,6 +81,11 @@ public static class ProgramFlow
             {
                 parts.Error.WriteLine($"mokuta: the data folder {dataFolder} cannot be used: {dataProblem}");
                 return ExitCodes.Usage;
+            }
+            if (verdict == DataFolderCheck.Verdict.ReadOnlyWithSave)
+            {
+                savesNotKept = true;
+                parts.Error.WriteLine($"mokuta: the data folder {dataFolder} cannot be written: playing from its save, nothing new is kept");
             }
         }
 
@@ -93,6 +99,7 @@ public static class ProgramFlow
             var services = parts.CreateServices?.Invoke(options, device)
                 ?? GameServices.Create(options.DataDir, device, seed: options.Seed);
             log = services.Log;
+            services.SavesNotKept |= savesNotKept;
             // With fixed steps the local clock moves with game time too, so a script plays the same
             // way in any host however fast the machine is.
             if (options.FixedStep || options.Headless)

@@ -122,6 +122,8 @@ public sealed class ScriptRunner
                         Fail(c, problem ?? (o is null ? "no such object" : o.RectTransform is null ? "it has no rectangle" : "it is not active"));
                         yield break;
                     }
+                    // Aimed at a thing, the tap waits until a fresh popup takes taps, as a person would.
+                    for (var i = 0; i < 3600 && UI.TapGuard.Blocks(engine.Ui.Raycast(o.RectTransform.WorldRect.Center)?.SceneObject, engine.Time.UnscaledTime); i++) yield return true;
                     var centre = o.RectTransform.WorldRect.Center;
                     foreach (var s in Tap(engine, centre)) yield return s;
                     break;

@@ -113,6 +113,14 @@ public sealed class EventSystem : IInputSink, IFrameSystem, IDisposable
         d.IsDragging = false;
         d.UseDragThreshold = true;
         var hit = d.Hit;
+        if (TapGuard.Blocks(hit, engine.Time.UnscaledTime))
+        {
+            // Just opened: the press is taken here and goes nowhere.
+            d.PointerPress = null;
+            d.ClickTarget = null;
+            d.PointerDrag = null;
+            return;
+        }
         var press = Execute<IPointerDownHandler>(hit, d, static (h, e) => h.OnPointerDown(e));
         press ??= FindHandlerObject<IPointerClickHandler>(hit);
         d.PointerPress = press;

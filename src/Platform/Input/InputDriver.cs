@@ -12,6 +12,8 @@ namespace Platform.Input;
 public sealed class InputDriver
 {
     private readonly Engine engine;
+    /// <summary>Longest an aimed tap waits for a fresh popup to take taps (a minute of frames).</summary>
+    private const int MaxGuardFrames = 3600;
 
     public InputDriver(Engine engine, int pointerId = 0)
     {
@@ -77,6 +79,8 @@ public sealed class InputDriver
     {
         if (!target.ActiveInHierarchy)
             throw new InvalidOperationException($"Cannot tap '{target.Path}': it is not shown");
+        // An aimed tap comes once the thing is there to be seen: past the moment a fresh popup ignores taps.
+        for (var i = 0; i < MaxGuardFrames && Guarded(CenterOf(target)); i++) Frame();
         TapCanvas(CenterOf(target));
     }
 
@@ -86,6 +90,9 @@ public sealed class InputDriver
         var c = CenterOf(target);
         DragCanvas(c, c + canvasOffset, steps);
     }
+
+    /// <summary>True while what a press at the point would land on still ignores taps.</summary>
+    public bool Guarded(Vector2 canvasPoint) => UI.TapGuard.Blocks(engine.Ui.Raycast(canvasPoint)?.SceneObject, engine.Time.UnscaledTime);
 
     public static Vector2 CenterOf(SceneObject target) => UI.UiSystem.CanvasCenterOf(target);
 

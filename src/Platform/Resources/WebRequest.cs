@@ -70,7 +70,15 @@ public sealed class WebRequest
         cancel.Dispose();
         var callback = completed;
         completed = null;
-        callback?.Invoke(this);
+        // The loop's one error rule holds for answers too: logged and counted, and the frame goes on.
+        try
+        {
+            callback?.Invoke(this);
+        }
+        catch (Exception e) when (Engine.CurrentOrNull is { Scene.HookErrorHandler: not null } engine)
+        {
+            engine.ReportCaughtError("The answer to the request for " + Url, e);
+        }
     }
 
     private static string Decode(byte[] bytes)

@@ -25,6 +25,11 @@ public sealed class EngineServices
     /// </summary>
     public bool ReadPackagedFilesOnLoop { get; set; }
     /// <summary>
+    /// The data folder holds a save but cannot be written (a read-only mount): the game plays from what
+    /// was saved, keeps nothing of this run, and tells the player so once.
+    /// </summary>
+    public bool SavesNotKept { get; set; }
+    /// <summary>
     /// A run that must play the same at every frame each time (scripted, fixed step, headless): work a
     /// screen hands to a worker is waited for where its answer is needed, not picked up when it happens to finish.
     /// </summary>

@@ -16,5 +16,12 @@ public interface IPreferences
     void SetString(string key, string value);
     void DeleteKey(string key);
     void DeleteAll();
+    /// <summary>Writes the changes now; they are on disk when it returns (waiting for a save already under way).</summary>
     void Flush();
+
+    /// <summary>
+    /// For small values changed often (the gate the hero stands at): the changes are written shortly,
+    /// off the loop, several requests in one write. <see cref="Flush"/> still puts them on disk at once.
+    /// </summary>
+    void FlushSoon() => Flush();
 }

@@ -12,15 +12,16 @@ public sealed class MemoryLog : ILog
     public IReadOnlyList<string> Infos => infos;
     public IReadOnlyList<string> Errors => errors;
 
+    // A save written off the loop may report from its worker.
     public void Info(string message)
     {
-        infos.Add(message);
+        lock (infos) infos.Add(message);
         if (echo) Console.Out.WriteLine(message);
     }
 
     public void Error(string message)
     {
-        errors.Add(message);
+        lock (errors) errors.Add(message);
         if (echo) Console.Error.WriteLine(message);
     }
 

@@ -87,6 +87,8 @@ public sealed class EncryptedPreferences : IPreferences
 
     public void Flush() => backing.Flush();
 
+    public void FlushSoon() => backing.FlushSoon();
+
     /// <summary>The name a key is stored under in the plain store.</summary>
     public string StoredKey(string key)
     {

@@ -39,25 +39,83 @@ public sealed class FilePreferences : InMemoryPreferences
 
     public string FilePath { get; }
 
+    /// <summary>How long <see cref="FlushSoon"/> waits for more changes before it writes them all at once.</summary>
+    public TimeSpan CoalesceDelay { get; set; } = TimeSpan.FromMilliseconds(250);
+
     /// <summary>True while there are changes the file doesn't hold yet.</summary>
-    public bool HasUnsavedChanges => dirty;
+    public bool HasUnsavedChanges { get { lock (Sync) return dirty; } }
+
+    /// <summary>True from a <see cref="FlushSoon"/> until its write has been made (or given up).</summary>
+    public bool SaveScheduled => Volatile.Read(ref scheduled) != 0;
 
     protected override void Changed() => dirty = true;
 
+    // One write at a time, whether the loop asks for it now or the worker's turn has come.
+    private readonly object writing = new();
+    private Timer? soon;
+    private int scheduled;
+    private int requests;
+    private bool failureLogged;
+
     public override void Flush()
     {
-        if (!dirty) return;
-        if (keepFileOnDisk)
+        lock (writing)
         {
-            log.Error($"Preferences not saved: {FilePath} could not be read at start and is kept as it is");
-            return;
+            Write();
+            // Whatever was scheduled is written now; the worker has nothing left to do.
+            if (Interlocked.Exchange(ref scheduled, 0) == 1) soon?.Change(Timeout.Infinite, Timeout.Infinite);
+        }
+    }
+
+    /// <summary>
+    /// Schedules one write <see cref="CoalesceDelay"/> from now on a worker thread; requests made until
+    /// then join it. The loop neither serializes nor touches the disk, so a walk across the map costs it nothing.
+    /// </summary>
+    public override void FlushSoon()
+    {
+        lock (Sync)
+        {
+            if (!dirty) return;
+        }
+        Interlocked.Increment(ref requests);
+        if (Interlocked.Exchange(ref scheduled, 1) == 1) return;
+        soon ??= new Timer(static state => ((FilePreferences)state!).WriteScheduled(), this, Timeout.Infinite, Timeout.Infinite);
+        soon.Change(CoalesceDelay, Timeout.InfiniteTimeSpan);
+    }
+
+    private void WriteScheduled()
+    {
+        int answered;
+        lock (writing)
+        {
+            answered = Volatile.Read(ref requests);
+            Write();
+        }
+        Volatile.Write(ref scheduled, 0);
+        // Asked again while the write ran: that change gets its own write.
+        if (Volatile.Read(ref requests) != answered) FlushSoon();
+    }
+
+    /// <summary>With <see cref="writing"/> held: the values as they are now, atomically into the file.</summary>
+    private void Write()
+    {
+        byte[] bytes;
+        lock (Sync)
+        {
+            if (!dirty) return;
+            if (keepFileOnDisk)
+            {
+                log.Error($"Preferences not saved: {FilePath} could not be read at start and is kept as it is");
+                return;
+            }
+            bytes = Serialize();
+            dirty = false;
         }
         var folder = Path.GetDirectoryName(FilePath)!;
         var temp = Path.Combine(folder, $"{Path.GetFileName(FilePath)}.tmp-{Guid.NewGuid():N}");
         try
         {
             Directory.CreateDirectory(folder);
-            var bytes = Serialize();
             using (var s = OpenTempFile(temp))
             {
                 s.Write(bytes);
@@ -67,12 +125,16 @@ public sealed class FilePreferences : InMemoryPreferences
             File.Move(temp, FilePath, overwrite: true);
             // The move is only safe from a power cut once the folder's entries are on disk as well.
             FolderSync.Sync(folder);
-            dirty = false;
+            if (failureLogged) log.Info($"Preferences saved to {FilePath} again");
+            failureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             // The old file is untouched; the changes stay in memory and the next flush tries again.
-            log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+            // A folder that stays unwritable (a read-only disk) is said once, not at every gate.
+            lock (Sync) dirty = true;
+            if (!failureLogged) log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+            failureLogged = true;
             TryDelete(temp);
         }
     }

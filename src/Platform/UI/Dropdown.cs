@@ -145,6 +145,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             label.Alignment = TextAlignment.MiddleLeft;
             label.Wrap = false;
         }
+        GetComponent<IDropdownListStyler>()?.StyleList(this, list, value);
     }
 
     /// <summary>Closes the list (its objects go at the end of the frame).</summary>

@@ -67,9 +67,6 @@ public class TermReadingTests
         {
             Path.Combine("src", "Game", "frame", "localization"),
             Path.Combine("src", "Game", "resources", "Prefab", "Layer", "TermText.cs"),
-            // TODO: the main game's win and lose popups still read their plain texts directly; they move
-            // into the shared stage ending, which reads them through Terms.
-            Path.Combine("src", "Game", "maingame", "outgame", "primegame", "PrimeGameLayerModel.cs"),
         };
         var offenders = new List<string>();
         foreach (var file in Directory.EnumerateFiles(Path.Combine(RepoFiles.Root, "src", "Game"), "*.cs", SearchOption.AllDirectories))

@@ -67,7 +67,7 @@ public class StageInterpreterTests
     {
         var text = StageText.HEADER + "\n1\t1\tFalse\tstart\t0\t0\t0\t0\t0\t0\n" + bad + "\n1\t1\tFalse\tgoal\t1\t0\t0\t0\t0\t0\n";
         var e = Assert.Throws<InvalidDataException>(() => CSVStageInterpreter.Interpret(text, 1, 1));
-        Assert.Contains("Line 3", e.Message);
+        Assert.Contains("line 3", e.Message);
     }
 
     [Theory]
@@ -133,7 +133,7 @@ public class StageInterpreterTests
     public void Every_token_makes_its_actor_and_operators_carry_their_operation()
     {
         var kinds = new[] { "stop", "water", "crumb", "obstacle", "lotus", "coin", "mole", "boar", "calculator", "number", "plus", "minus", "multiply", "divide" };
-        var data = CSVStageInterpreter.Interpret(StageText.Board(new XY(0, 0), new XY(1, 0), kinds.Select((k, i) => $"{k} {i - 4} 3").ToArray()), 1, 1);
+        var data = CSVStageInterpreter.Interpret(StageText.Board(new XY(0, 0), new XY(1, 0), kinds.Select((k, i) => $"{k} {i % 9 - 4} {3 - i / 9}").ToArray()), 1, 1);
         Assert.Equal(new[] { typeof(UnwalkableModel), typeof(WaterModel), typeof(CrumbModel), typeof(ObstacleModel), typeof(LotusModel), typeof(CoinModel),
             typeof(MoleModel), typeof(BoarModel), typeof(CalculatorModel), typeof(NumberModel), typeof(PlusOperatorModel), typeof(MinusOperatorModel),
             typeof(MultiplyOperatorModel), typeof(DivideOperatorModel) }, data.actors.Select(a => a.GetType()));

@@ -104,7 +104,8 @@ public class StageLoadingTests
             Assert.Null(game.Runner);
             Assert.False(game.CalcTurn());
             Assert.Contains("Load stage data error.", log.Infos);
-            Assert.Contains("Runner is null", log.Errors);
+            Assert.Equal("Stage 1 difficulty 1 cannot be played: Runner is null", Assert.Single(log.Errors));
+            Assert.True(game.LoadFailed.CurrentValue);
         }
         finally
         {
@@ -112,12 +113,19 @@ public class StageLoadingTests
         }
     }
 
-    [Fact]
-    public void A_start_off_the_board_is_a_broken_stage()
+    [Theory]
+    [InlineData(5, 0, 1, 0, "line 2: start at (5, 0) is off the board")]
+    [InlineData(0, -4, 1, 0, "line 2: start at (0, -4) is off the board")]
+    [InlineData(0, 0, -5, 0, "line 3: goal at (-5, 0) is off the board")]
+    [InlineData(0, 0, 4, 4, "line 3: goal at (4, 4) is off the board")]
+    public void A_start_or_goal_off_the_board_is_a_broken_stage_for_the_game_and_the_download_alike(int sx, int sy, int gx, int gy, string named)
     {
-        var data = CSVStageInterpreter.Interpret(StageText.Board(new XY(5, 0), new XY(1, 0)), 1, 1);
-        var e = Assert.Throws<InvalidOperationException>(() => new GameModel().LoadStageData(data));
-        Assert.Contains("off the board", e.Message);
+        var text = StageText.Board(new XY(sx, sy), new XY(gx, gy));
+        var e = Assert.Throws<InvalidDataException>(() => CSVStageInterpreter.Interpret(text, 1, 1));
+        Assert.Contains(named, e.Message);
+        Assert.Contains(named, CSVStageInterpreter.Validate(text));
+        // The corners themselves are on the board.
+        Assert.NotNull(CSVStageInterpreter.Interpret(StageText.Board(new XY(-4, -3), new XY(4, 3)), 1, 1).goal);
     }
 
     private sealed class FakeHttp : HttpMessageHandler
@@ -159,7 +167,7 @@ public class StageLoadingTests
         // A page that is not a table (a sign-in page, a half-finished sheet) is refused.
         http.Reply = _ => new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("<html>sign in</html>") };
         Assert.Null(await Download(loader));
-        Assert.Contains(log.Infos, l => l.StartsWith("Stage download refused: Runner is null"));
+        Assert.Contains(log.Infos, l => l.StartsWith("Stage download refused: Stage 1 difficulty 1: Runner is null"));
 
         http.Reply = _ => new HttpResponseMessage(HttpStatusCode.NotFound);
         Assert.Null(await Download(loader));

@@ -56,6 +56,26 @@ public sealed class WebRequestsTests : IDisposable
     }
 
     [Fact]
+    public void An_answer_whose_callback_throws_is_caught_like_any_loop_error_and_the_next_answers_still_come()
+    {
+        assets.Write("streaming/a.tsv", "a");
+        var r = WebRequests.Get(Resources.StreamingAssetsUrl + "a.tsv");
+        r.OnCompleted(_ => throw new InvalidOperationException("the board could not be built"));
+        var second = WebRequests.Get(Resources.StreamingAssetsUrl + "a.tsv");
+        string? got = null;
+        second.OnCompleted(x => got = x.Text);
+        WaitForWork(r);
+        WaitForWork(second);
+
+        engine.Tick(1f / 60f);
+
+        var error = Assert.Single(engine.CaughtErrors);
+        Assert.Contains("a.tsv", error);
+        Assert.Contains("the board could not be built", error);
+        Assert.Equal("a", got);
+    }
+
+    [Fact]
     public void With_packaged_files_read_on_the_loop_the_answer_comes_at_the_next_frame_every_time()
     {
         assets.Write("streaming/PrimeGameData.tsv", new string('x', 200_000));

@@ -252,4 +252,85 @@ public class FilePreferencesTests
         Assert.Equal(new[] { "prefs.json" }, dir.Files());
         Assert.Equal(4, new FilePreferences(dir.File("prefs.json"), new MemoryLog(false)).GetInt("DopaminePoint"));
     }
+
+    private static void WaitForScheduledSave(FilePreferences prefs)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (prefs.SaveScheduled && DateTime.UtcNow < deadline) Thread.Sleep(10);
+        Assert.False(prefs.SaveScheduled, "the scheduled save never ran");
+    }
+
+    [Fact]
+    public void Saves_asked_for_soon_are_one_write_off_the_loop_and_a_flush_writes_at_once()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        var prefs = new FilePreferences(path, new MemoryLog(false)) { CoalesceDelay = TimeSpan.FromMilliseconds(400) };
+        var writers = new System.Collections.Concurrent.ConcurrentBag<int>();
+        prefs.OpenTempFile = p =>
+        {
+            writers.Add(Environment.CurrentManagedThreadId);
+            return new FileStream(p, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        };
+        var loop = Environment.CurrentManagedThreadId;
+
+        // A walk across the map: the gate changes again and again.
+        for (var gate = 0; gate <= 50; gate++)
+        {
+            prefs.SetInt("LastStage", gate % 6);
+            prefs.FlushSoon();
+        }
+        Assert.False(File.Exists(path));
+        WaitForScheduledSave(prefs);
+        Assert.DoesNotContain(loop, writers);
+        Assert.Single(writers);
+        Assert.Equal(50 % 6, new FilePreferences(path, new MemoryLog(false)).GetInt("LastStage"));
+
+        // Asking costs the loop nothing once the store is set up.
+        prefs.SetInt("LastStage", 1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        prefs.FlushSoon();
+        prefs.FlushSoon();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // The end of the program or a screen change does not wait for the worker: on disk when Flush returns.
+        prefs.SetInt("LastStage", 2);
+        prefs.Flush();
+        Assert.Equal(2, new FilePreferences(path, new MemoryLog(false)).GetInt("LastStage"));
+        Assert.False(prefs.SaveScheduled);
+        Thread.Sleep(600);
+        // The write asked for soon was made by the flush: two writes in all.
+        Assert.Equal(2, writers.Count);
+        Assert.Equal(new[] { "prefs.json" }, dir.Files());
+
+        // Nothing changed: nothing is written.
+        prefs.FlushSoon();
+        Assert.False(prefs.SaveScheduled);
+    }
+
+    [Fact]
+    public void A_save_made_off_the_loop_that_fails_keeps_the_old_file_and_the_next_save_tries_again()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("prefs.json");
+        var log = new MemoryLog(false);
+        var prefs = new FilePreferences(path, log) { CoalesceDelay = TimeSpan.FromMilliseconds(50) };
+        prefs.SetInt("LastStage", 1);
+        prefs.Flush();
+        prefs.OpenTempFile = p => { File.WriteAllText(p, "{\"a\":"); return new FailingStream(); };
+        prefs.SetInt("LastStage", 4);
+        prefs.FlushSoon();
+        WaitForScheduledSave(prefs);
+        Assert.Single(log.Errors);
+        Assert.True(prefs.HasUnsavedChanges);
+        Assert.Equal(1, new FilePreferences(path, new MemoryLog(false)).GetInt("LastStage"));
+        // Still failing: said once, not at every save.
+        prefs.Flush();
+        Assert.Single(log.Errors);
+
+        prefs.OpenTempFile = p => new FileStream(p, FileMode.CreateNew);
+        prefs.Flush();
+        Assert.Equal(4, new FilePreferences(path, new MemoryLog(false)).GetInt("LastStage"));
+        Assert.Equal(new[] { "prefs.json" }, dir.Files());
+    }
 }

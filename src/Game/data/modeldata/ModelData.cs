@@ -49,10 +49,22 @@ public class ModelData
         if (!_hasCreateDatabase) return;
         var root = Engine.Current.Services.DataFolder.Root;
         databasePath = Path.Combine(root, "DataBase", GetDatabaseName());
-        CreateEmptyFileIfMissing();
-        OpenConnection();
-        var problem = CheckFile();
-        if (problem != null) SetAsideDamagedFile(problem);
+        try
+        {
+            CreateEmptyFileIfMissing();
+            OpenConnection();
+            var problem = CheckFile();
+            if (problem != null) SetAsideDamagedFile(problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            // A folder that cannot be written (a read-only disk): the game plays on, its records kept
+            // for this run only.
+            Engine.Current.Services.Log.Error("Database file " + databasePath + " cannot be used (" + e.Message + "); play records are kept in memory only");
+            CloseConnection();
+            _hasCreateDatabase = false;
+            databasePath = null;
+        }
     }
 
     private void CreateEmptyFileIfMissing()

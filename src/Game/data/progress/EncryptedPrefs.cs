@@ -35,10 +35,13 @@ public static class EncryptedPrefs
 
     public static int GetLastStage() => Store.GetInt(LAST_STAGE_KEY, 0);
 
-    /// <summary>Stores the last chosen stage and flushes at once.</summary>
+    /// <summary>
+    /// Stores the gate the hero stands at. It changes at every arrival, so it is written shortly and off
+    /// the loop; a screen change or the end of the program writes it at once.
+    /// </summary>
     public static void SetLastStage(int stage)
     {
         Store.SetInt(LAST_STAGE_KEY, stage);
-        Store.Flush();
+        Store.FlushSoon();
     }
 }

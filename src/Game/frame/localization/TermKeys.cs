@@ -49,6 +49,22 @@ public static class TermKeys
         public const string LookForIt = "FindTheObject/LookForIt";
     }
 
+    /// <summary>The topsy-turvy janken's instructions and captions.</summary>
+    public static class IrregularRPS
+    {
+        public const string Win = "IrregularRPS/Win";
+        public const string Lose = "IrregularRPS/Lose";
+        public const string Draw = "IrregularRPS/Draw";
+        public const string TheirHand = "IrregularRPS/TheirHand";
+        public const string You = "IrregularRPS/You";
+    }
+
+    /// <summary>The pop-in-order game's caption.</summary>
+    public static class LowPop
+    {
+        public const string Prompt = "LowPop/Prompt";
+    }
+
     public static class GridTapper
     {
         public const string Next = "GridTapper/Next";
@@ -80,6 +96,13 @@ public static class TermKeys
         public const string TryAgain = "Message/TryAgain";
         public const string UnlockWithDP = "Message/UnlockWithDP";
         public const string UnlockFailed = "Message/UnlockFailed";
+    }
+
+    /// <summary>The game menus' own texts.</summary>
+    public static class Menu
+    {
+        /// <summary>"{0}" the cost, "{1}" what is still missing.</summary>
+        public const string NeedDP = "Menu/NeedDP";
     }
 
     public static class Story
@@ -131,6 +154,14 @@ public static class TermKeys
         public const string Help = "Introduction/Help";
         public const string CloseTips = "Introduction/CloseTips";
         public const string Ready = "Introduction/Ready";
+    }
+
+    /// <summary>Plain words for what went wrong where the child can do nothing about it but go on.</summary>
+    public static class Notice
+    {
+        public const string StageNotLoaded = "Notice/StageNotLoaded";
+        public const string NotSavedTitle = "Notice/NotSavedTitle";
+        public const string NotSaved = "Notice/NotSaved";
     }
 
     public static class ResultDialog

@@ -51,6 +51,20 @@ public static class Terms
         public static string LookForIt => Localized.Get(TermKeys.FindTheObject.LookForIt);
     }
 
+    public static class IrregularRPS
+    {
+        public static string Win => Localized.Get(TermKeys.IrregularRPS.Win);
+        public static string Lose => Localized.Get(TermKeys.IrregularRPS.Lose);
+        public static string Draw => Localized.Get(TermKeys.IrregularRPS.Draw);
+        public static string TheirHand => Localized.Get(TermKeys.IrregularRPS.TheirHand);
+        public static string You => Localized.Get(TermKeys.IrregularRPS.You);
+    }
+
+    public static class LowPop
+    {
+        public static string Prompt => Localized.Get(TermKeys.LowPop.Prompt);
+    }
+
     public static class GridTapper
     {
         public static string Next => Localized.Get(TermKeys.GridTapper.Next);
@@ -121,6 +135,13 @@ public static class Terms
         public static string Help => Localized.Get(TermKeys.Introduction.Help);
         public static string CloseTips => Localized.Get(TermKeys.Introduction.CloseTips);
         public static string Ready => Localized.Get(TermKeys.Introduction.Ready);
+    }
+
+    public static class Notice
+    {
+        public static string StageNotLoaded => Localized.Get(TermKeys.Notice.StageNotLoaded);
+        public static string NotSavedTitle => Localized.Get(TermKeys.Notice.NotSavedTitle);
+        public static string NotSaved => Localized.Get(TermKeys.Notice.NotSaved);
     }
 
     public static class ResultDialog

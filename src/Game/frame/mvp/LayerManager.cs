@@ -49,7 +49,15 @@ public sealed class LayerManager
         return factories.Peek();
     }
 
-    public void DeleteOldLayer() => currentModel?.Dispose();
+    /// <summary>Ends the current screen; what it saved is on disk before the next one is made.</summary>
+    public void DeleteOldLayer()
+    {
+        currentModel?.Dispose();
+        if (Platform.Engine.CurrentOrNull is not { } engine) return;
+        // A save that fails must not keep the child on the old screen.
+        try { engine.Services.Preferences.Flush(); }
+        catch (Exception e) { engine.Services.Log.Error("Saving before the next screen failed: " + e.Message); }
+    }
 
     /// <summary>Forgets every screen without disposing anything: a fresh start for tests.</summary>
     internal static void ResetForTests() => instance = null;

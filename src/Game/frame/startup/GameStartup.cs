@@ -40,7 +40,9 @@ public static class GameStartup
             titleObject.SetActive(false);
             title.TitleObject = titleObject;
         }
-        new SceneObject("Main").AddComponent<Main>();
+        var main = new SceneObject("Main");
+        main.AddComponent<Main>();
+        main.AddComponent<EscapeKey>();
     }
 
     private static void LoadSounds(Engine engine)

@@ -12,5 +12,6 @@ public sealed class Main : Component
         VisualNovelSaveManager.Instance.Initialize();
         StageDifficultManager.Instance.Initialize();
         FingerObjectManager.Instance.Initialize();
+        NotSavedNotice.ShowIfNeeded(Engine.Current);
     }
 }

@@ -10,6 +10,8 @@ public static class UIResource
 {
     public const string CanvasPath = "Prefab/Common/Canvas";
     public const int SlotCount = 10;
+    /// <summary>How long a newly opened popup ignores taps.</summary>
+    public const float OpeningTapGuardSeconds = 0.3f;
 
     public static SceneObject? canvas;
     public static List<SceneObject> slots = new();
@@ -31,6 +33,9 @@ public static class UIResource
         slot = Math.Clamp(slot, 0, slots.Count - 1);
         var copy = TemplateLibrary.Instantiate(path, slots[slot].Transform);
         if (copy.RectTransform is { } rect) Spread(rect);
+        // A popup that opens under a finger ignores the rest of a double tap. (Screens open under the
+        // covering transition, which takes the taps while it plays.)
+        if (slot == CanvasSlots.Popup) copy.GetOrAddComponent<TapGuard>().Seconds = OpeningTapGuardSeconds;
         return copy.GetComponent<T>() ?? throw MissingComponent<T>(path);
     }
 

@@ -13,6 +13,8 @@ public static class CSVStageInterpreter
     public const int FIELD_COUNT = 10;
     public const int STAGE_COUNT = 6;
     public const int DIFFICULTY_COUNT = 3;
+    public const string RUNNER_MISSING = "Runner is null";
+    public const string GOAL_MISSING = "Goal is null";
 
     private static Dictionary<string, int>? tokenTable;
 
@@ -38,11 +40,13 @@ public static class CSVStageInterpreter
             switch (r.type)
             {
                 case "start":
+                    CheckOnBoard(r);
                     result.runner = new RunnerModel();
                     result.runner.SetPosition(new XY(r.x, r.y));
                     accepted.Add(r);
                     break;
                 case "goal":
+                    CheckOnBoard(r);
                     result.goal = new GoalModel();
                     result.goal.SetPosition(new XY(r.x, r.y));
                     accepted.Add(r);
@@ -58,7 +62,9 @@ public static class CSVStageInterpreter
             if (!TokenTable.TryGetValue(r.type, out var kind)) continue;
             // The group picks the tint; anything outside the four colours is a broken table.
             if (r.group is < 0 or > 3)
-                throw new InvalidDataException("Line " + r.line + ": group " + r.group + " is outside 0 to 3");
+                throw new InvalidDataException("Stage table line " + r.line + ": group " + r.group + " is outside 0 to 3");
+            // A piece off the board can never be reached or collected: the level could not be won.
+            CheckOnBoard(r);
             var actor = Create(kind);
             actor.SetPosition(new XY(r.x, r.y));
             actor.SetDirection(new XY(r.directionX, r.directionY));
@@ -67,9 +73,16 @@ public static class CSVStageInterpreter
             result.actors.Add(actor);
         }
 
-        if (result.runner is null) throw new InvalidDataException("Runner is null");
-        if (result.goal is null) throw new InvalidDataException("Goal is null");
+        if (result.runner is null) throw new InvalidDataException(RUNNER_MISSING);
+        if (result.goal is null) throw new InvalidDataException(GOAL_MISSING);
         return result;
+    }
+
+    private static void CheckOnBoard(RecordData r)
+    {
+        if (PrimeGameDefinition.IsOnBoard(new XY(r.x, r.y))) return;
+        throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture,
+            $"Stage table line {r.line}: {r.type} at ({r.x}, {r.y}) is off the board (x {PrimeGameDefinition.MIN_X} to {PrimeGameDefinition.MAX_X}, y {PrimeGameDefinition.MIN_Y} to {PrimeGameDefinition.MAX_Y})"));
     }
 
     /// <summary>Reads every row after the header. A row with fewer than ten fields (a blank line too) fails the whole read.</summary>
@@ -104,7 +117,7 @@ public static class CSVStageInterpreter
     {
         var f = line.Split('\t');
         if (f.Length < FIELD_COUNT)
-            throw new InvalidDataException("Line " + lineNumber + " has " + f.Length + " fields, " + FIELD_COUNT + " needed");
+            throw new InvalidDataException("Stage table line " + lineNumber + " has " + f.Length + " fields, " + FIELD_COUNT + " needed");
         return new RecordData
         {
             stage = Int(f[0]),
@@ -125,9 +138,9 @@ public static class CSVStageInterpreter
         int.TryParse(s.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
     /// <summary>
-    /// Checks a table from outside before anything uses it: every row readable, and every one of the
-    /// six stages at each difficulty gives a hero and a goal on the board and groups within range.
-    /// Returns null when it is usable, else the reason.
+    /// Checks a whole table before it replaces the packaged one: every row readable, and every one of the
+    /// six stages at each difficulty passes <see cref="Interpret(IReadOnlyList{RecordData}, int, int)"/>,
+    /// the same checks a stage start makes. Returns null when it is usable, else the reason.
     /// </summary>
     public static string? Validate(string text)
     {
@@ -138,9 +151,14 @@ public static class CSVStageInterpreter
             {
                 for (var difficulty = 1; difficulty <= DIFFICULTY_COUNT; difficulty++)
                 {
-                    var data = Interpret(records, stage, difficulty);
-                    if (!PrimeGameDefinition.IsOnBoard(data.runner!.Position)) return "Stage " + stage + ": start is off the board";
-                    if (!PrimeGameDefinition.IsOnBoard(data.goal!.Position)) return "Stage " + stage + ": goal is off the board";
+                    try
+                    {
+                        Interpret(records, stage, difficulty);
+                    }
+                    catch (InvalidDataException e) when (e.Message is RUNNER_MISSING or GOAL_MISSING)
+                    {
+                        return "Stage " + stage + " difficulty " + difficulty + ": " + e.Message;
+                    }
                 }
             }
             return null;

@@ -12,6 +12,7 @@ public sealed class GameModel : AbstractGameModel
 {
     private readonly Subject<ActorModel> actorModelAdded = new();
     private readonly Subject<PrimeGameStageData> boardAssembled = new();
+    private readonly ReactiveProperty<bool> loadFailed = new(false);
     private readonly List<ActorModel> actors = new();
     private readonly PathModel pathModel = new();
     private RunnerModel? runner;
@@ -24,11 +25,14 @@ public sealed class GameModel : AbstractGameModel
     public GameModel()
     {
         AddDisposable(pathModel);
+        AddDisposable(loadFailed);
     }
 
     public Observable<ActorModel> ActorModelAdded => actorModelAdded;
     /// <summary>After assembly; the screen starts a due story scene here.</summary>
     public Observable<PrimeGameStageData> BoardAssembled => boardAssembled;
+    /// <summary>True once the table could not give this stage a board; the screen offers the way back.</summary>
+    public ReadOnlyReactiveProperty<bool> LoadFailed => loadFailed;
     public PathModel PathModel => pathModel;
     public RunnerModel? Runner => runner;
     public GoalModel? Goal => goal;
@@ -50,14 +54,19 @@ public sealed class GameModel : AbstractGameModel
 
     public override void Win() { }
 
-    /// <summary>Assembles the board from the table text. A table that cannot be read leaves an empty board.</summary>
+    /// <summary>
+    /// Assembles the board from the table text. A table that cannot be read, or that fails its checks for
+    /// this stage, builds nothing: one log line says why and <see cref="LoadFailed"/> turns true.
+    /// </summary>
     public void LoadData(string text)
     {
+        if (IsDisposed) return;
         stageText = text;
         state.Value = GameState.Ongoing;
         if (waveData is null)
         {
             RulesLog.Error("Main game started without its stage and difficulty");
+            loadFailed.Value = true;
             return;
         }
         PrimeGameStageData data;
@@ -67,7 +76,8 @@ public sealed class GameModel : AbstractGameModel
         }
         catch (InvalidDataException e)
         {
-            RulesLog.Error(e.Message);
+            RulesLog.Error($"Stage {waveData.stage} difficulty {waveData.difficulty} cannot be played: {e.Message}");
+            loadFailed.Value = true;
             return;
         }
         LoadStageData(data);

@@ -8,6 +8,8 @@ public sealed class ButtonData
     public bool interactable = true;
     /// <summary>True: the blue face (the popup's first button picture); false: the ordinary face.</summary>
     public bool isBlueButton;
+    /// <summary>The button Escape presses: the one that backs out without changing anything.</summary>
+    public bool isCancel;
 
     public ButtonData(Action? action = null)
     {
@@ -29,6 +31,12 @@ public sealed class ButtonData
     public ButtonData SetInteractable(bool interactable)
     {
         this.interactable = interactable;
+        return this;
+    }
+
+    public ButtonData SetIsCancel(bool isCancel)
+    {
+        this.isCancel = isCancel;
         return this;
     }
 

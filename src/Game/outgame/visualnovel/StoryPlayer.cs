@@ -1,5 +1,7 @@
 using GameSolution;
+using GameSolution.MVP;
 using Platform;
+using R3;
 using Project.OutGame.VisualNovel.Model;
 using Project.OutGame.VisualNovel.Presenter;
 using Project.OutGame.VisualNovel.View;
@@ -41,5 +43,8 @@ public sealed class StoryPlayer : IStageStoryPlayer
             return;
         }
         FingerObjectManager.Instance.SpawnFingerGuideObject(slot.Transform);
+        // The guide points at this board: it goes when the screen goes, by the back button too.
+        if (LayerManager.Instance.CurrentModel is AbstractModel screen)
+            screen.AddDisposable(Disposable.Create(FingerObjectManager.Instance.RemoveFingerGuideObject));
     }
 }

@@ -19,9 +19,9 @@ public static class Builders
     public const string RegularFont = "MPLUSRounded1c-Regular";
 
     // The pictures' fixed borders in pixels, so rounded corners keep their shape when stretched.
-    private static readonly Vector4 PanelBorder = new(48, 48, 48, 48);
+    public static readonly Vector4 PanelBorder = new(48, 48, 48, 48);
     private static readonly Vector4 FrameBorder = new(60, 60, 60, 160);
-    private static readonly Vector4 ButtonBorder = new(78, 78, 78, 78);
+    public static readonly Vector4 ButtonBorder = new(78, 78, 78, 78);
 
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0, 1);

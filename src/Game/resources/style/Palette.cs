@@ -50,6 +50,8 @@ public static class Palette
     public static readonly Color TileCorrect = Color.FromHex("#FFC48F");
     public static readonly Color TileWrong = Color.FromHex("#B8C6FF");
     public static readonly Color TileDisabled = Color.FromHex("#D8D2E2");
+    /// <summary>The pale sky frame a mini-game's board of tiles sits in.</summary>
+    public static readonly Color BoardFrame = Color.FromHex("#CFEAFF");
     /// <summary>Four tile colours for games that colour their grid (warm to cool, distinct in lightness too).</summary>
     public static readonly Color[] TileColors =
     [

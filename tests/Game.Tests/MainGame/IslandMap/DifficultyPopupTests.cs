@@ -160,11 +160,16 @@ public class DifficultyPopupTests
         w.TapCard(difficulty - 1);
         var info = Localized.Get(TermKeys.MainGame.Title2);
         var cost = difficulty == 2 ? 100 : 500;
-        Assert.Equal(new[]
+        var name = Terms.Difficulty.Name(difficulty);
+        // The question names the stage and the difficulty; short of DP it says what it takes.
+        var lines = new List<string>
         {
-            Localized.Format(TermKeys.Message.DoYouUnlockStage, info, cost),
+            Localized.Format(TermKeys.Message.DoYouUnlockStage, info, cost, name),
             Localized.Format(TermKeys.Message.CurrentDP, dp),
-        }, w.PopupLines());
+        };
+        if (!enabled) lines.Add(Localized.Format(TermKeys.Menu.NeedDP, cost, cost - dp));
+        Assert.Equal(lines, w.PopupLines());
+        Assert.Contains(name, lines[0]);
         var yes = w.PopupButton(Localized.Get(TermKeys.Button.Yes))!;
         Assert.Equal(enabled, yes.Interactable);
         // A disabled Yes does nothing at all.
@@ -240,7 +245,9 @@ public class DifficultyPopupTests
         w.TapCard(2);
         w.TapPopupButton(Localized.Get(TermKeys.Button.No));
         w.Wait(1);
-        Assert.Equal(0, w.OpenPopups());
+        // Back at the list it came from, with nothing spent.
+        Assert.Equal(1, w.OpenPopups());
+        Assert.Equal(new[] { Play, Costs(100), Costs(500) }, w.CardTexts());
         Assert.Equal(600, w.Dp);
         Assert.False(UnlockManager.Instance.CheckUnlock(GameKind.MainGame, 1, 3));
     }

@@ -1,3 +1,4 @@
+using Project.OutGame.IslandMap.View;
 using System.Numerics;
 using GameSolution;
 using Project.Resources.Prefab.Layer.Map3D;
@@ -169,7 +170,8 @@ public class IslandMapWalkTests
         {
             var marker = map.gates[g].marker!;
             Assert.True(map.camera!.WorldToCanvasPoint(marker.bodyContainer!.Position, w.Engine.Ui.CanvasSize, out var expected));
-            Assert.True(Vector2.Distance(expected, marker.RectTransform!.AnchoredPosition) < 1f);
+            // Crowded badges are spaced out, but each stays by its own gate.
+            Assert.True(Vector2.Distance(expected, marker.RectTransform!.AnchoredPosition) < marker.RectTransform.SizeDelta.X + 10);
             Assert.InRange(expected.X, 0, 1920);
             Assert.InRange(expected.Y, 0, 1080);
         }
@@ -204,7 +206,7 @@ public class IslandMapWalkTests
     }
 
     [Fact]
-    public void A_badge_in_front_of_the_hero_fades_while_he_stands_behind_it()
+    public void The_badge_of_the_next_gate_in_front_of_the_hero_stays_whole()
     {
         using var w = new IslandMapWorld();
         w.FirstStageDone();
@@ -214,7 +216,9 @@ public class IslandMapWalkTests
         w.Wait(2);
         var map = w.Map;
         float Alpha(int g) => map.gates[g].marker!.group!.Alpha;
-        Assert.True(Alpha(1) < 1f, "the badge of the gate in front of the hero stays opaque");
+        // Gate 1 stands in front of him, but it is where he can walk next: its badge and arrow stay whole.
+        Assert.True(map.gates[1].marker!.Pointed);
+        Assert.Equal(1f, Alpha(1));
         Assert.Equal(1f, Alpha(2));
         Assert.Equal(1f, Alpha(4));
         w.Tap("Gate0");

@@ -99,33 +99,48 @@ public class SettingScreenTests
 
     public static TheoryData<string?, string, bool> Pages => new()
     {
-        { null, SettingLinks.DefaultTermsOfUseUrl, true },
-        { "https://example.org/kiyaku", "https://example.org/kiyaku", true },
-        { "javascript:alert(1)", "", false },
-        { "file:///etc/passwd", "", false },
+        // configured address, what the browser gets, whether the shipped text shows instead
+        { null, "", true },
+        { "https://example.org/kiyaku", "https://example.org/kiyaku", false },
+        { "javascript:alert(1)", "", true },
+        { "file:///etc/passwd", "", true },
     };
 
     [Theory]
     [MemberData(nameof(Pages))]
-    public void The_terms_button_opens_only_a_configured_web_address(string? configured, string opened, bool expectOpened)
+    public void The_terms_button_opens_only_a_configured_web_address_and_else_shows_the_shipped_text(string? configured, string opened, bool shipped)
     {
         using var world = new GameTestWorld();
         if (configured is not null)
             File.WriteAllText(Path.Combine(world.DataDir, GameSettings.FILE_NAME), "{\"termsOfUseURL\": \"" + configured + "\"}");
         Open(world);
         world.Tap("TermsOfUseButton");
+        world.Frames();
         var web = (NullWebOpener)world.Engine.Services.Web;
-        if (expectOpened) Assert.Equal(new[] { opened }, web.Opened);
+        if (opened.Length > 0) Assert.Equal(new[] { opened }, web.Opened);
         else Assert.Empty(web.Opened);
+        Assert.Equal(shipped, world.IsShown("DocumentPage"));
+    }
+
+    private sealed class BrokenBrowser : Platform.Services.IWebOpener
+    {
+        public int Tries;
+        public bool Open(string url) { Tries++; return false; }
     }
 
     [Fact]
-    public void The_privacy_button_opens_the_privacy_page()
+    public void A_browser_that_cannot_open_the_privacy_page_leaves_the_shipped_text_on_screen()
     {
         using var world = new GameTestWorld();
+        var browser = new BrokenBrowser();
+        world.Engine.Services.Web = browser;
+        File.WriteAllText(Path.Combine(world.DataDir, GameSettings.FILE_NAME), "{\"privacyPolicyURL\": \"https://example.org/privacy\"}");
         Open(world);
         world.Tap("PrivacyButton");
-        Assert.Equal(new[] { SettingLinks.DefaultPrivacyPolicyUrl }, ((NullWebOpener)world.Engine.Services.Web).Opened);
+        world.Frames();
+        Assert.Equal(1, browser.Tries);
+        var page = world.Engine.Scene.FindComponent<Project.OutGame.Document.DocumentPage>()!;
+        Assert.Contains("プライバシー", page.titleText!.Text);
     }
 
     [Theory]

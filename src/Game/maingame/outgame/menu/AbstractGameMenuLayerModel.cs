@@ -150,10 +150,15 @@ public abstract class AbstractGameMenuLayerModel : AbstractModel
         var balance = DopamineManager.Instance.CurrentPoint.CurrentValue;
         var cost = UnlockCosts[difficulty];
         var prompt = new PopupContext()
-            .SetText(new TextData(Localized.Format(TermKeys.Message.DoYouUnlockStage, info.title, cost)).SetAnchor(TextAlignment.MiddleCenter))
-            .SetText(new TextData(Localized.Format(TermKeys.Message.CurrentDP, balance)).SetColor(Palette.Blue).SetAnchor(TextAlignment.MiddleCenter))
+            .SetText(new TextData(Localized.Format(TermKeys.Message.DoYouUnlockStage, info.title, cost, difficultyStrings[difficulty])).SetAnchor(TextAlignment.MiddleCenter))
+            .SetText(new TextData(Localized.Format(TermKeys.Message.CurrentDP, balance)).SetColor(Palette.Blue).SetAnchor(TextAlignment.MiddleCenter));
+        // A greyed Yes alone does not tell a child why: say what it costs and what is missing.
+        if (balance < cost)
+            prompt.SetText(new TextData(Localized.Format(TermKeys.Menu.NeedDP, cost, cost - balance)).SetColor(Palette.AccentDark).SetAnchor(TextAlignment.MiddleCenter));
+        prompt
             .SetButton(new ButtonData(() => TryUnlock(difficulty)).SetTitle(Terms.Button.Yes).SetInteractable(balance >= cost))
-            .SetButton(new ButtonData().SetTitle(Terms.Button.No).SetIsBlueButton(true));
+            // No goes back to the list it came from.
+            .SetButton(new ButtonData(Show).SetTitle(Terms.Button.No).SetIsBlueButton(true).SetIsCancel(true));
         new PopupFactory(prompt).Instantiate();
     }
 
@@ -190,7 +195,7 @@ public abstract class AbstractGameMenuLayerModel : AbstractModel
     {
         var failed = new PopupContext()
             .SetTitle(new TextData(Terms.Message.UnlockFailed))
-            .SetButton(new ButtonData(Show).SetTitle(Terms.Button.OK));
+            .SetButton(new ButtonData(Show).SetTitle(Terms.Button.OK).SetIsCancel(true));
         new PopupFactory(failed).Instantiate();
     }
 }

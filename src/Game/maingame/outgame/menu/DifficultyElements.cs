@@ -30,7 +30,9 @@ public static class DifficultyElements
             if (element.button is { } button)
             {
                 var action = record.Action;
-                GameUtils.OnButtonClick(button, () => action?.Invoke());
+                // A card the story has not opened yet answers with its lock, never with silence.
+                var lockCover = element.gameObjects.Length > 3 ? element.gameObjects[3] : null;
+                GameUtils.OnButtonClick(button, action ?? (() => LockedFeedback.Play(lockCover)));
             }
             context.SetView(element);
             c++;

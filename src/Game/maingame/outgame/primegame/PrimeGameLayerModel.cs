@@ -60,6 +60,21 @@ public sealed class PrimeGameLayerModel : AbstractModel
 
         navigator = new NavigatorFactory(new NavigatorContext(NavigationType.Back) { backTransition = true }).Instantiate();
         ending.SetNavigator(navigator);
+
+        if (stageModel.GameModel is GameModel game)
+            AddDisposable(game.LoadFailed.Where(failed => failed).Take(1).Subscribe(_ => OfferWayBack()));
+    }
+
+    /// <summary>
+    /// A stage the table cannot give a board: say so and lead back, whether or not the back button is
+    /// shown yet (on the first stages it is not), rather than leave an empty board.
+    /// </summary>
+    private void OfferWayBack()
+    {
+        AddDisposable(new PopupFactory(new PopupContext()
+            .SetTitle(new TextData(Terms.Message.Failed))
+            .SetText(new TextData(Terms.Notice.StageNotLoaded).SetAnchor(TextAlignment.MiddleCenter).SetSize(BODY_SIZE))
+            .SetButton(new ButtonData(StageEnding.Quit).SetTitle(Terms.Button.Back))).Instantiate());
     }
 
     // The stage view just made is the newest in its slot.

@@ -14,7 +14,7 @@ namespace Project.OutGame.Popup.View;
 /// It opens with its "Open" animation; closing stops it taking touches at once, plays "Close" and
 /// then removes it.
 /// </summary>
-public sealed class PopupView : AbstractView
+public sealed class PopupView : AbstractView, IEscapeHandler
 {
     public const string OpenState = "Open";
     public const string CloseState = "Close";
@@ -46,6 +46,7 @@ public sealed class PopupView : AbstractView
     public float screenMargin;
     [NotCopied] private readonly Subject<Unit> buttonTapped = new();
     [NotCopied] private bool closing;
+    [NotCopied] private Button? cancelButton;
 
     public Observable<Unit> ButtonTapped => buttonTapped;
     public bool IsClosing => closing;
@@ -148,6 +149,7 @@ public sealed class PopupView : AbstractView
         var sprite = buttonSprites.Length > (data.isBlueButton ? 0 : 1) ? buttonSprites[data.isBlueButton ? 0 : 1] : null;
         if (face is not null && sprite is not null) face.Sprite = sprite;
         if (element.button is not { } button) return;
+        if (data.isCancel) cancelButton = button;
         button.Interactable = data.interactable;
         // A disabled button doesn't sink under the finger either.
         if (element.GetComponent<AnimButton>() is { } press) press.Enabled = data.interactable;
@@ -184,6 +186,16 @@ public sealed class PopupView : AbstractView
         {
             if (!closing) buttonTapped.OnNext(Unit.Default);
         });
+    }
+
+    /// <summary>Escape closes the popup as its close button would, else presses its cancel button;
+    /// a popup with neither (a choice that must be made) keeps Escape to itself.</summary>
+    public bool OnEscape()
+    {
+        if (closing) return false;
+        if (closeButton is { } close && close.SceneObject.ActiveInHierarchy && close.IsInteractable()) close.Press();
+        else if (cancelButton is { } cancel && cancel.SceneObject.ActiveInHierarchy && cancel.IsInteractable()) cancel.Press();
+        return true;
     }
 
     public override void Dispose()

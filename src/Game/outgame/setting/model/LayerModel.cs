@@ -110,19 +110,28 @@ public sealed class LayerModel : AbstractModel
 
     public void ShowCheat() => LayerManager.Instance.Transit(new CheatLayerFactory(), true);
 
-    public bool OpenTermsOfUse() => OpenPage(SettingLinks.TermsOfUseUrl);
+    public bool OpenTermsOfUse() => OpenPage(SettingLinks.TermsOfUseUrl, Project.OutGame.Document.DocumentPage.TermsOfUse);
 
-    public bool OpenPrivacyPolicy() => OpenPage(SettingLinks.PrivacyPolicyUrl);
+    public bool OpenPrivacyPolicy() => OpenPage(SettingLinks.PrivacyPolicyUrl, Project.OutGame.Document.DocumentPage.Privacy);
 
-    /// <summary>Only http and https pages go to the system browser; anything else is refused and logged.</summary>
-    private static bool OpenPage(string url)
+    /// <summary>
+    /// A configured http or https page goes to the system browser; without one, or when the browser
+    /// cannot be opened, the document shipped with the game is shown in it, so a tap always shows
+    /// something. True when the browser took the page.
+    /// </summary>
+    private static bool OpenPage(string url, string document)
     {
         var services = Engine.Current.Services;
-        if (Platform.Services.WebAddress.ParseOpenable(url) is null)
+        if (url.Length > 0)
         {
-            services.Log.Info("Not opening the page: the configured address is not an http or https address");
-            return false;
+            if (Platform.Services.WebAddress.ParseOpenable(url) is null)
+                services.Log.Info("Not opening the page: the configured address is not an http or https address");
+            else if (services.Web.Open(url))
+                return true;
+            else
+                services.Log.Info("The browser could not open the page: showing the text shipped with the game");
         }
-        return services.Web.Open(url);
+        Project.OutGame.Document.DocumentPage.Open(document);
+        return false;
     }
 }

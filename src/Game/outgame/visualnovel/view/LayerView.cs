@@ -16,7 +16,7 @@ namespace Project.OutGame.VisualNovel.View;
 /// line arrives; lines that advance call <see cref="LayerModel.Next"/> themselves, the others wait
 /// for a tap.
 /// </summary>
-public class LayerView : AbstractView
+public class LayerView : AbstractView, IEscapeHandler
 {
     public enum ActionType
     {
@@ -260,4 +260,7 @@ public class LayerView : AbstractView
         var name = CurrentModel?.NovelName ?? "?";
         Engine.CurrentOrNull?.Services.Log.Info($"Story {name}: line \"{data.who},{data.message},{data.actionType}\": {problem}; going on");
     }
+
+    /// <summary>A story plays to its end: Escape neither skips it nor reaches the screen beneath.</summary>
+    public bool OnEscape() => true;
 }

@@ -37,14 +37,10 @@ public static class AnswerParts
         return tray;
     }
 
-    /// <summary>Makes an object with a face image into an answer tile: a button that sinks when pressed and flashes in the tile colours.</summary>
-    public static T AnswerTile<T>(SceneObject obj, Image face, Image icon) where T : AnswerTileView, new()
+    /// <summary>Makes a tile button (<see cref="SubGameViewParts.TileButton"/>) an answer tile that flashes in the tile colours.</summary>
+    public static T AnswerTile<T>(Button button, Image face, Image icon) where T : AnswerTileView, new()
     {
-        var button = obj.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.Colors = Builders.ButtonTints;
-        Builders.AddPressFeedback(obj);
-        var view = obj.AddComponent<T>();
+        var view = button.SceneObject.AddComponent<T>();
         view.button = button;
         view.image = face;
         view.icon = icon;

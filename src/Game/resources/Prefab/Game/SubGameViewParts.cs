@@ -67,6 +67,22 @@ public static class SubGameViewParts
         return background;
     }
 
+    public const string TilePicture = "Sprite/Subgame/grid_tile";
+
+    /// <summary>A square white tile that takes taps: the face (a rounded tile picture), the button's
+    /// tints and the press that sinks it, as the answer buttons and board tiles have.</summary>
+    public static Button TileButton(SceneObject parent, string name, float size, out Image face)
+    {
+        var obj = Builders.Ui(name, parent);
+        Builders.Place(obj, Builders.Center, Vector2.Zero, new Vector2(size, size));
+        face = Builders.Sliced(obj.AddComponent<Image>(), TilePicture, new Vector4(44, 44, 44, 52), size / 220f);
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Colors = Builders.ButtonTints;
+        Builders.AddPressFeedback(obj);
+        return button;
+    }
+
     /// <summary>The holder of the right/wrong banner over the whole screen; made last, so the banner shows over the game.</summary>
     public static SceneObject AffairGimmickContainer(SceneObject root, AbstractSubGameView view)
     {

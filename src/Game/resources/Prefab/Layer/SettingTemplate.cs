@@ -12,9 +12,9 @@ namespace Project.Resources.Prefab.Layer;
 public static class SettingTemplate
 {
     public const string Path = "Prefab/Layer/Setting";
-    private const float RowLabelX = 80;
-    private const float ControlX = 470;
-    private const float SliderX = 770;
+    private const float RowLabelX = 70;
+    private const float ControlX = 520;
+    private const float SliderX = 800;
 
     [Template(Path)]
     public static SceneObject Build()
@@ -41,7 +41,8 @@ public static class SettingTemplate
         TermText.Bind(privacyLabel, TermKeys.Settings.Privacy);
         view.privacyButton = privacy;
 
-        var (cheat, _) = Builders.FaceButton(root, "CheatButton", Builders.BottomRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 150, 66), new Vector2(300, 100),
+        // In the free corner across from the back button, clear of the card and the bar's title.
+        var (cheat, _) = Builders.FaceButton(root, "CheatButton", Builders.TopRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 150, -Style.Style.Spacing.ScreenMargin - 50), new Vector2(300, 100),
             "Debug", Style.Style.Button.DisabledFace, Palette.Ink, Style.Style.Text.Small + 8);
         view.cheatButton = cheat;
         return root;
@@ -49,8 +50,9 @@ public static class SettingTemplate
 
     private static void RowLabel(SceneObject card, string name, float y, string termKey)
     {
-        var o = Builders.Box(card, name + "Label", Builders.MiddleLeft, new Vector2(RowLabelX, y), new Vector2(370, 120), new Vector2(0, 0.5f));
-        TermText.Bind(Builders.AddLabel(o, "", 54, Palette.Ink, bold: true, TextAlignment.MiddleLeft), termKey);
+        // Wide enough for the longest row name in either language before the switches.
+        var o = Builders.Box(card, name + "Label", Builders.MiddleLeft, new Vector2(RowLabelX, y), new Vector2(ControlX - RowLabelX - 10, 120), new Vector2(0, 0.5f));
+        TermText.Bind(Builders.AddLabel(o, "", 48, Palette.Ink, bold: true, TextAlignment.MiddleLeft), termKey);
     }
 
     /// <summary>An on/off switch: a pill with the word and a knob that slides.</summary>
@@ -122,6 +124,7 @@ public static class SettingTemplate
         dropdown.SelectedItemColor = Palette.AccentPale;
         dropdown.ListColor = Palette.Outline;
         o.AddComponent<ButtonSoundSetter>().key = SoundLocalKey.Switch1;
+        o.AddComponent<LanguageListLook>();
         return dropdown;
     }
 }

@@ -23,9 +23,6 @@ public class ResourceLoader
 
     public void Store(int id, Sprite sprite) => sprites[id] = sprite;
 
-    /// <summary>Loads the game's pictures; a game's loader says which.</summary>
-    public virtual void Prepare() { }
-
     /// <summary>Loads ids 1 to <paramref name="count"/> from numbered files: id 7 of "Sprite/Subgame/find-" is "Sprite/Subgame/find-07".</summary>
     protected void LoadNumbered(string prefix, int count)
     {

@@ -39,21 +39,13 @@ public abstract class AnswerTileView : AbstractTweenDispose
 
     public virtual void CorrectAction()
     {
-        if (image is not null)
-        {
-            image.Color = correctColor;
-            AddTween(image.TweenColor(defaultColor, FlashSeconds));
-        }
+        FlashFace(image, correctColor, defaultColor, FlashSeconds);
         GameAudio.PlaySound(SoundLocalKey.Correct);
     }
 
     public virtual void WrongAction()
     {
-        if (image is not null)
-        {
-            image.Color = wrondColor;
-            AddTween(image.TweenColor(defaultColor, FlashSeconds).SetDelay(WrongDelaySeconds));
-        }
+        FlashFace(image, wrondColor, defaultColor, FlashSeconds, WrongDelaySeconds);
         GameAudio.PlaySound(SoundLocalKey.Wrong);
     }
 }

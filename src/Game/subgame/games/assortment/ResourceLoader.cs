@@ -18,7 +18,7 @@ public sealed class ResourceLoader : global::Project.Game.ResourceLoader
 
     public int Difficulty => _difficulty;
 
-    public override void Prepare() => LoadNumbered(PathPrefix, SetSize * Difficulties);
+    public void Prepare() => LoadNumbered(PathPrefix, SetSize * Difficulties);
 
     public void SetDifficulty(int difficulty) => _difficulty = difficulty;
 

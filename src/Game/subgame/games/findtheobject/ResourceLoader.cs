@@ -7,5 +7,5 @@ public sealed class ResourceLoader : global::Project.Game.ResourceLoader
     /// <summary>Id i is "Sprite/Subgame/find-ii"; the file names sort in id order.</summary>
     public const string PathPrefix = "Sprite/Subgame/find-";
 
-    public override void Prepare() => LoadNumbered(PathPrefix, PictureCount);
+    public void Prepare() => LoadNumbered(PathPrefix, PictureCount);
 }

@@ -72,7 +72,7 @@ public sealed class MapView : AbstractView
     {
         if (index < 0 || index >= availabilities.Length || !availabilities[index])
         {
-            GameAudio.PlaySound(SoundLocalKey.Wrong);
+            LockedFeedback.Play(index >= 0 && index < gates.Length ? gates[index].marker?.lockObject : null);
             return;
         }
         OnGateTapped(index);
@@ -199,7 +199,84 @@ public sealed class MapView : AbstractView
         var heroPoint = default(Vector2);
         if (CurrentRunnerView is { } figure && figure.SceneObject.ActiveInHierarchy)
             heroShown = camera.WorldToCanvasPoint(figure.Transform.Position, canvasSize, out heroPoint);
-        for (var i = 0; i < gates.Length; i++) gates[i].marker?.Follow(camera, canvasSize, heroPoint, heroShown && i != currentIndex);
+        var n = Math.Min(gates.Length, markerPoints.Length);
+        for (var i = 0; i < n; i++) markerPoints[i] = gates[i].marker?.Project(camera, canvasSize) ?? MarkerView.Offscreen;
+        SpaceOut(markerPoints, n);
+        var dt = SceneObject.Scene?.Engine.Time.UnscaledDeltaTime ?? 0f;
+        for (var i = 0; i < n; i++)
+        {
+            if (gates[i].marker is not { } marker) continue;
+            marker.Place(markerPoints[i]);
+            FitPad(i, marker);
+            // The badges of the gates the hero can walk to stay whole; the others fade while he is behind them.
+            var behind = heroShown && i != currentIndex && !marker.Pointed
+                && Vector2.Distance(markerPoints[i], heroPoint) < MarkerView.FadeDistance;
+            marker.FadeTowards(behind ? MarkerView.FadedAlpha : 1f, dt);
+        }
+    }
+
+    /// <summary>The pad's touch area before other markers cut it back, and the least side left to touch.</summary>
+    public static readonly Vector2 PadTouchSize = new(170, 100);
+    public const float PadMinSide = 60f;
+
+    [NotCopied] private readonly MarkerView[] otherMarkers = new MarkerView[GateCount];
+    [NotCopied] private readonly Vector2[] otherPoints = new Vector2[GateCount];
+
+    private void FitPad(int i, MarkerView marker)
+    {
+        var count = 0;
+        for (var k = 0; k < gates.Length && k < markerPoints.Length; k++)
+        {
+            if (k == i || gates[k].marker is not { } other) continue;
+            otherMarkers[count] = other;
+            otherPoints[count] = markerPoints[k];
+            count++;
+        }
+        marker.FitPad(marker.PadPoint, otherMarkers, otherPoints, count, PadTouchSize, PadMinSide);
+    }
+
+    /// <summary>Rounds of pushing apart two badges that would overlap.</summary>
+    public const int SpacingRounds = 4;
+    /// <summary>Free room kept between two badges.</summary>
+    public const float BadgeGap = 8f;
+
+    [NotCopied] private readonly Vector2[] markerPoints = new Vector2[GateCount];
+
+    /// <summary>
+    /// Pushes apart badges whose footprints (badge, and the arrow over a pointed one) overlap, each by half
+    /// along the shorter way out, so that no badge hides another or its lock. Few rounds, no allocation.
+    /// </summary>
+    private void SpaceOut(Vector2[] points, int n)
+    {
+        for (var round = 0; round < SpacingRounds; round++)
+        {
+            var moved = false;
+            for (var i = 0; i < n; i++)
+            for (var j = i + 1; j < n; j++)
+            {
+                if (gates[i].marker is not { } a || gates[j].marker is not { } b) continue;
+                if (points[i] == MarkerView.Offscreen || points[j] == MarkerView.Offscreen) continue;
+                var ra = a.Footprint(points[i]);
+                var rb = b.Footprint(points[j]);
+                var ox = MathF.Min(ra.XMax, rb.XMax) - MathF.Max(ra.XMin, rb.XMin) + BadgeGap;
+                var oy = MathF.Min(ra.YMax, rb.YMax) - MathF.Max(ra.YMin, rb.YMin) + BadgeGap;
+                if (ox <= 0 || oy <= 0) continue;
+                moved = true;
+                if (ox < oy)
+                {
+                    var push = (ra.Center.X <= rb.Center.X ? -ox : ox) * 0.5f;
+                    points[i].X += push;
+                    points[j].X -= push;
+                }
+                else
+                {
+                    var push = (ra.Center.Y <= rb.Center.Y ? -oy : oy) * 0.5f;
+                    points[i].Y += push;
+                    points[j].Y -= push;
+                }
+            }
+            if (!moved) return;
+        }
     }
 
     // ---------- stories ----------

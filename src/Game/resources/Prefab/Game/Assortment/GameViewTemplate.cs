@@ -54,11 +54,11 @@ public static class GameViewTemplate
 
     private static SceneObject BuildOption(SceneObject row)
     {
-        var face = Builders.Panel(row, "Option", Builders.Center, Vector2.Zero, new Vector2(OptionSize, OptionSize));
-        var obj = face.SceneObject;
+        var button = SubGameViewParts.TileButton(row, "Option", OptionSize, out var face);
+        var obj = button.SceneObject;
         Builders.Size(obj, OptionSize, OptionSize);
         var icon = Builders.Picture(obj, "Icon", Project.Game.ResourceLoader.PlaceholderPath, Builders.Center, new Vector2(0, 4), new Vector2(OptionPicture, OptionPicture));
-        AnswerParts.AnswerTile<OptionView>(obj, face, icon);
+        AnswerParts.AnswerTile<OptionView>(button, face, icon);
         return obj;
     }
 }

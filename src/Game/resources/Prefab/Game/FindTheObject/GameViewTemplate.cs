@@ -70,14 +70,12 @@ public static class GameViewTemplate
 
     private static SceneObject BuildTile(SceneObject board)
     {
-        var tile = Builders.Ui("Tile", board);
-        Builders.Place(tile, Builders.Center, Vector2.Zero, new Vector2(TileSize, TileSize));
-        var face = tile.AddComponent<Image>();
-        face.Sprite = Platform.Resources.Resources.LoadSprite("Sprite/Subgame/grid_tile");
+        var button = SubGameViewParts.TileButton(board, "Tile", TileSize, out var face);
+        var tile = button.SceneObject;
         var content = Builders.Ui("Content", tile);
         Builders.Place(content, Builders.Center, ContentOffset, new Vector2(ContentSize, ContentSize));
         var icon = Builders.Picture(content, "Icon", Project.Game.ResourceLoader.PlaceholderPath, Builders.Center, Vector2.Zero, new Vector2(ContentSize, ContentSize));
-        var view = AnswerParts.AnswerTile<TileView>(tile, face, icon);
+        var view = AnswerParts.AnswerTile<TileView>(button, face, icon);
         view._childContent = content;
         return tile;
     }

@@ -222,7 +222,7 @@ public static class IsLandMapTemplate
         var color = StageColors[i];
 
         Shape(gateObject, "PadRim", Shape3D.Cylinder, new Vector3(0, 0.04f, 0), new Vector3(1.5f, 0.05f, 1.5f), Palette.Paper);
-        Shape(gateObject, "Pad", Shape3D.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(1.25f, 0.05f, 1.25f), color.WithAlpha(1f));
+        var pad = Shape(gateObject, "Pad", Shape3D.Cylinder, new Vector3(0, 0.06f, 0), new Vector3(1.25f, 0.05f, 1.25f), color.WithAlpha(1f));
         var arch = Child("Arch", gateObject);
         arch.Transform.LocalPosition = new Vector3(0, 0, ArchOffset);
         Shape(arch, "PostLeft", Shape3D.Box, new Vector3(-0.72f, 0.95f, 0), new Vector3(0.2f, 1.9f, 0.2f), color);
@@ -247,6 +247,7 @@ public static class IsLandMapTemplate
         var body = Child("Body", anchor);
         body.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
         gate.marker = BuildMarker(markerCanvas, i, body.Transform, color);
+        BuildPadHit(markerCanvas, i, gate.marker, pad.Transform);
         return gate;
     }
 
@@ -321,6 +322,25 @@ public static class IsLandMapTemplate
         pointer.SceneObject.SetActive(false);
         marker.pointer = pointer.SceneObject;
         return marker;
+    }
+
+    /// <summary>Pads are what a child sees as the gate's floor: a tap there does what a tap on the badge does.
+    /// An invisible touch area follows the pad on the marker canvas, under every badge.</summary>
+    private static void BuildPadHit(SceneObject canvas, int i, MarkerView marker, Transform pad)
+    {
+        var obj = Builders.Ui("Gate" + i + "Pad", canvas);
+        var rt = obj.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = MapView.PadTouchSize;
+        var hit = obj.AddComponent<Image>();
+        hit.Color = Color.White.WithAlpha(0f);
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = hit;
+        obj.Transform.SetAsFirstSibling();
+        marker.pad = rt;
+        marker.padPoint = pad;
+        marker.padButton = button;
     }
 
     // ---------- helpers ----------

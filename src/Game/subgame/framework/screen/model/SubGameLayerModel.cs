@@ -9,6 +9,8 @@ using Project.Game.MathDrill;
 using Project.Game.MemoryQueue;
 using Project.Game.Helper;
 using Project.Game.Introduction;
+using Project.Game.IrregularRPS;
+using Project.Game.LowPop;
 using Project.Game.Stage;
 using Project.Game.Stage.Model;
 using Project.OutGame.Navigator;
@@ -196,13 +198,15 @@ public sealed class SubGameLayerModel : AbstractModel
     // ----- irregular rock-paper-scissors (id 1) -----
     public IStageFactory CreateIrregularRPS()
     {
-        throw new NotSupportedException("The irregular rock-paper-scissors is not built yet");
+        var difficulty = Context.difficulty;
+        return Recipe<IrregularRPSGameFactory>(Waves(5, _ => new IrregularRPSWaveData(difficulty)));
     }
 
     // ----- low pop (id 2) -----
     public IStageFactory CreateLowPop()
     {
-        throw new NotSupportedException("The low pop is not built yet");
+        var difficulty = Context.difficulty;
+        return Recipe<LowPopGameFactory>(Waves(5, _ => new LowPopWaveData(difficulty)));
     }
 
     // ----- find the object (id 3) -----

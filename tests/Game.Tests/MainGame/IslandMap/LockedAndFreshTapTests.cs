@@ -1,0 +1,109 @@
+using System.Numerics;
+using GameSolution;
+using Game.Tests.Support;
+using Platform.Input;
+using Project.Data.UnlockManager;
+
+namespace Game.Tests.MainGame.IslandMap;
+
+/// <summary>What a child's quick or hopeful taps do: a double tap never buys and starts at once, and a
+/// tap on something locked shows its lock shaking.</summary>
+public class LockedAndFreshTapTests
+{
+    private static string Play => Localized.Get(TermKeys.Button.Play);
+
+    [Fact]
+    public void The_second_tap_of_a_double_tap_on_OK_does_not_start_the_difficulty_that_reopens_under_it()
+    {
+        using var w = new IslandMapWorld();
+        w.FirstStageDone();
+        w.Unlock(1, 1);
+        w.GiveDp(100);
+        EncryptedPrefs.SetLastStage(1);
+        w.Enter();
+        w.Tap("GoToGameButton");
+        w.World.Frames(2);
+        w.TapCard(1);
+        w.TapPopupButton(Localized.Get(TermKeys.Button.Yes));
+
+        // OK is pressed, then pressed again a few frames later, at the very same point.
+        var ok = w.PopupButton(Localized.Get(TermKeys.Button.OK))!;
+        for (var i = 0; i < 30 && w.World.Input.Guarded(InputDriver.CenterOf(ok.SceneObject)); i++) w.World.Frames();
+        var point = InputDriver.CenterOf(ok.SceneObject);
+        w.World.Input.TapCanvas(point);
+        Assert.True(UnlockManager.Instance.CheckUnlock(GameKind.MainGame, 1, 2));
+        var normal = w.Card(1)!;
+        Assert.Equal(Play, normal.texts[1].Text);
+        // The reopened list puts the new card where OK was: the second tap lands on it.
+        var card = normal.SceneObject.RectTransform!;
+        w.World.Frames(2);
+        Assert.True(card.WorldRect.Contains(point), "the test needs the card under the finger");
+        w.World.Input.TapCanvas(point);
+        w.Wait(2.5);
+        Assert.Empty(w.GamesEntered);
+        Assert.Equal(1, w.OpenPopups());
+
+        // A deliberate tap once the list is there plays.
+        w.World.Input.TapCanvas(point);
+        w.Wait(2.5);
+        Assert.Equal(new[] { (1, 2) }, w.GamesEntered);
+    }
+
+    [Theory]
+    [InlineData(0.10, false)]
+    [InlineData(0.25, false)]
+    [InlineData(0.35, true)]
+    public void A_new_popup_takes_taps_only_after_its_moment(double after, bool taken)
+    {
+        using var world = new GameTestWorld();
+        var pressed = 0;
+        new Project.OutGame.Popup.PopupFactory(new Project.OutGame.Popup.PopupContext()
+            .SetButton(new Project.OutGame.Popup.ButtonData(() => pressed++).SetTitle("OK"))).Instantiate();
+        world.Frames();
+        var button = world.Engine.Scene.Find("PopupView")!.GetComponentsInChildren<Platform.UI.Button>()[0];
+        world.Wait(after - 1 / 60.0);
+        world.Input.TapCanvas(InputDriver.CenterOf(button.SceneObject));
+        Assert.Equal(taken ? 1 : 0, pressed);
+        Assert.Equal(0.3f, UIResource.OpeningTapGuardSeconds);
+    }
+
+    [Fact]
+    public void A_locked_gate_shows_its_lock_shaking()
+    {
+        using var w = new IslandMapWorld();
+        w.FirstStageDone();
+        w.Enter();
+        var gate = w.Map.gates[3].marker!;
+        var rest = gate.lockObject!.RectTransform!.AnchoredPosition;
+        Assert.False(LockedFeedback.IsShaking(gate.lockObject));
+
+        w.Tap("Gate3");
+        w.World.Frames(3);
+        Assert.True(gate.lockObject.ActiveInHierarchy);
+        Assert.True(LockedFeedback.IsShaking(gate.lockObject));
+        Assert.NotEqual(rest, gate.lockObject.RectTransform.AnchoredPosition);
+        Assert.Equal(new[] { SoundLocalKey.Wrong.ToString() }, w.SoundsPlayed());
+
+        // It settles back where it was, and the hero stays.
+        w.Wait(1);
+        Assert.False(LockedFeedback.IsShaking(gate.lockObject));
+        Assert.Equal(rest, gate.lockObject.RectTransform.AnchoredPosition);
+        Assert.False(w.Map.Moving.CurrentValue);
+    }
+
+    [Fact]
+    public void A_difficulty_the_story_has_not_opened_shakes_its_lock_and_stays_put()
+    {
+        using var w = new IslandMapWorld();
+        w.Enter();
+        w.Tap("GoToGameButton");
+        w.World.Frames(2);
+        var hard = w.Card(2)!;
+        w.TapCard(2);
+        Assert.True(LockedFeedback.IsShaking(hard.gameObjects[3]));
+        Assert.Contains(SoundLocalKey.Wrong.ToString(), w.SoundsPlayed());
+        w.Wait(3);
+        Assert.Empty(w.GamesEntered);
+        Assert.Equal(1, w.OpenPopups());
+    }
+}
