@@ -43,6 +43,30 @@ public static class SubGameArt
         set.Add(S + "assortment-05", 320, 320, c => Emoji.Draw(c, "2b50", 30, 30, 260));
         set.Add(S + "assortment-06", 320, 320, c => Emoji.Draw(c, "1f34e", 30, 30, 260));
 
+        // normal: the hero in four facings and two walk steps, so a child must look at which way he turns
+        Facing[] normal = [Facing.Back, Facing.Front, Facing.Left, Facing.Right, Facing.Back, Facing.Right];
+        int[] normalFrame = [1, 1, 1, 1, 3, 0];
+        for (int i = 0; i < 6; i++)
+        {
+            var facing = normal[i];
+            int frame = normalFrame[i];
+            set.Add($"{S}assortment-{7 + i:00}", 320, 320, c => { c.Translate(10, 10); Characters.Mokuta.Draw(c, 300, facing, frame); });
+        }
+
+        // hard: three facings, each twice; the second of a pair smiles with closed eyes and lifts a foot,
+        // a difference a child can find when looking closely but not at a glance
+        Facing[] hard = [Facing.Front, Facing.Left, Facing.Right];
+        for (int i = 0; i < 6; i++)
+        {
+            var facing = hard[i / 2];
+            bool variant = i % 2 == 1;
+            set.Add($"{S}assortment-{13 + i:00}", 320, 320, c =>
+            {
+                c.Translate(10, 10);
+                Characters.Mokuta.Draw(c, 300, facing, variant ? 1 : 0, variant ? Mood.Happy : Mood.Normal);
+            });
+        }
+
         // tiles are drawn white so that the game views can colour them
         set.Add(S + "grid_tile", 180, 180, c => Tile(c, new SKRect(8, 6, 172, 170), false));
         set.Add(S + "grid_tile_pressed", 180, 180, c => Tile(c, new SKRect(8, 14, 172, 170), true));

@@ -7,6 +7,11 @@ public static class TermKeys
     public const string MainFont = "MainFont";
     public const string TitleFont = "TitleFont";
 
+    public static class Assortment
+    {
+        public const string WhichIsTheSame = "Assortment/WhichIsTheSame";
+    }
+
     public static class Button
     {
         public const string Back = "Button/Back";
@@ -37,6 +42,11 @@ public static class TermKeys
         public const string Easy = "Common/Difficulty/Easy";
         public const string Normal = "Common/Difficulty/Normal";
         public const string Hard = "Common/Difficulty/Hard";
+    }
+
+    public static class FindTheObject
+    {
+        public const string LookForIt = "FindTheObject/LookForIt";
     }
 
     /// <summary>The topsy-turvy janken's instructions and captions.</summary>

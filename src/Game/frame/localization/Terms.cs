@@ -9,6 +9,11 @@ public static class Terms
     public static string MainFont => Localized.Get(TermKeys.MainFont);
     public static string TitleFont => Localized.Get(TermKeys.TitleFont);
 
+    public static class Assortment
+    {
+        public static string WhichIsTheSame => Localized.Get(TermKeys.Assortment.WhichIsTheSame);
+    }
+
     public static class Button
     {
         public static string Back => Localized.Get(TermKeys.Button.Back);
@@ -39,6 +44,11 @@ public static class Terms
         public static string Easy => Localized.Get(TermKeys.Common_Difficulty.Easy);
         public static string Normal => Localized.Get(TermKeys.Common_Difficulty.Normal);
         public static string Hard => Localized.Get(TermKeys.Common_Difficulty.Hard);
+    }
+
+    public static class FindTheObject
+    {
+        public static string LookForIt => Localized.Get(TermKeys.FindTheObject.LookForIt);
     }
 
     public static class IrregularRPS

@@ -80,6 +80,9 @@ public sealed class CommonContainer : Component
         {
             var child = children[i].SceneObject;
             if (IsKept(child)) continue;
+            // Out of the layout and the picture at once, not only at the end of the frame, so that new
+            // elements added in the same frame do not share the rows with the old ones.
+            child.SetActive(false);
             SceneObject.Destroy(child);
         }
         emptyMessage?.SetActive(true);

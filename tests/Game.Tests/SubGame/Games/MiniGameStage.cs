@@ -6,6 +6,7 @@ using Project.Game.Condition.TimeAndLife;
 using Project.Game.Helper;
 using Project.Game.Stage;
 using Project.Game.Stage.Model;
+using Project.Game.Stage.View;
 using TimeAndLifeCondition = Project.Game.Condition.TimeAndLife.ConditionFactory;
 
 namespace Game.Tests.SubGame.Games;
@@ -52,6 +53,16 @@ public sealed class MiniGameStage<TFactory> : IDisposable where TFactory : IGame
 
     public T View<T>() where T : Component =>
         World.Engine.Scene.FindComponent<T>() ?? throw new Xunit.Sdk.XunitException("No " + typeof(T).Name + " on screen");
+
+    public StageView StageView => View<StageView>();
+    public string Counter => StageView.totalWaveText!.Text;
+
+    /// <summary>The elements of a board or row that are on screen, as their views.</summary>
+    public static List<T> Shown<T>(GameSolution.UI.CommonContainer container) where T : Component =>
+        container.elements.Where(e => e.ActiveInHierarchy).Select(e => e.GetComponent<T>()!).ToList();
+
+    /// <summary>Lets the break banner come and go, so the next wave is on screen.</summary>
+    public void WaitBreak() => World.Wait(StageView.BREAK_HOLD_SECONDS + StageView.BANNER_IN_SECONDS + StageView.BANNER_OUT_SECONDS + 0.1);
 
     public int Sounds(string name) => World.AudioDevice.Calls.Count(c => c.StartsWith("sound " + name + " ", StringComparison.Ordinal));
 

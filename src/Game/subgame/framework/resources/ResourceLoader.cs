@@ -23,6 +23,14 @@ public class ResourceLoader
 
     public void Store(int id, Sprite sprite) => sprites[id] = sprite;
 
+    /// <summary>Loads ids 1 to <paramref name="count"/> from numbered files: id 7 of "Sprite/Subgame/find-" is "Sprite/Subgame/find-07".</summary>
+    protected void LoadNumbered(string prefix, int count)
+    {
+        for (var id = 1; id <= count; id++) Load(id, NumberedPath(prefix, id));
+    }
+
+    public static string NumberedPath(string prefix, int id) => prefix + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+
     public bool Has(int id) => sprites.ContainsKey(id);
 
     public virtual Sprite? GetSprite(int id) =>

@@ -212,13 +212,15 @@ public sealed class SubGameLayerModel : AbstractModel
     // ----- find the object (id 3) -----
     public IStageFactory CreateFindTheObject()
     {
-        throw new NotSupportedException("The find the object is not built yet");
+        var difficulty = Context.difficulty;
+        return Recipe<Project.Game.FindTheObject.FindTheObjectGameFactory>(Waves(10, _ => new Project.Game.FindTheObject.FindTheObjectWaveData(difficulty)));
     }
 
     // ----- assortment (id 4) -----
     public IStageFactory CreateAssortment()
     {
-        throw new NotSupportedException("The assortment is not built yet");
+        var difficulty = Context.difficulty;
+        return Recipe<Project.Game.Assortment.AssortmentGameFactory>(Waves(1, _ => new Project.Game.Assortment.AssortmentWaveData(difficulty, 20)));
     }
 
     // ----- empty game (id 99) -----

@@ -1,0 +1,61 @@
+using Game.Tests.MainGame.IslandMap;
+using Game.Tests.OutGame.SubGameMenu;
+using Game.Tests.Support;
+using Platform;
+using Project.Data.UnlockManager;
+using Project.Game.Stage.Model;
+using Project.Game.Stage.View;
+using Project.OutGame.SubGame.Model;
+
+namespace Game.Tests.SubGame.Games;
+
+/// <summary>
+/// A catalogue game played the way a child reaches it: from the island map through the mini-game menu,
+/// the game's entry and a difficulty card, past its introduction. The game and the difficulty are open
+/// as if the child had won the main-game stage and bought the level.
+/// </summary>
+internal sealed class FromMenu : IDisposable
+{
+    public IslandMapWorld Map { get; }
+    public GameTestWorld World => Map.World;
+
+    public FromMenu(int game, int difficulty)
+    {
+        Map = MenuWorld.Make();
+        MiniGameSounds.AddSilentClips(World, MiniGameSounds.Names, music: false);
+        for (var d = 1; d <= difficulty; d++) UnlockManager.Instance.SetUnlock(GameKind.SubGame, game, d);
+        MenuWorld.OpenMenu(Map);
+        Map.Tap("GameEntry" + game);
+        World.Frames(2);
+        Map.TapCard(difficulty - 1);
+        Map.Wait(2);
+        Map.Tap("StartButton");
+        Map.Wait(1.9);
+        Assert.Equal(StageState.Ongoing, State);
+    }
+
+    public SubGameLayerModel Layer => Assert.IsType<SubGameLayerModel>(GameSolution.MVP.LayerManager.Instance.CurrentModel);
+    public StageState State => Layer.StageModel!.State.CurrentValue;
+
+    public T Find<T>() where T : Component =>
+        World.Engine.Scene.FindComponent<T>() ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in the scene");
+
+    public string Counter => Find<StageView>().totalWaveText!.Text;
+    public bool Shows(string name) => World.IsShown(name);
+    public string Text(string name) => World.Find(name).GetComponent<Platform.UI.Label>()!.Text;
+
+    /// <summary>Waits out the break banner, so that the next wave is on screen.</summary>
+    public void WaitBreak() => World.Wait(StageView.BREAK_HOLD_SECONDS + StageView.BANNER_IN_SECONDS + StageView.BANNER_OUT_SECONDS + 0.1);
+
+    /// <summary>After the win: the stage's banner, then the result dialog 6.5 seconds later.</summary>
+    public ResultDialogController WaitForResult()
+    {
+        World.Wait(SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS + 0.2);
+        var dialog = World.Engine.Scene.FindComponent<ResultDialogController>();
+        if (dialog is not { IsDestroyed: false } || !dialog.SceneObject.ActiveInHierarchy) throw new Xunit.Sdk.XunitException("No result dialog");
+        World.Wait(1.5);
+        return dialog;
+    }
+
+    public void Dispose() => Map.Dispose();
+}
