@@ -31,9 +31,7 @@ public static class GameViewTemplate
     [Template(IrregularRPSGameFactory.GameViewPath)]
     public static SceneObject Build()
     {
-        var root = Builders.Ui("GameView");
-        var view = root.AddComponent<GameView>();
-        SubGameViewParts.Background(root, view);
+        var root = SubGameViewParts.GameViewRoot(out GameView view);
         Question(root, view);
         Buttons(root, view);
         SubGameViewParts.AffairGimmickContainer(root, view);

@@ -25,9 +25,7 @@ public static class MathDrillGameViewTemplate
     [Template("Prefab/Game/MathDrill/GameView")]
     public static SceneObject Build()
     {
-        var root = Builders.Ui("GameView");
-        var view = root.AddComponent<GameView>();
-        SubGameViewParts.Background(root);
+        var root = SubGameViewParts.GameViewRoot(out GameView view);
 
         var area = Builders.Ui("QuestionContainer", root);
         Builders.Stretch(area);
