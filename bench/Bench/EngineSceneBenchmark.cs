@@ -9,7 +9,9 @@ namespace Bench;
 /// <summary>
 /// A busy screen: 2,000 images and 300 labels in layout groups, one pointer move per frame, 1,000
 /// frames of update, layout, raycast and draw-list building. Reports the median frame time and the
-/// heap bytes allocated per frame in the steady state (the target is 0 bytes and under 1 ms).
+/// heap bytes allocated per frame in the steady state (the target is 0 bytes and under 1 ms). The same
+/// screen is then built 4 and 16 times over, and the build and frame times are printed with their ratio
+/// to the single screen: both must grow no faster than the scene (ratio at most the scale).
 /// </summary>
 public sealed class EngineSceneBenchmark : IBenchmark
 {
@@ -18,16 +20,35 @@ public sealed class EngineSceneBenchmark : IBenchmark
     private const int Frames = 1000;
     private const int Warmup = 120;
 
+    private static readonly int[] Scales = [1, 4, 16];
+
     public void Run(TextWriter output)
     {
-        using var engine = new Engine();
-        var (images, labels) = BuildScene();
+        double baseBuild = 0, baseFrame = 0;
+        foreach (var scale in Scales)
+        {
+            var (build, median) = RunScale(output, scale);
+            if (scale == 1) { baseBuild = build; baseFrame = median; continue; }
+            output.WriteLine($"{scale}x against 1x: build {build / baseBuild:F1}x, frame {median / baseFrame:F1}x (linear would be {scale}x)");
+        }
+    }
 
-        var tickers = AddCoroutines(50);
-        var tweens = AddTweens(engine, 500);
+    private static (double buildMs, double medianMs) RunScale(TextWriter output, int scale)
+    {
+        output.WriteLine($"-- scene {scale}x");
+        using var engine = new Engine();
+        var build = Stopwatch.StartNew();
+        var (images, labels) = BuildScene(scale);
+        // The first frame starts every component and lays the screen out: part of building it.
+        engine.Tick(1f / 60f);
+        var buildMs = build.Elapsed.TotalMilliseconds;
+
+        var tickers = AddCoroutines(50 * scale);
+        var tweens = AddTweens(engine, 500 * scale);
 
         var sink = engine.Input;
-        var times = new double[Frames];
+        var frames = scale == 1 ? Frames : Frames / 4;
+        var times = new double[frames];
         for (var f = 0; f < Warmup; f++) Frame(engine, sink, f);
 
         var sw = new Stopwatch();
@@ -36,7 +57,7 @@ public sealed class EngineSceneBenchmark : IBenchmark
         var gcBefore = GC.CollectionCount(0);
         var framesThatAllocated = 0;
         var firstAllocatingFrame = -1;
-        for (var f = 0; f < Frames; f++)
+        for (var f = 0; f < frames; f++)
         {
             var a0 = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
@@ -52,10 +73,11 @@ public sealed class EngineSceneBenchmark : IBenchmark
         var gcs = GC.CollectionCount(0) - gcBefore;
 
         Array.Sort(times);
-        output.WriteLine($"images {images}, labels {labels}, draw commands {engine.DrawList.Count}, coroutines {tickers.Count} ({tickers.Sum(t => t.Steps)} steps), running tweens {tweens.Count(t => t.IsActive)}, frames {Frames}");
-        output.WriteLine($"median frame {times[Frames / 2]:F3} ms, p95 {times[Frames * 95 / 100]:F3} ms, max {times[^1]:F3} ms");
-        output.WriteLine($"allocated {allocated / (double)Frames:F1} bytes per frame ({allocated} in all), gen0 collections {gcs}");
+        output.WriteLine($"images {images}, labels {labels}, draw commands {engine.DrawList.Count}, coroutines {tickers.Count} ({tickers.Sum(t => t.Steps)} steps), running tweens {tweens.Count(t => t.IsActive)}, frames {frames}");
+        output.WriteLine($"build {buildMs:F1} ms; median frame {times[frames / 2]:F3} ms, p95 {times[frames * 95 / 100]:F3} ms, max {times[^1]:F3} ms");
+        output.WriteLine($"allocated {allocated / (double)frames:F1} bytes per frame ({allocated} in all), gen0 collections {gcs}");
         output.WriteLine($"frames that allocated {framesThatAllocated} (first: {firstAllocatingFrame}), layout controllers run in the last frame {engine.Ui.Layout.LastRunCount}");
+        return (buildMs, times[frames / 2]);
     }
 
     private static void Frame(Engine engine, Platform.Input.IInputSink sink, int f)
@@ -106,11 +128,24 @@ public sealed class EngineSceneBenchmark : IBenchmark
         return list;
     }
 
-    private static (int images, int labels) BuildScene()
+    /// <summary>The screen <paramref name="scale"/> times over: each copy its own canvas, side by side.</summary>
+    private static (int images, int labels) BuildScene(int scale)
+    {
+        int images = 0, labels = 0;
+        for (var s = 0; s < scale; s++)
+        {
+            var (i, l) = BuildScreen(s);
+            images += i;
+            labels += l;
+        }
+        return (images, labels);
+    }
+
+    private static (int images, int labels) BuildScreen(int copy)
     {
         var tex = new Texture("atlas", null, 512, 512);
         var sprite = new Sprite("Sprite/cell", tex, new Rect(0, 0, 64, 64));
-        var canvasObj = SceneObject.CreateUI("Canvas");
+        var canvasObj = SceneObject.CreateUI("Canvas" + copy);
         canvasObj.AddComponent<Canvas>();
         int images = 0, labels = 0;
 

@@ -24,6 +24,12 @@ public static class FirstScreen
             subGame.difficulty = gameDifficulty;
             return;
         }
+        if (DevLongPlay.TryRead(out var changes))
+        {
+            GameSolution.GameStartup.Start(engine);
+            new SceneObject("DevLongPlay").AddComponent<DevLongPlay>().changes = changes;
+            return;
+        }
         if (DevStage.TryRead(out var stage, out var difficulty))
         {
             GameSolution.GameStartup.Start(engine);

@@ -11,6 +11,12 @@ if (devError is not null)
     return ExitCodes.Usage;
 }
 
+// The methods the last start-up compiled are compiled again on spare cores from the first line on.
+StartupProfile.Start();
+
+// Slow start-up work that needs no window goes to workers now, while the window opens.
+GameSolution.StartupWarmup.Begin();
+
 return ProgramFlow.Run(args, new ProgramParts
 {
     OpenWindow = static (engine, options) =>

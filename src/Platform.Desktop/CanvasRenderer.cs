@@ -19,6 +19,7 @@ public sealed class CanvasRenderer : IDisposable
     private readonly Dictionary<string, FontAtlas> fonts = new(StringComparer.Ordinal);
     private readonly FontAtlas regular;
     private readonly TextPainter text = new();
+    private readonly StaticMeshes scenery;
 
     public TextureCache Textures => textures;
     public FontAtlas RegularFont => regular;
@@ -26,6 +27,7 @@ public sealed class CanvasRenderer : IDisposable
     public CanvasRenderer(ILog log, string assetsFolder)
     {
         textures = new TextureCache(log);
+        scenery = new StaticMeshes(textures);
         var fontsFolder = Path.Combine(assetsFolder, "fonts");
         regular = new FontAtlas("Regular", Path.Combine(fontsFolder, "MPLUSRounded1c-Regular.ttf"), log);
         var bold = new FontAtlas("Bold", Path.Combine(fontsFolder, "MPLUSRounded1c-Bold.ttf"), log);
@@ -37,12 +39,18 @@ public sealed class CanvasRenderer : IDisposable
     }
 
     private bool fontsWarm;
+
+    /// <summary>Ten seconds: a large font size costs a frame to make, so it outlives a short visit elsewhere.</summary>
+    private const int FontKeepFrames = 600;
     private int drawnFrames;
 
     public void Draw(DrawList list, Letterbox box)
     {
         // After the first frame, one font size a frame until all are made (a few frames of the title).
         if (!fontsWarm && drawnFrames++ > 0) fontsWarm = !regular.WarmOneSize() && !fonts["Bold"].WarmOneSize();
+        // What the last screens drew and this one no longer does is freed here, before any draw.
+        textures.BeginFrame();
+        foreach (var f in fonts.Values) f.BeginFrame(FontKeepFrames);
         var clear = list.Camera.Enabled && list.Camera.Background.A > 0 ? list.Camera.Background : list.ClearColor;
         Raylib.ClearBackground(ToRaylib(clear));
         if (list.Camera.Enabled && list.Count3D > 0) Draw3D(list);
@@ -74,9 +82,11 @@ public sealed class CanvasRenderer : IDisposable
             cam.FieldOfView > 0 ? cam.FieldOfView : 45f, CameraProjection.Perspective);
         Raylib.BeginMode3D(camera);
         var cmds = list.Commands3D;
+        scenery.Draw(cmds);
         for (var i = 0; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];
+            if (StaticMeshes.Takes(in c)) continue;
             var color = ToRaylib(c.Color);
             if (c.Shape == Shape3D.Billboard)
             {
@@ -266,6 +276,7 @@ public sealed class CanvasRenderer : IDisposable
 
     public void Dispose()
     {
+        scenery.Dispose();
         textures.Dispose();
         foreach (var f in fonts.Values) f.Dispose();
         fonts.Clear();

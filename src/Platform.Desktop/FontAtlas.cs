@@ -9,7 +9,7 @@ namespace Platform.Desktop;
 /// far; a string with a new character adds it and rebuilds the atlases (a rare, one-frame cost). Strings
 /// already checked are remembered by reference, so a steady frame does no per-character work for them
 /// and allocates nothing. Text is drawn from the smallest atlas at least as large as the pixel size,
-/// scaled down with mipmaps, which keeps it crisp at every size the game uses.
+/// scaled down smoothly (the smallest size with mipmaps), which keeps it crisp at every size the game uses.
 /// </summary>
 public sealed unsafe class FontAtlas : IDisposable
 {
@@ -21,6 +21,8 @@ public sealed unsafe class FontAtlas : IDisposable
     private readonly HashSet<int> codepointSet = new();
     private readonly List<int> codepoints = new();
     private readonly Atlas?[] atlases = new Atlas?[Sizes.Length];
+    private readonly int[] lastUsed = new int[Sizes.Length];
+    private int frame;
     private readonly ConditionalWeakTable<string, object> checkedStrings = new();
     private static readonly object Seen = new();
     private bool dirty;
@@ -93,7 +95,7 @@ public sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    private const int WarmUpToPixels = 84;
+    private const int WarmUpToPixels = 52;
 
     /// <summary>Rasterises one size not made yet; false when every size is ready. The renderer calls it
     /// once a frame while the title waits, so no size is first made in the middle of play.</summary>
@@ -102,7 +104,8 @@ public sealed unsafe class FontAtlas : IDisposable
         if (dirty) Rebuild();
         for (var i = 0; i < atlases.Length; i++)
         {
-            // The largest sizes are big textures that few screens use: those stay on demand.
+            // The larger sizes are big textures (84 px is 2048 x 1024) that few screens use: those stay on
+            // demand, and are freed again when no text has used them for a while.
             if (atlases[i] is not null || Sizes[i] > WarmUpToPixels) continue;
             atlases[i] = Load(Sizes[i]);
             return true;
@@ -117,7 +120,33 @@ public sealed unsafe class FontAtlas : IDisposable
         var index = Sizes.Length - 1;
         for (var i = 0; i < Sizes.Length; i++)
             if (Sizes[i] >= pixelSize * 0.95f) { index = i; break; }
-        return atlases[index] ??= Load(Sizes[index]);
+        lastUsed[index] = frame;
+        var atlas = atlases[index] ??= Load(Sizes[index]);
+        if (index == 0 && pixelSize < Sizes[0] * TinyText) atlas.AddMipmaps();
+        return atlas;
+    }
+
+    /// <summary>Below this share of the smallest size, sampling without mipmaps starts to shimmer.</summary>
+    private const float TinyText = 0.6f;
+
+    /// <summary>How many large sizes were freed because no text used them.</summary>
+    public int Released { get; private set; }
+
+    /// <summary>Starts a frame; now and then frees a large size no text has used for
+    /// <paramref name="keepFrames"/> frames (those are big textures only a few screens show).</summary>
+    public void BeginFrame(int keepFrames)
+    {
+        frame++;
+        if (frame % 60 != 0) return;
+        for (var i = 0; i < atlases.Length; i++)
+        {
+            if (atlases[i] is null || Sizes[i] <= WarmUpToPixels || frame - lastUsed[i] < keepFrames) continue;
+            Rlgl.DrawRenderBatchActive();
+            atlases[i]!.Dispose();
+            atlases[i] = null;
+            Released++;
+            NativeHeap.Trim();
+        }
     }
 
     private Atlas Load(int size)
@@ -136,10 +165,11 @@ public sealed unsafe class FontAtlas : IDisposable
             log.Error($"font {fontPath} could not be rasterised; text uses the built-in font");
             return new Atlas(Raylib.GetFontDefault(), ownsFont: false);
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        // Text is drawn from the smallest size at least as large, so it shrinks by under 1.7 times and
+        // smooth sampling is enough; mipmaps (slow to make) only once the smallest is shrunk further.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        log.Info($"font {Name} {size}px: {cps.Length} characters in {ms:0} ms");
+        log.Info($"font {Name} {size}px: {cps.Length} characters in {ms:0} ms, atlas {font.Texture.Width}x{font.Texture.Height}");
         return new Atlas(font, ownsFont: true);
     }
 
@@ -196,6 +226,18 @@ public sealed unsafe class FontAtlas : IDisposable
 
         public ref readonly Rectangle Rec(int glyph) => ref recs[glyph];
         public ref readonly GlyphInfo Glyph(int glyph) => ref glyphs[glyph];
+
+        private bool mipmapped;
+
+        /// <summary>Makes the mipmaps of a size shrunk a lot (a very small window), once.</summary>
+        internal void AddMipmaps()
+        {
+            if (mipmapped || !ownsFont) return;
+            mipmapped = true;
+            var texture = font.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
 
         public float Advance(int glyph) => glyphs[glyph].AdvanceX != 0 ? glyphs[glyph].AdvanceX : recs[glyph].Width;
 

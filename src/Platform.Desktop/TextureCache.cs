@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Platform.Services;
 using Raylib_cs;
 using PTexture = Platform.Resources.Texture;
@@ -6,23 +7,83 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// GPU copies of textures, made on first use and shared by every draw of the same texture (keyed by
-/// its id). A picture that cannot be read is logged once and drawn as a plain quad.
+/// its id). A picture that cannot be read is logged once and drawn as a plain quad. A copy not drawn for
+/// <see cref="KeepFrames"/> frames is freed (the screen that showed it has gone) and made again if it is
+/// drawn later, so an hour of play holds only what the recent screens show.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
-    private readonly Dictionary<int, Texture2D> loaded = new();
+    /// <summary>Three seconds at 60 frames a second: longer than any cover between two screens.</summary>
+    public const int KeepFrames = 180;
+    private const int SweepEveryFrames = 60;
+
+    private struct Entry
+    {
+        public Texture2D Gpu;
+        public int LastUsed;
+    }
+
+    private readonly Dictionary<int, Entry> loaded = new();
     private readonly HashSet<int> failed = new();
+    private readonly List<int> stale = new();
     private readonly ILog log;
+    private int frame;
 
     public TextureCache(ILog log) { this.log = log; }
 
     public int Count => loaded.Count;
 
+    /// <summary>Bytes the copies hold (four a pixel, mipmaps left out).</summary>
+    public long Bytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var e in loaded.Values) sum += (long)e.Gpu.Width * e.Gpu.Height * 4;
+            return sum;
+        }
+    }
+
+    /// <summary>How many copies were freed because nothing drew them.</summary>
+    public int Released { get; private set; }
+
+    /// <summary>Starts a frame, before anything is drawn; now and then frees the copies nothing drew of late.</summary>
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % SweepEveryFrames == 0) ReleaseUnused(KeepFrames);
+    }
+
+    /// <summary>Frees every copy not drawn in the last <paramref name="frames"/> frames.</summary>
+    public void ReleaseUnused(int frames)
+    {
+        stale.Clear();
+        foreach (var (id, e) in loaded)
+            if (frame - e.LastUsed >= frames) stale.Add(id);
+        if (stale.Count == 0) return;
+        // Draws still queued may use a copy about to go.
+        Rlgl.DrawRenderBatchActive();
+        foreach (var id in stale)
+        {
+            Raylib.UnloadTexture(loaded[id].Gpu);
+            loaded.Remove(id);
+            Released++;
+        }
+        stale.Clear();
+        NativeHeap.Trim();
+    }
+
     /// <summary>The GPU texture, or false when it could not be made (draw untextured).</summary>
     public bool TryGet(PTexture texture, out Texture2D gpu)
     {
-        if (loaded.TryGetValue(texture.Id, out gpu)) return true;
-        if (failed.Contains(texture.Id)) return false;
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(loaded, texture.Id);
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry))
+        {
+            entry.LastUsed = frame;
+            gpu = entry.Gpu;
+            return true;
+        }
+        if (failed.Contains(texture.Id)) { gpu = default; return false; }
         if (!TryLoad(texture, out gpu))
         {
             failed.Add(texture.Id);
@@ -31,7 +92,7 @@ public sealed unsafe class TextureCache : IDisposable
         }
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        loaded[texture.Id] = gpu;
+        loaded[texture.Id] = new Entry { Gpu = gpu, LastUsed = frame };
         return true;
     }
 
@@ -55,7 +116,7 @@ public sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in loaded.Values) Raylib.UnloadTexture(t);
+        foreach (var e in loaded.Values) Raylib.UnloadTexture(e.Gpu);
         loaded.Clear();
     }
 }

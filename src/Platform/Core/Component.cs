@@ -23,6 +23,12 @@ public abstract class Component
     internal int RunningCoroutines;
     internal bool Started;
     internal bool IsEnabledState; // OnEnable has run and OnDisable has not since
+    // The scene's bookkeeping: places in its per-frame lists (-1 when absent) and queue marks, so
+    // enabling, disabling and destroying stay constant-time however large the scene grows.
+    internal int UpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
+    internal bool QueuedForStart;
+    internal bool QueuedForDestroy;
 
     /// <summary>A disabled component gets no Update, LateUpdate or pointer events.</summary>
     public bool Enabled

@@ -113,16 +113,15 @@ public sealed class Scene
     internal void OnComponentEnabled(Component c)
     {
         var (u, l) = Overrides(c.GetType());
-        if (u) updaters.Add(c);
-        if (l) lateUpdaters.Add(c);
-        if (!c.Started && !pendingStart.Contains(c)) pendingStart.Add(c);
+        if (u && c.UpdateSlot < 0) { c.UpdateSlot = updaters.Count; updaters.Add(c); }
+        if (l && c.LateUpdateSlot < 0) { c.LateUpdateSlot = lateUpdaters.Count; lateUpdaters.Add(c); }
+        if (!c.Started && !c.QueuedForStart) { c.QueuedForStart = true; pendingStart.Add(c); }
     }
 
     internal void OnComponentDisabled(Component c)
     {
-        var (u, l) = Overrides(c.GetType());
-        if (u) { var i = updaters.IndexOf(c); if (i >= 0) { updaters[i] = null; updaterNulls++; } }
-        if (l) { var i = lateUpdaters.IndexOf(c); if (i >= 0) { lateUpdaters[i] = null; lateUpdaterNulls++; } }
+        if (c.UpdateSlot >= 0) { updaters[c.UpdateSlot] = null; c.UpdateSlot = -1; updaterNulls++; }
+        if (c.LateUpdateSlot >= 0) { lateUpdaters[c.LateUpdateSlot] = null; c.LateUpdateSlot = -1; lateUpdaterNulls++; }
     }
 
     private static (bool, bool) Overrides(Type t)
@@ -146,6 +145,7 @@ public sealed class Scene
             startBuffer.Clear();
             startBuffer.AddRange(pendingStart);
             pendingStart.Clear();
+            foreach (var c in startBuffer) c.QueuedForStart = false;
             foreach (var c in startBuffer)
             {
                 if (c.Started || c.IsDestroyed || !c.IsEnabledState) continue;
@@ -167,7 +167,7 @@ public sealed class Scene
             if (c is null || !c.Started || !c.IsEnabledState) continue;
             Invoke(c, static x => x.Update());
         }
-        Compact(updaters, ref updaterNulls);
+        Compact(updaters, ref updaterNulls, late: false);
     }
 
     internal void RunLateUpdate()
@@ -181,13 +181,21 @@ public sealed class Scene
             if (c is null || !c.Started || !c.IsEnabledState) continue;
             Invoke(c, static x => x.LateUpdate());
         }
-        Compact(lateUpdaters, ref lateUpdaterNulls);
+        Compact(lateUpdaters, ref lateUpdaterNulls, late: true);
     }
 
-    private static void Compact(List<Component?> list, ref int nulls)
+    private static void Compact(List<Component?> list, ref int nulls, bool late)
     {
         if (nulls == 0) return;
-        list.RemoveAll(static c => c is null);
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is null) continue;
+            if (late) c.LateUpdateSlot = kept; else c.UpdateSlot = kept;
+            list[kept++] = c;
+        }
+        list.RemoveRange(kept, list.Count - kept);
         nulls = 0;
     }
 
@@ -210,7 +218,12 @@ public sealed class Scene
     // ---------- destruction ----------
 
     internal void QueueDestroy(SceneObject o) => destroyQueue.Add(o);
-    internal void QueueDestroy(Component c) { if (!componentDestroyQueue.Contains(c)) componentDestroyQueue.Add(c); }
+    internal void QueueDestroy(Component c)
+    {
+        if (c.QueuedForDestroy) return;
+        c.QueuedForDestroy = true;
+        componentDestroyQueue.Add(c);
+    }
 
     internal void Unregister(SceneObject o) { }
 
@@ -223,6 +236,7 @@ public sealed class Scene
             for (var i = 0; i < componentDestroyQueue.Count; i++)
             {
                 var c = componentDestroyQueue[i];
+                c.QueuedForDestroy = false;
                 c.SceneObject.RemoveComponentNow(c);
             }
             componentDestroyQueue.Clear();

@@ -3,7 +3,7 @@ namespace Platform.Hosting;
 public enum ScriptCommandKind : byte
 {
     Wait, Frames, Tap, TapOn, Press, Move, Release, Drag, Key, Shot, Dump,
-    ExpectActive, ExpectInactive, ExpectText, Quit,
+    ExpectActive, ExpectInactive, ExpectText, Memory, Quit,
 }
 
 /// <summary>One line of an input script. Points are reference-canvas units from the top left.</summary>

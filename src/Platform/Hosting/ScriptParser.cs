@@ -95,6 +95,9 @@ public static class ScriptParser
                 if (text.Length >= 2 && text[0] == '"' && text[^1] == '"') text = text[1..^1];
                 return Make(ScriptCommandKind.ExpectText) with { Argument = path, Text = text };
             }
+            case "memory":
+                Arity(args, 0, 1);
+                return Make(ScriptCommandKind.Memory) with { Argument = args.Length == 1 ? args[0] : "" };
             case "quit":
                 Arity(args, 0, 0);
                 return Make(ScriptCommandKind.Quit);

@@ -23,6 +23,32 @@ public sealed class ScriptRunner
     /// <summary>The line being played (1-based), for error messages.</summary>
     public int CurrentLine { get; private set; }
 
+    /// <summary>Where the memory command's line goes; the program prints it.</summary>
+    public Action<string>? MemoryReport { get; set; } = Console.WriteLine;
+
+    /// <summary>
+    /// The process's resident memory after a full collection, the managed heap and the live objects,
+    /// so that a long script can show whether a screen change leaves anything behind.
+    /// </summary>
+    public static string MemoryLine(Engine engine, string label)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        var objects = 0;
+        foreach (var root in engine.Scene.Roots) objects += CountObjects(root);
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"memory {label}: process {process.WorkingSet64 / 1048576.0:0.0} MB, managed {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, scene objects {objects}, frame {engine.Time.FrameCount}");
+    }
+
+    private static int CountObjects(SceneObject o)
+    {
+        var n = 1;
+        foreach (var child in o.Transform.ChildList) n += CountObjects(child.SceneObject);
+        return n;
+    }
+
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptHost host, string? outputDirectory = null)
     {
         this.commands = commands;
@@ -199,6 +225,9 @@ public sealed class ScriptRunner
                     if (text != c.Text) { Fail(c, $"its text is \"{text}\""); yield break; }
                     break;
                 }
+                case ScriptCommandKind.Memory:
+                    MemoryReport?.Invoke(MemoryLine(engine, c.Argument));
+                    break;
                 case ScriptCommandKind.Quit:
                     yield break;
             }

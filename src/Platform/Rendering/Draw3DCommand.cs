@@ -17,6 +17,8 @@ public struct Draw3DCommand
     public Vector3 Position;
     public Vector2 Size;
     public object? Owner;
+    /// <summary>Still scenery: the desktop renderer may merge it with the rest and keep it on the GPU.</summary>
+    public bool Static;
 }
 
 /// <summary>The 3D camera of the frame.</summary>

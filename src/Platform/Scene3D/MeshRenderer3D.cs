@@ -9,6 +9,9 @@ public sealed class MeshRenderer3D : Renderer3D
 {
     public Shape3D Shape { get; set; } = Shape3D.Box;
     public Texture? Texture { get; set; }
+    /// <summary>Scenery that stays where it is and keeps its look while shown: drawn merged with the
+    /// rest of it. It may still change now and then (the merge is then made again).</summary>
+    public bool Static { get; set; }
 
     internal override void Emit(DrawList list, Camera3D camera)
     {
@@ -21,5 +24,6 @@ public sealed class MeshRenderer3D : Renderer3D
         if (Texture is not null) c.Source = new Rect(0, 0, Texture.Width, Texture.Height);
         c.Position = Transform.Position;
         c.Owner = this;
+        c.Static = Static;
     }
 }

@@ -31,11 +31,43 @@ public sealed class EncryptedPreferences : IPreferences
     {
         this.backing = backing;
         this.log = log;
-        var derived = Rfc2898DeriveBytes.Pbkdf2(
-            Encoding.UTF8.GetBytes(password ?? ""), Encoding.UTF8.GetBytes(salt ?? ""), Iterations, HashAlgorithmName.SHA256, 64);
+        var derived = TakeDerivedAhead(password ?? "", salt ?? "") ?? Derive(password ?? "", salt ?? "");
         aes = new AesGcm(derived.AsSpan(0, 32), TagSize);
         nameKey = derived[32..];
         CryptographicOperations.ZeroMemory(derived.AsSpan(0, 32));
+    }
+
+    private static byte[] Derive(string password, string salt) => Rfc2898DeriveBytes.Pbkdf2(
+        Encoding.UTF8.GetBytes(password), Encoding.UTF8.GetBytes(salt), Iterations, HashAlgorithmName.SHA256, 64);
+
+    private static readonly object aheadLock = new();
+    private static (string password, string salt, Task<byte[]> keys)? ahead;
+
+    /// <summary>
+    /// Starts the key derivation of a store on a worker, so the loop thread does not wait for it when
+    /// the store is made (the program calls this while the window opens). Only the next store made with
+    /// the same password and salt takes the keys; a store with others derives its own.
+    /// </summary>
+    public static void DeriveKeysAhead(string password, string salt)
+    {
+        lock (aheadLock)
+        {
+            if (ahead is not null) return;
+            ahead = (password, salt, Task.Run(() => Derive(password, salt)));
+        }
+    }
+
+    private static byte[]? TakeDerivedAhead(string password, string salt)
+    {
+        Task<byte[]> keys;
+        lock (aheadLock)
+        {
+            if (ahead is not { } a || a.password != password || a.salt != salt) return null;
+            keys = a.keys;
+            ahead = null;
+        }
+        try { return keys.GetAwaiter().GetResult(); }
+        catch (CryptographicException) { return null; }
     }
 
     public bool HasKey(string key) => TryRead(key, out _, out _);

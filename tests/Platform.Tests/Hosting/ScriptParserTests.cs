@@ -79,6 +79,7 @@ public sealed class ScriptParserTests
     [InlineData("shot a.png b.png", 1)]
     [InlineData("expect-text", 1)]
     [InlineData("quit now", 1)]
+    [InlineData("memory a b", 1)]
     [InlineData("TAP 1 2", 1)]
     [InlineData("wait 1e30", 1)]
     [InlineData("wait 3601", 1)]

@@ -55,6 +55,24 @@ public sealed class ScriptRunnerTests : IDisposable
     }
 
     [Fact]
+    public void The_memory_line_names_its_label_and_counts_the_objects_on_screen_between_frames()
+    {
+        var host = new HeadlessHost(engine);
+        var lines = new List<string>();
+        var runner = new ScriptRunner(ScriptParser.Parse("memory start\nframes 2\nmemory"), host, folder) { MemoryReport = lines.Add };
+        var objects = 0;
+        void Count(SceneObject o) { objects++; foreach (var child in o.Transform.ChildList) Count(child.SceneObject); }
+        foreach (var root in engine.Scene.Roots) Count(root);
+        Assert.True(objects > 1);
+        Assert.Equal(ExitCodes.Ok, host.Run(runner, null, int.MaxValue));
+        Assert.Equal(2, lines.Count);
+        Assert.StartsWith("memory start: process ", lines[0]);
+        Assert.Contains(" MB, managed ", lines[0]);
+        Assert.EndsWith(", frame 2", lines[1]);
+        Assert.Contains($"scene objects {objects},", lines[1]);
+    }
+
+    [Fact]
     public void Pointer_lines_reach_the_input_sink_in_canvas_space_a_frame_apart()
     {
         var (code, _, _, _) = Run("tap 100 80\ndrag 0 0 100 100 2\nkey Escape");

@@ -106,4 +106,24 @@ public class EncryptedPreferencesTests
         Assert.False(backing.HasKey("LastStage"));
         Assert.Equal(2, store.GetInt("LastStage"));
     }
+
+    [Fact]
+    public void Keys_derived_ahead_open_the_store_they_were_derived_for_and_no_other()
+    {
+        const string password = "ahead-pass", salt = "ahead-salt";
+        var plain = new InMemoryPreferences();
+        new EncryptedPreferences(plain, password, salt).SetInt("LastStage", 3);
+
+        // Derived ahead for other credentials: a store of these must not take them.
+        EncryptedPreferences.DeriveKeysAhead(password + "-other", salt);
+        Assert.Equal(3, new EncryptedPreferences(plain, password, salt).GetInt("LastStage"));
+        // The keys waiting are those of the other credentials, and they do not open this store.
+        Assert.Equal(-1, new EncryptedPreferences(plain, password + "-other", salt).GetInt("LastStage", -1));
+
+        EncryptedPreferences.DeriveKeysAhead(password, salt);
+        var ahead = new EncryptedPreferences(plain, password, salt);
+        Assert.Equal(3, ahead.GetInt("LastStage"));
+        ahead.SetInt("LastStage", 5);
+        Assert.Equal(5, new EncryptedPreferences(plain, password, salt).GetInt("LastStage"));
+    }
 }

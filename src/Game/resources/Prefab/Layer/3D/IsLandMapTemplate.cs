@@ -63,9 +63,12 @@ public static class IsLandMapTemplate
         var map = root.AddComponent<MapView>();
 
         var world = Child("Island", root);
+        // Ground, road and scenery never move: the renderer keeps them merged.
+        buildingStill = true;
         BuildGround(world);
         BuildRoad(world);
         BuildScenery(world);
+        buildingStill = false;
 
         var markerCanvas = SceneObject.CreateUI("Markers", root);
         markerCanvas.AddComponent<Canvas>().SortingOrder = -1;
@@ -345,6 +348,8 @@ public static class IsLandMapTemplate
 
     // ---------- helpers ----------
 
+    [ThreadStatic] private static bool buildingStill;
+
     private static SceneObject Child(string name, SceneObject parent)
     {
         return new SceneObject(name, false, parent.Transform);
@@ -358,6 +363,7 @@ public static class IsLandMapTemplate
         var renderer = obj.AddComponent<MeshRenderer3D>();
         renderer.Shape = shape;
         renderer.Color = color;
+        renderer.Static = buildingStill;
         return obj;
     }
 

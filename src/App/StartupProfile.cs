@@ -1,0 +1,31 @@
+using System.Runtime;
+
+namespace App;
+
+/// <summary>
+/// The runtime's record of the methods compiled during start-up, kept in the user's cache folder. Each
+/// start replays the last record on spare cores, so the loop thread finds most of its code compiled
+/// when the first screen is built and drawn. A folder that cannot be written only costs that gain.
+/// </summary>
+public static class StartupProfile
+{
+    public static void Start()
+    {
+        try
+        {
+            var cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+            if (string.IsNullOrEmpty(cache))
+                cache = OperatingSystem.IsWindows()
+                    ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
+                    : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+            var folder = Path.Combine(cache, "mokuta");
+            Directory.CreateDirectory(folder);
+            ProfileOptimization.SetProfileRoot(folder);
+            ProfileOptimization.StartProfile("startup.jit");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // Start-up is only slower without it.
+        }
+    }
+}
