@@ -55,10 +55,13 @@ public sealed class CanvasRenderer : IDisposable
         Raylib.ClearBackground(ToRaylib(clear));
         if (list.Camera.Enabled && list.Count3D > 0) Draw3D(list);
 
+        var trace = !StartupTrace.Done;
+        if (trace) { Rlgl.DrawRenderBatchActive(); StartupTrace.Mark("cleared, 3D drawn"); }
         var cmds = list.Commands;
         // New characters of any label first, so the atlases are rebuilt at most once a frame.
         for (var i = 0; i < cmds.Length; i++)
             if (cmds[i].Kind == DrawKind.Text && !string.IsNullOrEmpty(cmds[i].Text)) FontFor(cmds[i].Font).Ensure(cmds[i].Text!);
+        if (trace) StartupTrace.Mark("fonts ensured");
         Rlgl.DisableBackfaceCulling();
         var verts = list.Vertices;
         for (var i = 0; i < cmds.Length; i++)
@@ -71,7 +74,9 @@ public sealed class CanvasRenderer : IDisposable
                 case DrawKind.Text: DrawText(in c, box); break;
             }
         }
+        if (trace) StartupTrace.Mark($"commands queued ({cmds.Length}, textures {textures.Count})");
         Rlgl.DrawRenderBatchActive();
+        if (trace) StartupTrace.Mark("batch flushed");
         Rlgl.EnableBackfaceCulling();
     }
 

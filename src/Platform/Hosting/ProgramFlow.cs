@@ -8,6 +8,9 @@ public sealed class ProgramParts
 {
     /// <summary>Opens the window for the engine (not called for --headless).</summary>
     public required Func<Engine, HostOptions, IGameHost> OpenWindow { get; init; }
+    /// <summary>Starts the part of opening the window that needs no engine (not called for --headless);
+    /// meanwhile the sound device and the services are made on a worker. May be left out.</summary>
+    public Action<HostOptions>? BeginWindow { get; init; }
     /// <summary>Builds the first screen into the engine's scene.</summary>
     public required Action<Engine, HostOptions> StartFirstScreen { get; init; }
     /// <summary>Opens the sound output for a window run: the device, or null and why not.</summary>
@@ -90,14 +93,26 @@ public static class ProgramFlow
         }
 
         // No sound without a window: headless runs are for tests, scripts and measuring.
-        var (device, audioProblem) = options.Headless || parts.OpenAudio is null ? (null, null) : parts.OpenAudio();
+        StartupTrace.Mark("options read");
+        IAudioDevice? device = null;
+        string? audioProblem = null;
+        EngineServices MakeServices()
+        {
+            if (!options.Headless && parts.OpenAudio is not null) (device, audioProblem) = parts.OpenAudio();
+            StartupTrace.Mark("audio opened");
+            return parts.CreateServices?.Invoke(options, device)
+                ?? GameServices.Create(options.DataDir, device, seed: options.Seed);
+        }
+        // Opening a window mostly waits on the display: the sound device and the services are made meanwhile.
+        var beginWindow = options.Headless ? null : parts.BeginWindow;
+        var servicesAhead = beginWindow is null ? null : Task.Run(MakeServices);
         Engine? engine = null;
         IGameHost? host = null;
         ILog? log = null;
         try
         {
-            var services = parts.CreateServices?.Invoke(options, device)
-                ?? GameServices.Create(options.DataDir, device, seed: options.Seed);
+            beginWindow?.Invoke(options);
+            var services = servicesAhead is null ? MakeServices() : servicesAhead.GetAwaiter().GetResult();
             log = services.Log;
             services.SavesNotKept |= savesNotKept;
             // With fixed steps the local clock moves with game time too, so a script plays the same
@@ -110,6 +125,7 @@ public static class ProgramFlow
             }
             if (audioProblem is not null) log.Info(audioProblem);
             engine = new Engine(services);
+            StartupTrace.Mark("services and engine");
             if (options.Language is { } lang && parts.ApplyLanguage?.Invoke(engine, lang) is { } languageProblem)
             {
                 parts.Error.WriteLine("mokuta: " + languageProblem);
@@ -117,7 +133,9 @@ public static class ProgramFlow
             }
             var stats = options.Bench ? new FrameStats() : null;
             host = options.Headless ? new HeadlessHost(engine) : parts.OpenWindow(engine, options);
+            StartupTrace.Mark("window open");
             parts.StartFirstScreen(engine, options);
+            StartupTrace.Mark("first screen built");
             var runner = script is null ? null : new ScriptRunner(script, host, options.ScreenshotDir);
             var maxFrames = runner is null && options.Bench ? BenchFrames : options.Headless ? HeadlessHost.FramesWithoutScript : int.MaxValue;
             var code = host.Run(runner, stats, maxFrames);
@@ -141,6 +159,9 @@ public static class ProgramFlow
         }
         finally
         {
+            // A window that failed to open still waits for the device made meanwhile, to close it.
+            try { servicesAhead?.Wait(); }
+            catch (AggregateException) { }
             host?.Dispose();
             // What was saved during the run reaches the disk even when the run ended in an error.
             try { engine?.Services.Preferences.Flush(); }
