@@ -12,6 +12,9 @@ if (devError is not null)
     return ExitCodes.Usage;
 }
 
+// The C heap's pools are capped before any worker allocates natively (each thread would make its own).
+NativeHeap.LimitPools();
+
 // The methods the last start-up compiled are compiled again on spare cores from the first line on.
 StartupProfile.Start();
 

@@ -52,6 +52,7 @@ public sealed class DesktopHost : IGameHost
         Raylib.SetConfigFlags(flags);
         NativeHeap.LimitPools();
         TextureCache.DecodeAhead(settings.FirstPictures);
+        CanvasRenderer.PrepareFonts(settings.AssetsFolder);
         StartupTrace.Mark("before InitWindow");
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         StartupTrace.Mark("InitWindow");

@@ -75,6 +75,8 @@ public sealed unsafe class TextureCache : IDisposable
     public void BeginFrame()
     {
         frame++;
+        // What the first frame did not draw (a developer shortcut skips the title) was decoded for nothing.
+        if (frame == 2 && !decodedAhead.IsEmpty) { FreeDecodedAhead(); NativeHeap.Trim(); }
         if (frame % SweepEveryFrames == 0) ReleaseUnused(KeepFrames);
     }
 
