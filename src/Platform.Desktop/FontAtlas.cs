@@ -250,12 +250,75 @@ public sealed unsafe class FontAtlas : IDisposable
             BaseSize = size,
             GlyphCount = cps.Length,
             GlyphPadding = GlyphPadding,
-            Texture = Raylib.LoadTextureFromImage(p.Image),
+            Texture = UploadCoverage(p.Image),
             Recs = p.Recs,
             Glyphs = p.Glyphs,
         };
         Raylib.UnloadImage(p.Image);
         return true;
+    }
+
+    private static Font LoadNow(string path, int size, int[] cps)
+    {
+        var length = 0;
+        var data = Raylib.LoadFileData(path, ref length);
+        if (data == null) return default;
+        Prepared? p;
+        try { p = Rasterize(data, length, cps, size); }
+        finally { Raylib.UnloadFileData(data); }
+        if (p is null) return default;
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = cps.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = UploadCoverage(p.Image),
+            Recs = p.Recs,
+            Glyphs = p.Glyphs,
+        };
+        Raylib.UnloadImage(p.Image);
+        return font;
+    }
+
+    private const int GlTexture2D = 0x0DE1, GlTextureSwizzleRgba = 0x8E46, GlRed = 0x1903, GlOne = 1;
+
+    [DllImport("libGL.so.1", EntryPoint = "glTexParameteriv")]
+    private static extern void TexParameteriv(int target, int name, int* values);
+
+    private static bool? swizzleAvailable;
+
+    /// <summary>
+    /// Uploads an atlas as one byte a pixel where the GL can turn it into white with that coverage
+    /// (half the memory of the grey-and-alpha pixels the library makes, the same pixels drawn); else
+    /// as the library's own two bytes.
+    /// </summary>
+    private static Texture2D UploadCoverage(Image atlas)
+    {
+        if (swizzleAvailable != false && OperatingSystem.IsLinux() && atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            var n = atlas.Width * atlas.Height;
+            var alpha = (byte*)Raylib.MemAlloc((uint)n);
+            var ga = (byte*)atlas.Data;
+            for (var i = 0; i < n; i++) alpha[i] = ga[i * 2 + 1];
+            var one = new Image { Data = alpha, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            var texture = Raylib.LoadTextureFromImage(one);
+            Raylib.MemFree(alpha);
+            try
+            {
+                var swizzle = stackalloc int[] { GlOne, GlOne, GlOne, GlRed };
+                Rlgl.EnableTexture(texture.Id);
+                TexParameteriv(GlTexture2D, GlTextureSwizzleRgba, swizzle);
+                Rlgl.DisableTexture();
+                swizzleAvailable = true;
+                return texture;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                swizzleAvailable = false;
+                Raylib.UnloadTexture(texture);
+            }
+        }
+        return Raylib.LoadTextureFromImage(atlas);
     }
 
     /// <summary>Frees what was rasterised ahead and never asked for.</summary>
@@ -279,7 +342,7 @@ public sealed unsafe class FontAtlas : IDisposable
             return new Atlas(font, ownsFont: false);
         }
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (!TryTakePrepared(size, cps, out font)) font = Raylib.LoadFontEx(fontPath, size, cps, cps.Length);
+        if (!TryTakePrepared(size, cps, out font)) font = LoadNow(fontPath, size, cps);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             log.Error($"font {fontPath} could not be rasterised; text uses the built-in font");
