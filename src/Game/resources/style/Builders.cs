@@ -179,6 +179,10 @@ public static class Builders
     public static Image PopupFrame(SceneObject obj) =>
         Sliced(obj.GetOrAddComponent<Image>(), Style.Panel.PopupPicture, FrameBorder, 1f);
 
+    /// <summary>A dialog's frame: a child "Frame" of <paramref name="size"/> at <paramref name="position"/> from the middle, in the popup frame picture.</summary>
+    public static Image DialogFrame(SceneObject parent, Vector2 position, Vector2 size) =>
+        PopupFrame(Box(parent, "Frame", Center, position, size));
+
     /// <summary>A pill face (button, switch, track) on an existing object, its rounded ends kept at any width.</summary>
     public static Image PillFace(SceneObject on, string spritePath, float height, Color? color = null, bool raycast = false) =>
         Sliced(AddPicture(on, null, color, raycast), spritePath, ButtonBorder, height / 160f);

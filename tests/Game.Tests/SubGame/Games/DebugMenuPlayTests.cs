@@ -29,8 +29,8 @@ internal sealed class DebugMenuPlay : IDisposable
 
     public DebugMenuPlay()
     {
-        MiniGameSounds.AddSilentClips(World, MiniGameSounds.Names, music: false);
-        MiniGameSounds.AddSilentClips(World, Tunes, music: true);
+        GameSounds.Register(World);
+        GameSounds.AddSilentClips(World, Tunes, music: true);
         VisualNovelSaveManager.Instance.SaveFlag(NovelType.Main02, 1);
         DataManager.Instance.RegistModelData();
         ScreenReading.MakeCover();

@@ -22,7 +22,7 @@ internal sealed class FromMenu : IDisposable
     public FromMenu(int game, int difficulty)
     {
         Map = MenuWorld.Make();
-        MiniGameSounds.AddSilentClips(World, MiniGameSounds.Names, music: false);
+        GameSounds.Register(World);
         for (var d = 1; d <= difficulty; d++) UnlockManager.Instance.SetUnlock(GameKind.SubGame, game, d);
         MenuWorld.OpenMenu(Map);
         Map.Tap("GameEntry" + game);

@@ -16,7 +16,6 @@ namespace Game.Tests.SubGame.Games;
 /// </summary>
 public sealed class GameStage<TGame> : IDisposable where TGame : IGameModelFactory, new()
 {
-
     public GameTestWorld World { get; }
     public StageModel Stage { get; }
     public LifeKeeper Lives { get; }
@@ -49,16 +48,22 @@ public sealed class GameStage<TGame> : IDisposable where TGame : IGameModelFacto
     }
 }
 
-/// <summary>The sounds a mini-game stage plays, made silent so the audio device records each one.</summary>
+/// <summary>The sounds a mini-game stage plays, as short silent clips, so that the silent device records each play.</summary>
 public static class GameSounds
 {
     public static readonly string[] Names = ["Correct", "Wrong", "Break", "Fanfare", "Lose"];
 
-    public static void Register(GameTestWorld world)
+    public static void Register(GameTestWorld world) => AddSilentClips(world, Names, music: false);
+
+    /// <summary>Gives the silent device a short clip for each name, so that playing it is recorded.</summary>
+    public static void AddSilentClips(GameTestWorld world, IEnumerable<string> names, bool music)
     {
         var table = ((AudioManager)world.Engine.Services.Audio).Table;
-        foreach (var n in Names)
-            table.SoundLocalFiles.Add(new AudioFile(n, AudioClip.FromSamples(n, new float[441], 1, 44100), 1f, false));
+        foreach (var n in names)
+        {
+            var file = new AudioFile(n, AudioClip.FromSamples(n, new float[441], 1, 44100), 1f, music);
+            (music ? table.MusicLocalFiles : table.SoundLocalFiles).Add(file);
+        }
     }
 
     public static int Count(GameTestWorld world, string name) =>

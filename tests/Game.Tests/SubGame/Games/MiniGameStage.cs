@@ -11,23 +11,6 @@ using TimeAndLifeCondition = Project.Game.Condition.TimeAndLife.ConditionFactory
 
 namespace Game.Tests.SubGame.Games;
 
-/// <summary>The mini-games' sounds as short silent clips, so that the silent device records each play.</summary>
-public static class MiniGameSounds
-{
-    public static readonly string[] Names = ["Correct", "Wrong", "Break", "Fanfare", "Lose"];
-
-    /// <summary>Gives the silent device a short clip for each name, so that playing it is recorded.</summary>
-    public static void AddSilentClips(GameTestWorld world, IEnumerable<string> names, bool music)
-    {
-        var table = ((AudioManager)world.Engine.Services.Audio).Table;
-        foreach (var n in names)
-        {
-            var file = new AudioFile(n, AudioClip.FromSamples(n, new float[441], 1, 44100), 1f, music);
-            (music ? table.MusicLocalFiles : table.SoundLocalFiles).Add(file);
-        }
-    }
-}
-
 /// <summary>
 /// One headless world with a mini-game's stage built the way its recipe builds it: the given waves,
 /// lives and the 90-second clock, no introduction, sounds recorded by the silent device.
@@ -42,7 +25,7 @@ public sealed class MiniGameStage<TFactory> : IDisposable where TFactory : IGame
     public MiniGameStage(IReadOnlyList<IWaveData> waves, int lives = 3, int seed = 1)
     {
         World = new GameTestWorld(seed);
-        MiniGameSounds.AddSilentClips(World, MiniGameSounds.Names, music: false);
+        GameSounds.Register(World);
         Lives = new LifeKeeper(lives);
         Clock = new TimeKeeper(90000);
         Stage = new StageFactory<TFactory, TimeAndLifeCondition>(new List<IWaveData>(waves), new ConditionData(Lives, Clock)).Instantiate();
@@ -64,7 +47,7 @@ public sealed class MiniGameStage<TFactory> : IDisposable where TFactory : IGame
     /// <summary>Lets the break banner come and go, so the next wave is on screen.</summary>
     public void WaitBreak() => World.Wait(StageView.BREAK_HOLD_SECONDS + StageView.BANNER_IN_SECONDS + StageView.BANNER_OUT_SECONDS + 0.1);
 
-    public int Sounds(string name) => World.AudioDevice.Calls.Count(c => c.StartsWith("sound " + name + " ", StringComparison.Ordinal));
+    public int Sounds(string name) => GameSounds.Count(World, name);
 
     public void Dispose()
     {

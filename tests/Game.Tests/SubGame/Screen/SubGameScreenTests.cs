@@ -206,6 +206,27 @@ public sealed class SubGameScreenTests
         Assert.Equal(1, LayerManager.Instance.HistoryCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Escape_at_the_end_of_a_game_finishes_it_as_the_finish_button_would(bool won)
+    {
+        using var s = new SubGameScreen().Open();
+        new Platform.SceneObject("Keys").AddComponent<EscapeKey>();
+        s.Start();
+        if (won) s.Win();
+        else s.Lose();
+        s.World.Wait(won ? 8 : 3.2);
+        if (won) Assert.NotNull(s.Dialog);
+        else Assert.Single(s.Popups());
+        s.World.Input.Key(EscapeKey.KeyName);
+        s.World.Wait(3);
+        Assert.Null(s.Dialog);
+        Assert.Empty(s.Popups());
+        Assert.Equal(2, s.Menu.Built);
+        Assert.Equal(1, LayerManager.Instance.HistoryCount);
+    }
+
     [Fact]
     public void Ninety_seconds_without_a_win_lose_the_stage_but_the_introduction_does_not_count()
     {

@@ -37,8 +37,8 @@ public static class AnswerParts
         return tray;
     }
 
-    /// <summary>Makes a tile button (<see cref="SubGameViewParts.TileButton"/>) an answer tile that flashes in the tile colours.</summary>
-    public static T AnswerTile<T>(Button button, Image face, Image icon) where T : AnswerTileView, new()
+    /// <summary>Makes a button (a <see cref="SubGameViewParts.TileButton"/> or any face) an answer tile that flashes in the tile colours; <paramref name="icon"/> is its picture, if it has one.</summary>
+    public static T AnswerTile<T>(Button button, Image face, Image? icon) where T : AnswerTileView, new()
     {
         var view = button.SceneObject.AddComponent<T>();
         view.button = button;

@@ -7,13 +7,23 @@ using StyleSizes = Project.Resources.Style.Style;
 
 namespace Project.Resources.Prefab.Game;
 
-/// <summary>What every mini-game's view template shares: its background and the holder of the right/wrong banner.</summary>
+/// <summary>What every mini-game's view template shares: its root and background and the holder of the right/wrong banner.</summary>
 public static class SubGameViewParts
 {
     public const string BackgroundPicture = "Sprite/Background/subgame";
     public const string FireworksPicture = "Sprite/Effect/sparkle";
     public const float GroundHeight = 120;
     public static readonly Color GroundColor = Palette.Sand.WithAlpha(0.7f);
+
+    /// <summary>A game view's root "GameView" with the game's <typeparamref name="TView"/> on it and the background under it.</summary>
+    public static SceneObject GameViewRoot<TView>(out TView view) where TView : Component, new()
+    {
+        var root = Builders.Ui("GameView");
+        view = root.AddComponent<TView>();
+        if (view is AbstractSubGameView subGameView) Background(root, subGameView);
+        else Background(root);
+        return root;
+    }
 
     /// <summary>
     /// The two-part background, first under the view's root: the dotted sky over the whole screen, a

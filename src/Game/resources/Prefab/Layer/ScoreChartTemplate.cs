@@ -30,13 +30,9 @@ public static class ScoreChartTemplate
     [Template(Path)]
     public static SceneObject Build()
     {
-        var root = Builders.Ui("ScoreChart");
-        Builders.Stretch(root);
+        var root = Builders.Root("ScoreChart");
         var view = root.AddComponent<LayerView>();
-
-        var background = Builders.Picture(root, "Background", "Sprite/Background/score_chart", Builders.Center, Vector2.Zero, Vector2.Zero, preserveAspect: false);
-        Builders.Stretch(background.SceneObject);
-        background.RaycastTarget = true;
+        Builders.Background(root, "Sprite/Background/score_chart");
 
         var panels = Builders.Ui("Panels", root);
         Builders.Place(panels, Builders.Center, new Vector2(0, -150), new Vector2(PanelWidth, PanelHeight));

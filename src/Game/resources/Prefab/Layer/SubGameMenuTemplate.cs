@@ -24,13 +24,9 @@ public static class SubGameMenuTemplate
     [Template(Path)]
     public static SceneObject Build()
     {
-        var root = Builders.Ui("SubGameMenu");
-        Builders.Stretch(root);
+        var root = Builders.Root("SubGameMenu");
         var view = root.AddComponent<LayerView>();
-
-        var background = Builders.Picture(root, "Background", "Sprite/Background/subgame_menu", Builders.Center, Vector2.Zero, Vector2.Zero, preserveAspect: false);
-        Builders.Stretch(background.SceneObject);
-        background.RaycastTarget = true;
+        Builders.Background(root, "Sprite/Background/subgame_menu");
 
         var list = Builders.Ui("GameList", root);
         Builders.Place(list, Builders.Center, new Vector2(0, -78), new Vector2(3 * EntryWidth + 2 * Gap, 2 * EntryHeight + Gap));

@@ -31,9 +31,9 @@ public static class ResultDialogObjectTemplate
         var dialog = root.AddComponent<ResultDialogController>();
         Builders.Fill(root, "Backdrop", Palette.Backdrop).RaycastTarget = true;
 
-        var frame = Builders.Ui("Frame", root);
-        Builders.Place(frame, Builders.Center, new Vector2(0, -10), new Vector2(Width, Height));
-        Builders.PopupFrame(frame).RaycastTarget = true;
+        var frameImage = Builders.DialogFrame(root, new Vector2(0, -10), new Vector2(Width, Height));
+        frameImage.RaycastTarget = true;
+        var frame = frameImage.SceneObject;
 
         var heading = TermText.Bind(Builders.Label(frame, "Title", "", StyleSizes.Text.Headline, Palette.Ink), TermKeys.Message.Success);
         Builders.Place(heading.SceneObject, Builders.TopCenter, new Vector2(0, -34), new Vector2(Width - 360, 116));

@@ -29,9 +29,7 @@ public static class ScoreHistoryDialogObjectTemplate
         var backdrop = Builders.Fill(root, "Backdrop", Palette.Backdrop);
         var backdropButton = backdrop.SceneObject.AddComponent<Button>();
 
-        var frame = Builders.Ui("Frame", root);
-        Builders.Place(frame, Builders.Center, Vector2.Zero, new Vector2(Width, Height));
-        Builders.PopupFrame(frame);
+        var frame = Builders.DialogFrame(root, Vector2.Zero, new Vector2(Width, Height)).SceneObject;
 
         var heading = Builders.Label(frame, "GameName", "", StyleSizes.Text.Headline - 8, Palette.Ink);
         Builders.Place(heading.SceneObject, Builders.TopCenter, new Vector2(0, -26), new Vector2(Width - 240, StyleSizes.Panel.PopupHeadingHeight - 16));

@@ -2,9 +2,14 @@ namespace Project.Game;
 
 /// <summary>
 /// A game factory that loads its pictures into its own <typeparamref name="TLoader"/> before the first
-/// <see cref="Create"/>; the loader lives as long as the factory and is handed to the game's presenter.
+/// <see cref="AbstractGameFactory{TModel, TView}.Create"/>; the loader lives as long as the factory and is
+/// handed to the game's presenter.
 /// </summary>
-public abstract class AbstractPreparableGameFactory<TLoader> : IPreparableGameModelFactory where TLoader : ResourceLoader, new()
+public abstract class AbstractPreparableGameFactory<TLoader, TModel, TView>(string viewPath)
+    : AbstractGameFactory<TModel, TView>(viewPath), IPreparableGameModelFactory
+    where TLoader : ResourceLoader, new()
+    where TModel : IGameModel, new()
+    where TView : class
 {
     protected readonly TLoader loader = new();
 
@@ -18,6 +23,4 @@ public abstract class AbstractPreparableGameFactory<TLoader> : IPreparableGameMo
 
     /// <summary>Puts the game's pictures into the loader under their ids.</summary>
     protected abstract void Load(TLoader loader);
-
-    public abstract IGameModel Create();
 }

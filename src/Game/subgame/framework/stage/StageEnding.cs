@@ -100,14 +100,15 @@ public sealed class StageEnding
         new PopupFactory(LeavePopup(title, won ? null : Terms.Message.TryAgain)).Instantiate();
     }
 
-    /// <summary>A popup with "play again" (the same screen anew) and "quit" (the blue face: back to the previous screen).</summary>
+    /// <summary>A popup with "play again" (the same screen anew) and "quit" (the blue face: back to the previous screen);
+    /// Escape quits, so a child at the keyboard is not held on a finished game.</summary>
     public static PopupContext LeavePopup(string title, string? text)
     {
         var popup = new PopupContext().SetTitle(new TextData(title));
         if (!string.IsNullOrEmpty(text)) popup.SetText(new TextData(text).SetAnchor(TextAlignment.MiddleCenter).SetSize(BODY_SIZE));
         return popup
             .SetButton(new ButtonData(PlayAgain).SetTitle(Terms.Button.PlayAgain))
-            .SetButton(new ButtonData(Quit).SetTitle(Terms.Button.Quit).SetIsBlueButton(true));
+            .SetButton(new ButtonData(Quit).SetTitle(Terms.Button.Quit).SetIsBlueButton(true).SetIsCancel(true));
     }
 
     public static void PlayAgain() => LayerManager.Instance.Reload();

@@ -11,9 +11,6 @@ using R3;
 /// </summary>
 public abstract class AnswerTileView : AbstractTweenDispose
 {
-    public const float FlashSeconds = 0.3f;
-    public const float WrongDelaySeconds = 0.1f;
-
     public Button? button;
     public Image? image;
     public Image? icon;
@@ -39,13 +36,20 @@ public abstract class AnswerTileView : AbstractTweenDispose
 
     public virtual void CorrectAction()
     {
-        FlashFace(image, correctColor, defaultColor, FlashSeconds);
+        Flash(correctColor, 0);
         GameAudio.PlaySound(SoundLocalKey.Correct);
     }
 
     public virtual void WrongAction()
     {
-        FlashFace(image, wrondColor, defaultColor, FlashSeconds, WrongDelaySeconds);
+        Flash(wrondColor, WRONG_FLASH_DELAY_SECONDS);
         GameAudio.PlaySound(SoundLocalKey.Wrong);
+    }
+
+    private void Flash(Color color, float delay)
+    {
+        // A second pick while the first flash still fades starts the face over, not two fades at once.
+        if (image is not null) Tween.KillAll(image);
+        FlashFace(image, color, defaultColor, FLASH_SECONDS, delay);
     }
 }

@@ -4,15 +4,9 @@ using Project.Game.GridMemory.View;
 
 namespace Project.Game.GridMemory;
 
-public sealed class GridMemoryGameFactory : IGameModelFactory
+public sealed class GridMemoryGameFactory() : AbstractGameFactory<GameModel, GameView>(GameViewPath)
 {
     public const string GameViewPath = "Prefab/Game/GridMemory/GameView";
 
-    public IGameModel Create()
-    {
-        var model = new GameModel();
-        var view = UIResource.LoadLayer<GameView>(GameViewPath, CanvasSlots.Screen);
-        _ = new GamePresenter(model, view);
-        return model;
-    }
+    protected override void Present(GameModel model, GameView view) => _ = new GamePresenter(model, view);
 }

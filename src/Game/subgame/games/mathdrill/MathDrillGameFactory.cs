@@ -4,15 +4,9 @@ using Project.Game.MathDrill.View;
 
 namespace Project.Game.MathDrill;
 
-public sealed class MathDrillGameFactory : IGameModelFactory
+public sealed class MathDrillGameFactory() : AbstractGameFactory<GameModel, GameView>(GameViewPath)
 {
     public const string GameViewPath = "Prefab/Game/MathDrill/GameView";
 
-    public IGameModel Create()
-    {
-        var model = new GameModel();
-        var view = UIResource.LoadLayer<GameView>(GameViewPath, CanvasSlots.Screen);
-        _ = new GamePresenter(model, view);
-        return model;
-    }
+    protected override void Present(GameModel model, GameView view) => _ = new GamePresenter(model, view);
 }

@@ -4,25 +4,11 @@ using Project.Game.MemoryQueue.View;
 
 namespace Project.Game.MemoryQueue;
 
-public sealed class MemoryQueueGameFactory : IPreparableGameModelFactory
+public sealed class MemoryQueueGameFactory() : AbstractPreparableGameFactory<ResourceLoader, GameModel, GameView>(GameViewPath)
 {
     public const string GameViewPath = "Prefab/Game/MemoryQueue/GameView";
 
-    private readonly ResourceLoader loader = new();
+    protected override void Load(ResourceLoader loader) => loader.LoadPictures();
 
-    public ResourceLoader Loader => loader;
-
-    public void Prepare(Action callback)
-    {
-        loader.LoadPictures();
-        callback();
-    }
-
-    public IGameModel Create()
-    {
-        var model = new GameModel();
-        var view = UIResource.LoadLayer<GameView>(GameViewPath, CanvasSlots.Screen);
-        _ = new GamePresenter(model, view, loader);
-        return model;
-    }
+    protected override void Present(GameModel model, GameView view) => _ = new GamePresenter(model, view, loader);
 }

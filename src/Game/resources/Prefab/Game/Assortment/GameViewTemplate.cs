@@ -28,9 +28,7 @@ public static class GameViewTemplate
     [Template(AssortmentGameFactory.GameViewPath)]
     public static SceneObject Build()
     {
-        var root = Builders.Ui("GameView");
-        var view = root.AddComponent<GameView>();
-        SubGameViewParts.Background(root, view);
+        var root = SubGameViewParts.GameViewRoot(out GameView view);
         view.questionContainer = AnswerParts.QuestionCard(root, QuestionCentre, QuestionSize, TermKeys.Assortment.WhichIsTheSame,
             QuestionPicture, 0.84f, out _, out view.imageQuestion);
 

@@ -35,9 +35,7 @@ public static class GameViewTemplate
     [Template(FindTheObjectGameFactory.GameViewPath)]
     public static SceneObject Build()
     {
-        var root = Builders.Ui("GameView");
-        var view = root.AddComponent<GameView>();
-        SubGameViewParts.Background(root, view);
+        var root = SubGameViewParts.GameViewRoot(out GameView view);
         view.questionContainer = AnswerParts.QuestionCard(root, QuestionCentre, QuestionSize, TermKeys.FindTheObject.LookForIt,
             QuestionSize.X - 60, PictureShare, out view.questionText, out view.questionImage);
         BuildBoard(root, view);

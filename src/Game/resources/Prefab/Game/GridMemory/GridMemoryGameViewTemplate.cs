@@ -28,9 +28,7 @@ public static class GridMemoryGameViewTemplate
     [Template("Prefab/Game/GridMemory/GameView")]
     public static SceneObject Build()
     {
-        var root = Builders.Ui("GameView");
-        var view = root.AddComponent<GameView>();
-        SubGameViewParts.Background(root, view);
+        var root = SubGameViewParts.GameViewRoot(out GameView view);
 
         view.remainingBright = SubGameParts.SidePanel(root, TermKeys.GridMemory.Tip, "RemainingBright");
 

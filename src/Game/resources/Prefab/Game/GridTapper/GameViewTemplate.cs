@@ -46,9 +46,7 @@ public static class GameViewTemplate
     [Template(GridTapperGameFactory.GameViewPath)]
     public static SceneObject Build()
     {
-        var root = Builders.Ui("GameView");
-        var view = root.AddComponent<GameView>();
-        SubGameViewParts.Background(root, view);
+        var root = SubGameViewParts.GameViewRoot(out GameView view);
 
         BuildNextCard(root, view);
 

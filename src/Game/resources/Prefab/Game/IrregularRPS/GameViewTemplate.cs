@@ -28,18 +28,10 @@ public static class GameViewTemplate
     public const float BubbleWidth = 440;
     public const float BubbleHeight = 220;
 
-    public static readonly Color DefaultColor = Palette.TileDefault;
-    // The tile colours of every board: warm when right, cool when wrong, never red against green.
-    public static readonly Color CorrectColor = Palette.TileCorrect;
-    public static readonly Color WrongColor = Palette.TileWrong;
-    public static readonly Color DisabledColor = Palette.TileDisabled;
-
     [Template(IrregularRPSGameFactory.GameViewPath)]
     public static SceneObject Build()
     {
-        var root = Builders.Ui("GameView");
-        var view = root.AddComponent<GameView>();
-        SubGameViewParts.Background(root, view);
+        var root = SubGameViewParts.GameViewRoot(out GameView view);
         Question(root, view);
         Buttons(root, view);
         SubGameViewParts.AffairGimmickContainer(root, view);
@@ -99,15 +91,7 @@ public static class GameViewTemplate
         Builders.Place(text.SceneObject, Builders.BottomCenter, new Vector2(0, 12), new Vector2(ButtonSize - 40, 44));
         text.SceneObject.SetActive(false);
 
-        var option = obj.AddComponent<OptionView>();
-        option.button = button;
-        option.image = face;
-        option.icon = icon;
-        option.text = text;
-        option.defaultColor = DefaultColor;
-        option.correctColor = CorrectColor;
-        option.wrondColor = WrongColor;
-        option.disabledColor = DisabledColor;
+        AnswerParts.AnswerTile<OptionView>(button, face, icon).text = text;
         return obj;
     }
 }

@@ -28,9 +28,7 @@ public static class GameViewTemplate
     [Template(LowPopGameFactory.GameViewPath)]
     public static SceneObject Build()
     {
-        var root = Builders.Ui("GameView");
-        var view = root.AddComponent<GameView>();
-        SubGameViewParts.Background(root, view);
+        var root = SubGameViewParts.GameViewRoot(out GameView view);
 
         var board = Builders.Ui("Board", root);
         Builders.Stretch(board);

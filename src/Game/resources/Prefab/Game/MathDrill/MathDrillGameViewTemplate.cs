@@ -25,9 +25,7 @@ public static class MathDrillGameViewTemplate
     [Template("Prefab/Game/MathDrill/GameView")]
     public static SceneObject Build()
     {
-        var root = Builders.Ui("GameView");
-        var view = root.AddComponent<GameView>();
-        SubGameViewParts.Background(root);
+        var root = SubGameViewParts.GameViewRoot(out GameView view);
 
         var area = Builders.Ui("QuestionContainer", root);
         Builders.Stretch(area);
@@ -70,14 +68,7 @@ public static class MathDrillGameViewTemplate
         var label = Builders.Label(obj, "Number", "", AnswerFontSize, Palette.Ink);
         Builders.Stretch(label.SceneObject, 20, 20, 10, 22);
         Builders.AddPressFeedback(obj);
-        var option = obj.AddComponent<OptionView>();
-        option.button = button;
-        option.image = image;
-        option.text = label;
-        option.defaultColor = Palette.TileDefault;
-        option.correctColor = Palette.TileCorrect;
-        option.wrondColor = Palette.TileWrong;
-        option.disabledColor = Palette.TileDisabled;
+        AnswerParts.AnswerTile<OptionView>(button, image, null).text = label;
         return obj;
     }
 }

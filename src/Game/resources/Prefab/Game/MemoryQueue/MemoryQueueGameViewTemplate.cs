@@ -26,9 +26,7 @@ public static class MemoryQueueGameViewTemplate
     [Template("Prefab/Game/MemoryQueue/GameView")]
     public static SceneObject Build()
     {
-        var root = Builders.Ui("GameView");
-        var view = root.AddComponent<GameView>();
-        SubGameViewParts.Background(root);
+        var root = SubGameViewParts.GameViewRoot(out GameView view);
         view.correctText = SubGameParts.SidePanel(root, TermKeys.MemoryQueue.Tip, "CorrectText");
 
         var prompt = Builders.Panel(root, "PromptPanel", Builders.Center, PromptPosition, new Vector2(860, 120));

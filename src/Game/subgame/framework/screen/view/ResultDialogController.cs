@@ -5,9 +5,9 @@ using Platform.UI;
 
 /// <summary>
 /// The dialog after a won mini-game: the best time before this play and this play's time, whether it
-/// is a new record, and play again or finish. Opens with "Open" then "Record" or "NonRecord"; closes with "Close".
+/// is a new record, and play again or finish (Escape finishes). Opens with "Open" then "Record" or "NonRecord"; closes with "Close".
 /// </summary>
-public sealed class ResultDialogController : Component
+public sealed class ResultDialogController : Component, IEscapeHandler
 {
     /// <summary>The best time of a game never won before.</summary>
     public const int NO_BEST_TIME = 99999999;
@@ -113,5 +113,12 @@ public sealed class ResultDialogController : Component
         if (chosen) return;
         chosen = true;
         CloseCallback?.Invoke();
+    }
+
+    /// <summary>Escape finishes, as the blue button does; the navigator's back button is gone by now.</summary>
+    public bool OnEscape()
+    {
+        OnClickCloseButton();
+        return true;
     }
 }

@@ -17,7 +17,9 @@ public sealed class GameModel : AbstractSubGameModel
     private readonly IRandom? random;
     private IrregularRPSWaveData? _waveData;
 
-    public GameModel(IRandom? random = null)
+    public GameModel() : this(null) { }
+
+    public GameModel(IRandom? random)
     {
         this.random = random;
         quizGenerator = new QuizGenerator(random);

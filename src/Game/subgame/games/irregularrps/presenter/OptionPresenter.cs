@@ -12,7 +12,7 @@ public sealed class OptionPresenter : IDisposable
     {
         disposables.Add(option.Interactable.Subscribe(view.ChangeButtonInteractability));
         disposables.Add(gameModel.CurrentQuiz.Skip(1).Subscribe(_ =>
-            view.SetOption(loader.GetSprite(gameModel.GetSpriteIndexByDifficult(option.Option)))));
+            view.SetSprite(loader.GetSprite(gameModel.GetSpriteIndexByDifficult(option.Option)))));
         disposables.Add(view.OnClick.Subscribe(_ =>
         {
             // Once the wave is won the buttons are on their way out: a late tap is no answer at all.

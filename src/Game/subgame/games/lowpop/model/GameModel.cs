@@ -21,7 +21,9 @@ public sealed class GameModel : AbstractSubGameModel
     private GameRule? gameRule;
     private LowPopWaveData? waveData;
 
-    public GameModel(IRandom? random = null)
+    public GameModel() : this(null) { }
+
+    public GameModel(IRandom? random)
     {
         this.random = random;
         disposables.Add(TileModelAdded);
