@@ -245,17 +245,24 @@ public sealed unsafe class FontAtlas : IDisposable
         catch (AggregateException) { return false; }
         if (p is null) return false;
         if (!p.Codepoints.AsSpan().SequenceEqual(cps)) { p.Free(); return false; }
-        font = new Font
+        font = Upload(p, size);
+        return true;
+    }
+
+    /// <summary>The glyphs with their atlas on the GPU; the pixels on this side are freed.</summary>
+    private static Font Upload(Prepared p, int size)
+    {
+        var font = new Font
         {
             BaseSize = size,
-            GlyphCount = cps.Length,
+            GlyphCount = p.Codepoints.Length,
             GlyphPadding = GlyphPadding,
             Texture = UploadCoverage(p.Image),
             Recs = p.Recs,
             Glyphs = p.Glyphs,
         };
         Raylib.UnloadImage(p.Image);
-        return true;
+        return font;
     }
 
     private static Font LoadNow(string path, int size, int[] cps)
@@ -266,18 +273,7 @@ public sealed unsafe class FontAtlas : IDisposable
         Prepared? p;
         try { p = Rasterize(data, length, cps, size); }
         finally { Raylib.UnloadFileData(data); }
-        if (p is null) return default;
-        var font = new Font
-        {
-            BaseSize = size,
-            GlyphCount = cps.Length,
-            GlyphPadding = GlyphPadding,
-            Texture = UploadCoverage(p.Image),
-            Recs = p.Recs,
-            Glyphs = p.Glyphs,
-        };
-        Raylib.UnloadImage(p.Image);
-        return font;
+        return p is null ? default : Upload(p, size);
     }
 
     private const int GlTexture2D = 0x0DE1, GlTextureSwizzleRgba = 0x8E46, GlRed = 0x1903, GlOne = 1;
