@@ -3,6 +3,7 @@ using App;
 using Platform.Desktop;
 using Platform.Hosting;
 
+Platform.Hosting.StartupTrace.Mark("main");
 // A developer shortcut asked for with a value it cannot use stops here, before any window opens.
 DevSubGame.TryRead(out _, out _, out var devError);
 if (devError is not null)
@@ -11,24 +12,33 @@ if (devError is not null)
     return ExitCodes.Usage;
 }
 
+// The C heap's pools are capped before any worker allocates natively (each thread would make its own).
+NativeHeap.LimitPools();
+
 // The methods the last start-up compiled are compiled again on spare cores from the first line on.
 StartupProfile.Start();
 
 // Slow start-up work that needs no window goes to workers now, while the window opens.
 GameSolution.StartupWarmup.Begin();
+Platform.Hosting.StartupTrace.Mark("workers started");
+
+static DesktopHostSettings WindowSettings(HostOptions options, string title) => new()
+{
+    Title = title,
+    Fullscreen = options.Fullscreen,
+    FixedStep = options.FixedStep,
+    Uncapped = options.Bench,
+    AssetsFolder = AppPaths.AssetsFolder,
+    FirstPictures = AppPaths.SpriteFiles(Project.Resources.Prefab.Layer.TitleTemplate.Pictures),
+};
 
 return ProgramFlow.Run(args, new ProgramParts
 {
+    // The window opens while the services are made; it is named once the terms are known.
+    BeginWindow = static options => DesktopHost.BeginOpen(WindowSettings(options, "mokuta")),
     OpenWindow = static (engine, options) =>
     {
-        var window = new DesktopHost(engine, new DesktopHostSettings
-        {
-            Title = WindowTitle.Resolve(engine, AppPaths.AssetsFolder),
-            Fullscreen = options.Fullscreen,
-            FixedStep = options.FixedStep,
-            Uncapped = options.Bench,
-            AssetsFolder = AppPaths.AssetsFolder,
-        });
+        var window = new DesktopHost(engine, WindowSettings(options, WindowTitle.Resolve(engine, AppPaths.AssetsFolder)));
         window.Open();
         return window;
     },

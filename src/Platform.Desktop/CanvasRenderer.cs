@@ -28,14 +28,24 @@ public sealed class CanvasRenderer : IDisposable
     {
         textures = new TextureCache(log);
         scenery = new StaticMeshes(textures);
-        var fontsFolder = Path.Combine(assetsFolder, "fonts");
-        regular = new FontAtlas("Regular", Path.Combine(fontsFolder, "MPLUSRounded1c-Regular.ttf"), log);
-        var bold = new FontAtlas("Bold", Path.Combine(fontsFolder, "MPLUSRounded1c-Bold.ttf"), log);
+        regular = new FontAtlas("Regular", RegularFile(assetsFolder), log);
+        var bold = new FontAtlas("Bold", BoldFile(assetsFolder), log);
         var textFolder = Path.Combine(assetsFolder, "text");
         regular.AddCharactersOfFiles(textFolder);
         bold.AddCharactersOfFiles(textFolder);
         fonts["Regular"] = regular;
         fonts["Bold"] = bold;
+    }
+
+    private static string RegularFile(string assetsFolder) => Path.Combine(assetsFolder, "fonts", "MPLUSRounded1c-Regular.ttf");
+    private static string BoldFile(string assetsFolder) => Path.Combine(assetsFolder, "fonts", "MPLUSRounded1c-Bold.ttf");
+
+    /// <summary>Rasterises the first font sizes on workers, before the window (and this renderer) exists.</summary>
+    public static void PrepareFonts(string assetsFolder)
+    {
+        var textFolder = Path.Combine(assetsFolder, "text");
+        FontAtlas.RasterizeAhead(BoldFile(assetsFolder), textFolder);
+        FontAtlas.RasterizeAhead(RegularFile(assetsFolder), textFolder);
     }
 
     private bool fontsWarm;
@@ -53,15 +63,21 @@ public sealed class CanvasRenderer : IDisposable
         foreach (var f in fonts.Values) f.BeginFrame(FontKeepFrames);
         var clear = list.Camera.Enabled && list.Camera.Background.A > 0 ? list.Camera.Background : list.ClearColor;
         Raylib.ClearBackground(ToRaylib(clear));
-        if (list.Camera.Enabled && list.Count3D > 0) Draw3D(list);
-
         var cmds = list.Commands;
+        // Under an opaque cover over the whole target nothing shows: drawing starts at the cover.
+        var first = LastCover(cmds, box);
+        if (first < 0 && list.Camera.Enabled && list.Count3D > 0) Draw3D(list);
+        first = Math.Max(first, 0);
+
+        var trace = !StartupTrace.Done;
+        if (trace) { Rlgl.DrawRenderBatchActive(); StartupTrace.Mark("cleared, 3D drawn"); }
         // New characters of any label first, so the atlases are rebuilt at most once a frame.
-        for (var i = 0; i < cmds.Length; i++)
+        for (var i = first; i < cmds.Length; i++)
             if (cmds[i].Kind == DrawKind.Text && !string.IsNullOrEmpty(cmds[i].Text)) FontFor(cmds[i].Font).Ensure(cmds[i].Text!);
+        if (trace) StartupTrace.Mark("fonts ensured");
         Rlgl.DisableBackfaceCulling();
         var verts = list.Vertices;
-        for (var i = 0; i < cmds.Length; i++)
+        for (var i = first; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];
             switch (c.Kind)
@@ -71,8 +87,53 @@ public sealed class CanvasRenderer : IDisposable
                 case DrawKind.Text: DrawText(in c, box); break;
             }
         }
+        if (trace) StartupTrace.Mark($"commands queued ({cmds.Length}, textures {textures.Count})");
         Rlgl.DrawRenderBatchActive();
+        if (trace) StartupTrace.Mark("batch flushed");
         Rlgl.EnableBackfaceCulling();
+        ReleaseBehindCover(first > 0);
+    }
+
+    private int coveredFrames;
+
+    /// <summary>
+    /// The screen a cover hides is going: once the cover has stood a second frame, every picture and
+    /// large font size it hides is freed, so the screen behind and the one being made under the cover
+    /// never hold their pictures at the same time.
+    /// </summary>
+    private void ReleaseBehindCover(bool covered)
+    {
+        coveredFrames = covered ? coveredFrames + 1 : 0;
+        if (coveredFrames != 2) return;
+        foreach (var f in fonts.Values) f.ReleaseLarge(1);
+        textures.ReleaseUnused(1);
+    }
+
+    /// <summary>The index of the last untextured opaque quad covering the whole target, or -1.</summary>
+    private static int LastCover(ReadOnlySpan<DrawCommand> cmds, Letterbox box)
+    {
+        for (var i = cmds.Length - 1; i >= 0; i--)
+        {
+            ref readonly var c = ref cmds[i];
+            if (c.Kind != DrawKind.Quad || c.Texture is not null || ToRaylib(c.Color).A != 255) continue;
+            if (CoversCorner(box.CanvasToTarget(c.C0), box) && CoversCorner(box.CanvasToTarget(c.C1), box)
+                && CoversCorner(box.CanvasToTarget(c.C2), box) && CoversCorner(box.CanvasToTarget(c.C3), box)
+                && Covers(c, box))
+                return i;
+        }
+        return -1;
+    }
+
+    // Each corner of a covering rectangle lies on or beyond a corner of the target.
+    private static bool CoversCorner(Vector2 p, Letterbox box) =>
+        (p.X <= 0.5f || p.X >= box.Width - 0.5f) && (p.Y <= 0.5f || p.Y >= box.Height - 0.5f);
+
+    private static bool Covers(in DrawCommand c, Letterbox box)
+    {
+        var a = box.CanvasToTarget(c.C0);
+        var b = box.CanvasToTarget(c.C2);
+        // Opposite corners on opposite sides, both ways.
+        return MathF.Abs(a.X - b.X) >= box.Width - 1 && MathF.Abs(a.Y - b.Y) >= box.Height - 1;
     }
 
     private void Draw3D(DrawList list)
@@ -171,6 +232,13 @@ public sealed class CanvasRenderer : IDisposable
     {
         var color = ToRaylib(c.Color);
         if (color.A == 0) return;
+        var bl = box.CanvasToTarget(c.C0);
+        var tl = box.CanvasToTarget(c.C1);
+        var tr = box.CanvasToTarget(c.C2);
+        var br = box.CanvasToTarget(c.C3);
+        // A picture shrunk to nothing or wholly outside the target (a banner waiting off screen) shows
+        // no pixel: its texture is not even made.
+        if (Unseen(bl, tl, tr, br, box)) return;
         float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
         uint id;
         if (c.Texture is { } t && textures.TryGet(t, out var gpu))
@@ -186,10 +254,6 @@ public sealed class CanvasRenderer : IDisposable
         {
             id = Rlgl.GetTextureIdDefault();
         }
-        var bl = box.CanvasToTarget(c.C0);
-        var tl = box.CanvasToTarget(c.C1);
-        var tr = box.CanvasToTarget(c.C2);
-        var br = box.CanvasToTarget(c.C3);
         BeginBatch(DrawMode.Quads, id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(tl.X, tl.Y);
@@ -198,6 +262,18 @@ public sealed class CanvasRenderer : IDisposable
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static bool Unseen(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Letterbox box)
+    {
+        var minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        var maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        var maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        if (maxX <= 0 || maxY <= 0 || minX >= box.Width || minY >= box.Height) return true;
+        // Twice the area of the quad: zero when it has been scaled flat.
+        var area = (c.X - a.X) * (d.Y - b.Y) - (d.X - b.X) * (c.Y - a.Y);
+        return MathF.Abs(area) < 1e-3f;
     }
 
     private void DrawMesh(in DrawCommand c, ReadOnlySpan<UiVertex> verts, Letterbox box)
@@ -280,5 +356,6 @@ public sealed class CanvasRenderer : IDisposable
         textures.Dispose();
         foreach (var f in fonts.Values) f.Dispose();
         fonts.Clear();
+        FontAtlas.FreePrepared();
     }
 }

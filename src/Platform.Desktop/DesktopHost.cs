@@ -35,9 +35,13 @@ public sealed class DesktopHost : IGameHost
         this.settings = settings;
     }
 
-    /// <summary>Opens the window and the audio device (or goes on silently without one).</summary>
-    public void Open()
+    /// <summary>
+    /// Opens the native window before there is an engine (the slow part: it waits on the display), and
+    /// starts decoding the first frame's pictures; <see cref="Open"/> then finishes with the same window.
+    /// </summary>
+    public static void BeginOpen(DesktopHostSettings settings)
     {
+        if (Raylib.IsWindowReady()) return;
         // Without a display the native window code crashes instead of failing: say why first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -47,13 +51,25 @@ public sealed class DesktopHost : IGameHost
         if (!settings.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         NativeHeap.LimitPools();
+        TextureCache.DecodeAhead(settings.FirstPictures);
+        CanvasRenderer.PrepareFonts(settings.AssetsFolder);
+        StartupTrace.Mark("before InitWindow");
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        StartupTrace.Mark("InitWindow");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display? try xvfb-run -a)");
+    }
+
+    /// <summary>Opens the window (unless <see cref="BeginOpen"/> did) and readies it for the loop.</summary>
+    public void Open()
+    {
+        if (Raylib.IsWindowReady()) Raylib.SetWindowTitle(settings.Title);
+        else BeginOpen(settings);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
         Raylib.SetTargetFPS(settings.Uncapped ? 0 : 60);
         Raylib.SetWindowMinSize(320, 180);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         renderer = new CanvasRenderer(engine.Services.Log, settings.AssetsFolder);
+        StartupTrace.Mark("renderer made (fonts)");
         rawButtons = X11RawButtons.TryOpen();
         Resize();
     }
@@ -70,8 +86,10 @@ public sealed class DesktopHost : IGameHost
             var dt = settings.FixedStep ? Step : Raylib.GetFrameTime();
             if (dt <= 0) dt = Step;
             engine.Tick(dt);
+            if (frame == 0) StartupTrace.Mark("first tick");
             DrawFrame(stats);
             stats?.EndFrame();
+            if (frame == 0) StartupTrace.End();
         }
         return script?.ExitCode ?? ExitCodes.Ok;
     }
@@ -102,6 +120,7 @@ public sealed class DesktopHost : IGameHost
         }
         stats?.EndDraw();
         if (pendingShots.Count > 0) SaveShots();
+        if (!StartupTrace.Done) { Rlgl.DrawRenderBatchActive(); StartupTrace.Mark("drawn (before swap)"); }
         Raylib.EndDrawing();
     }
 

@@ -13,4 +13,6 @@ public sealed record DesktopHostSettings
     public bool Uncapped { get; init; }
     /// <summary>The shipped assets folder (fonts, text).</summary>
     public string AssetsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    /// <summary>Picture files the first frame draws: read and decoded on workers while the window opens.</summary>
+    public IReadOnlyList<string> FirstPictures { get; init; } = [];
 }

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Platform.Services;
 using Raylib_cs;
 
@@ -137,7 +139,12 @@ public sealed unsafe class FontAtlas : IDisposable
     public void BeginFrame(int keepFrames)
     {
         frame++;
-        if (frame % 60 != 0) return;
+        if (frame % 60 == 0) ReleaseLarge(keepFrames);
+    }
+
+    /// <summary>Frees the large sizes no text has used for <paramref name="keepFrames"/> frames.</summary>
+    public void ReleaseLarge(int keepFrames)
+    {
         for (var i = 0; i < atlases.Length; i++)
         {
             if (atlases[i] is null || Sizes[i] <= WarmUpToPixels || frame - lastUsed[i] < keepFrames) continue;
@@ -146,6 +153,178 @@ public sealed unsafe class FontAtlas : IDisposable
             atlases[i] = null;
             Released++;
             NativeHeap.Trim();
+        }
+    }
+
+    /// <summary>Glyphs of one size rasterised on a worker, waiting for the loop to upload them.</summary>
+    private sealed class Prepared
+    {
+        public required int[] Codepoints;
+        public required Image Image;
+        public required GlyphInfo* Glyphs;
+        public required Rectangle* Recs;
+
+        public void Free()
+        {
+            Raylib.UnloadFontData(Glyphs, Codepoints.Length);
+            Raylib.MemFree(Recs);
+            Raylib.UnloadImage(Image);
+        }
+    }
+
+    /// <summary>The padding the library gives each glyph of a typeface it loads.</summary>
+    private const int GlyphPadding = 4;
+
+    private static readonly ConcurrentDictionary<(string Path, int Size), Task<Prepared?>> preparedAhead = new();
+
+    /// <summary>
+    /// Rasterises the sizes the title makes first (up to 52 px) with every character of the texts under
+    /// <paramref name="textFolder"/>, on workers and before there is a window: the pixels need no GL
+    /// context, and the first frames then only upload them. A size whose characters have changed by
+    /// the time it is asked for is rasterised again as usual.
+    /// </summary>
+    public static void RasterizeAhead(string fontPath, string textFolder)
+    {
+        if (!File.Exists(fontPath)) return;
+        // The title's button (52) is drawn in the first frame; the smaller sizes follow.
+        ReadOnlySpan<int> sizes = [52, 20, 32];
+        var done = new TaskCompletionSource<Prepared?>[sizes.Length];
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            done[i] = new TaskCompletionSource<Prepared?>(TaskCreationOptions.RunContinuationsAsynchronously);
+            preparedAhead.TryAdd((fontPath, sizes[i]), done[i].Task);
+        }
+        var order = sizes.ToArray();
+        Task.Run(() =>
+        {
+            try
+            {
+                var probe = new FontAtlas("ahead", fontPath, new MemoryLog(echoToConsole: false));
+                probe.AddCharactersOfFiles(textFolder);
+                var cps = probe.codepoints.ToArray();
+                // Read by the library into its own memory, as its loading does: a managed copy of a
+                // typeface this size would keep the collector's large-object heap grown for good.
+                var length = 0;
+                var data = Raylib.LoadFileData(fontPath, ref length);
+                try
+                {
+                    for (var i = 0; i < order.Length; i++) done[i].SetResult(data == null ? null : Rasterize(data, length, cps, order[i]));
+                }
+                finally { if (data != null) Raylib.UnloadFileData(data); }
+            }
+            catch (Exception e)
+            {
+                foreach (var d in done) d.TrySetException(e);
+            }
+        });
+    }
+
+    // What the library's own loading of a typeface does, without the upload at the end.
+    private static Prepared? Rasterize(byte* data, int length, int[] cps, int size)
+    {
+        GlyphInfo* glyphs;
+        fixed (int* c = cps)
+            glyphs = Raylib.LoadFontData(data, length, size, c, cps.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, size, GlyphPadding, 0);
+        for (var i = 0; i < cps.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(image, recs[i]);
+        }
+        return new Prepared { Codepoints = cps, Image = image, Glyphs = glyphs, Recs = recs };
+    }
+
+    private bool TryTakePrepared(int size, int[] cps, out Font font)
+    {
+        font = default;
+        if (fontPath is null || !preparedAhead.TryRemove((fontPath, size), out var task)) return false;
+        Prepared? p;
+        try { p = task.Result; }
+        catch (AggregateException) { return false; }
+        if (p is null) return false;
+        if (!p.Codepoints.AsSpan().SequenceEqual(cps)) { p.Free(); return false; }
+        font = Upload(p, size);
+        return true;
+    }
+
+    /// <summary>The glyphs with their atlas on the GPU; the pixels on this side are freed.</summary>
+    private static Font Upload(Prepared p, int size)
+    {
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = p.Codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = UploadCoverage(p.Image),
+            Recs = p.Recs,
+            Glyphs = p.Glyphs,
+        };
+        Raylib.UnloadImage(p.Image);
+        return font;
+    }
+
+    private static Font LoadNow(string path, int size, int[] cps)
+    {
+        var length = 0;
+        var data = Raylib.LoadFileData(path, ref length);
+        if (data == null) return default;
+        Prepared? p;
+        try { p = Rasterize(data, length, cps, size); }
+        finally { Raylib.UnloadFileData(data); }
+        return p is null ? default : Upload(p, size);
+    }
+
+    private const int GlTexture2D = 0x0DE1, GlTextureSwizzleRgba = 0x8E46, GlRed = 0x1903, GlOne = 1;
+
+    [DllImport("libGL.so.1", EntryPoint = "glTexParameteriv")]
+    private static extern void TexParameteriv(int target, int name, int* values);
+
+    private static bool? swizzleAvailable;
+
+    /// <summary>
+    /// Uploads an atlas as one byte a pixel where the GL can turn it into white with that coverage
+    /// (half the memory of the grey-and-alpha pixels the library makes, the same pixels drawn); else
+    /// as the library's own two bytes.
+    /// </summary>
+    private static Texture2D UploadCoverage(Image atlas)
+    {
+        if (swizzleAvailable != false && OperatingSystem.IsLinux() && atlas.Format == PixelFormat.UncompressedGrayAlpha)
+        {
+            var n = atlas.Width * atlas.Height;
+            var alpha = (byte*)Raylib.MemAlloc((uint)n);
+            var ga = (byte*)atlas.Data;
+            for (var i = 0; i < n; i++) alpha[i] = ga[i * 2 + 1];
+            var one = new Image { Data = alpha, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            var texture = Raylib.LoadTextureFromImage(one);
+            Raylib.MemFree(alpha);
+            try
+            {
+                var swizzle = stackalloc int[] { GlOne, GlOne, GlOne, GlRed };
+                Rlgl.EnableTexture(texture.Id);
+                TexParameteriv(GlTexture2D, GlTextureSwizzleRgba, swizzle);
+                Rlgl.DisableTexture();
+                swizzleAvailable = true;
+                return texture;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                swizzleAvailable = false;
+                Raylib.UnloadTexture(texture);
+            }
+        }
+        return Raylib.LoadTextureFromImage(atlas);
+    }
+
+    /// <summary>Frees what was rasterised ahead and never asked for.</summary>
+    public static void FreePrepared()
+    {
+        foreach (var key in preparedAhead.Keys)
+        {
+            if (!preparedAhead.TryRemove(key, out var task)) continue;
+            try { task.Result?.Free(); }
+            catch (AggregateException) { }
         }
     }
 
@@ -159,7 +338,7 @@ public sealed unsafe class FontAtlas : IDisposable
             return new Atlas(font, ownsFont: false);
         }
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        font = Raylib.LoadFontEx(fontPath, size, cps, cps.Length);
+        if (!TryTakePrepared(size, cps, out font)) font = LoadNow(fontPath, size, cps);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             log.Error($"font {fontPath} could not be rasterised; text uses the built-in font");

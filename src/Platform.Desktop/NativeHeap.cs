@@ -7,7 +7,7 @@ namespace Platform.Desktop;
 /// reuse, so without this a freed picture (a software GL keeps its pixels in the process) would still
 /// count against the process after its screen has gone.
 /// </summary>
-internal static partial class NativeHeap
+public static partial class NativeHeap
 {
     private static bool unavailable = !OperatingSystem.IsLinux();
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Platform.Services;
 using Raylib_cs;
@@ -31,6 +32,29 @@ public sealed unsafe class TextureCache : IDisposable
 
     public TextureCache(ILog log) { this.log = log; }
 
+    // Files decoded on workers before the window was open; taken (and freed) by the first load of each.
+    private static readonly ConcurrentDictionary<string, Task<Image>> decodedAhead = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Reads and decodes picture files on workers, so the first frame only uploads them. Decoding needs
+    /// no GL context: it may run while the window is being opened.
+    /// </summary>
+    public static void DecodeAhead(IEnumerable<string> files)
+    {
+        foreach (var name in files)
+        {
+            var file = Path.GetFullPath(name);
+            if (!decodedAhead.ContainsKey(file) && File.Exists(file))
+                decodedAhead[file] = Task.Run(() => Raylib.LoadImage(file));
+        }
+    }
+
+    private static void FreeDecodedAhead()
+    {
+        foreach (var file in decodedAhead.Keys)
+            if (decodedAhead.TryRemove(file, out var task)) Raylib.UnloadImage(task.Result);
+    }
+
     public int Count => loaded.Count;
 
     /// <summary>Bytes the copies hold (four a pixel, mipmaps left out).</summary>
@@ -51,6 +75,8 @@ public sealed unsafe class TextureCache : IDisposable
     public void BeginFrame()
     {
         frame++;
+        // What the first frame did not draw (a developer shortcut skips the title) was decoded for nothing.
+        if (frame == 2 && !decodedAhead.IsEmpty) { FreeDecodedAhead(); NativeHeap.Trim(); }
         if (frame % SweepEveryFrames == 0) ReleaseUnused(KeepFrames);
     }
 
@@ -84,7 +110,10 @@ public sealed unsafe class TextureCache : IDisposable
             return true;
         }
         if (failed.Contains(texture.Id)) { gpu = default; return false; }
-        if (!TryLoad(texture, out gpu))
+        var t0 = Platform.Hosting.StartupTrace.Done ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+        var ok = TryLoad(texture, out gpu);
+        if (t0 != 0) Platform.Hosting.StartupTrace.Mark($"  texture {texture.Name} {gpu.Width}x{gpu.Height} {gpu.Format} in {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0.0} ms");
+        if (!ok)
         {
             failed.Add(texture.Id);
             log.Error($"picture {texture.Name} could not be loaded ({texture.FilePath ?? "no pixels"})");
@@ -109,7 +138,16 @@ public sealed unsafe class TextureCache : IDisposable
             }
             return gpu.Id != 0;
         }
-        if (texture.FilePath is null || !File.Exists(texture.FilePath)) return false;
+        if (texture.FilePath is null) return false;
+        if (!decodedAhead.IsEmpty && decodedAhead.TryRemove(Path.GetFullPath(texture.FilePath), out var ahead))
+        {
+            var image = ahead.Result;
+            if (image.Data == null) return false;
+            gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            return gpu.Id != 0;
+        }
+        if (!File.Exists(texture.FilePath)) return false;
         gpu = Raylib.LoadTexture(texture.FilePath);
         return gpu.Id != 0;
     }
@@ -118,5 +156,6 @@ public sealed unsafe class TextureCache : IDisposable
     {
         foreach (var e in loaded.Values) Raylib.UnloadTexture(e.Gpu);
         loaded.Clear();
+        FreeDecodedAhead();
     }
 }

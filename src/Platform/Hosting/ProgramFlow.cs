@@ -8,6 +8,9 @@ public sealed class ProgramParts
 {
     /// <summary>Opens the window for the engine (not called for --headless).</summary>
     public required Func<Engine, HostOptions, IGameHost> OpenWindow { get; init; }
+    /// <summary>Starts the part of opening the window that needs no engine (not called for --headless);
+    /// meanwhile the sound device and the services are made on a worker. May be left out.</summary>
+    public Action<HostOptions>? BeginWindow { get; init; }
     /// <summary>Builds the first screen into the engine's scene.</summary>
     public required Action<Engine, HostOptions> StartFirstScreen { get; init; }
     /// <summary>Opens the sound output for a window run: the device, or null and why not.</summary>
@@ -90,12 +93,18 @@ public static class ProgramFlow
         }
 
         // No sound without a window: headless runs are for tests, scripts and measuring.
-        var (device, audioProblem) = options.Headless || parts.OpenAudio is null ? (null, null) : parts.OpenAudio();
+        StartupTrace.Mark("options read");
+        IAudioDevice? device = null;
+        string? audioProblem = null;
         Engine? engine = null;
         IGameHost? host = null;
         ILog? log = null;
-        try
+        string? languageProblem = null;
+        // The sound device, the services and the engine; false when the language option is refused.
+        bool MakeEngine()
         {
+            if (!options.Headless && parts.OpenAudio is not null) (device, audioProblem) = parts.OpenAudio();
+            StartupTrace.Mark("audio opened");
             var services = parts.CreateServices?.Invoke(options, device)
                 ?? GameServices.Create(options.DataDir, device, seed: options.Seed);
             log = services.Log;
@@ -110,27 +119,56 @@ public static class ProgramFlow
             }
             if (audioProblem is not null) log.Info(audioProblem);
             engine = new Engine(services);
-            if (options.Language is { } lang && parts.ApplyLanguage?.Invoke(engine, lang) is { } languageProblem)
+            StartupTrace.Mark("services and engine");
+            if (options.Language is { } lang) languageProblem = parts.ApplyLanguage?.Invoke(engine, lang);
+            return languageProblem is null;
+        }
+        // Opening a window mostly waits on the display: the sound device, the services, the engine and
+        // the first screen are made meanwhile on a worker (none of them draws), and the loop takes them over.
+        var beginWindow = options.Headless ? null : parts.BeginWindow;
+        var ahead = beginWindow is null ? null : Task.Run(() =>
+        {
+            if (!MakeEngine()) return false;
+            parts.StartFirstScreen(engine!, options);
+            StartupTrace.Mark("first screen built");
+            return true;
+        });
+        try
+        {
+            var made = true;
+            if (ahead is not null)
+            {
+                beginWindow!(options);
+                made = ahead.GetAwaiter().GetResult();
+            }
+            else made = MakeEngine();
+            if (!made)
             {
                 parts.Error.WriteLine("mokuta: " + languageProblem);
                 return ExitCodes.Usage;
             }
+            var live = engine!;
             var stats = options.Bench ? new FrameStats() : null;
-            host = options.Headless ? new HeadlessHost(engine) : parts.OpenWindow(engine, options);
-            parts.StartFirstScreen(engine, options);
+            host = options.Headless ? new HeadlessHost(live) : parts.OpenWindow(live, options);
+            StartupTrace.Mark("window open");
+            if (ahead is null)
+            {
+                parts.StartFirstScreen(live, options);
+                StartupTrace.Mark("first screen built");
+            }
             var runner = script is null ? null : new ScriptRunner(script, host, options.ScreenshotDir);
             var maxFrames = runner is null && options.Bench ? BenchFrames : options.Headless ? HeadlessHost.FramesWithoutScript : int.MaxValue;
             var code = host.Run(runner, stats, maxFrames);
             // The child's play went on past them; a scripted run still says so.
-            if (code == ExitCodes.Ok && engine.CaughtErrors.Count > 0)
+            if (code == ExitCodes.Ok && live.CaughtErrors.Count > 0)
             {
-                parts.Error.WriteLine($"mokuta: {engine.CaughtErrors.Count} error(s) caught and logged during the run");
+                parts.Error.WriteLine($"mokuta: {live.CaughtErrors.Count} error(s) caught and logged during the run");
                 code = ExitCodes.ErrorsCaught;
             }
             if (runner?.Failure is { } failure)
                 parts.Error.WriteLine(runner.ExitCode == ExitCodes.Usage ? "mokuta: " + failure : "mokuta: expectation failed at " + failure);
             if (stats is not null) parts.Out.WriteLine(stats.Report());
-            engine.Quit();
+            live.Quit();
             return code;
         }
         catch (Exception e)
@@ -141,6 +179,9 @@ public static class ProgramFlow
         }
         finally
         {
+            // A window that failed to open still waits for the device made meanwhile, to close it.
+            try { ahead?.Wait(); }
+            catch (AggregateException) { }
             host?.Dispose();
             // What was saved during the run reaches the disk even when the run ended in an error.
             try { engine?.Services.Preferences.Flush(); }

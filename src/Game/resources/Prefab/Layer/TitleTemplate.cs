@@ -13,22 +13,30 @@ public static class TitleTemplate
     public const string Path = "Prefab/Layer/Title";
     public static readonly Vector2 LogoPosition = new(0, 170);
 
+    private const string Background = "Sprite/Background/title";
+    private const string Hero = "Sprite/Character/mokuta_happy";
+    private const string Doctor = "Sprite/Character/doctor_happy";
+    private const string Logo = "Sprite/UI/logo";
+
+    /// <summary>Every picture the title's first frame draws, so a window can read them while it opens.</summary>
+    public static readonly string[] Pictures = [Background, Hero, Doctor, Logo, Style.Style.Button.Face];
+
     [Template(Path)]
     public static SceneObject Build()
     {
         var root = Builders.Root("Title");
         var view = root.AddComponent<TitleLayerView>();
-        Builders.Background(root, "Sprite/Background/title");
+        Builders.Background(root, Background);
 
         var hero = Builders.Box(root, "Hero", Builders.BottomLeft, new Vector2(120, 40), new Vector2(420, 420), new Vector2(0, 0));
-        Builders.AddPicture(hero, "Sprite/Character/mokuta_happy", preserveAspect: true);
+        Builders.AddPicture(hero, Hero, preserveAspect: true);
         Builders.Bob(hero, 18, 1.6f);
         var doctor = Builders.Box(root, "Doctor", Builders.BottomRight, new Vector2(-120, 40), new Vector2(400, 400), new Vector2(1, 0));
-        Builders.AddPicture(doctor, "Sprite/Character/doctor_happy", preserveAspect: true);
+        Builders.AddPicture(doctor, Doctor, preserveAspect: true);
         Builders.Bob(doctor, 12, 2.1f);
 
         var logo = Builders.Box(root, "Logo", Builders.Center, LogoPosition, new Vector2(1100, 476));
-        Builders.AddPicture(logo, "Sprite/UI/logo", preserveAspect: true);
+        Builders.AddPicture(logo, Logo, preserveAspect: true);
         var animator = logo.AddComponent<AnimationPlayer>();
         animator.Graph = LogoGraph();
         view._titleAnimator = animator;
