@@ -87,10 +87,14 @@ public sealed class FindTheObjectPlayTests(ITestOutputHelper output)
         Assert.Equal(1, play.Layer.StageModel!.ConditionModel is Project.Game.Condition.TimeAndLife.ConditionModel c ? c.Life.CurrentValue : -1);
     }
 
-    [Fact]
-    public void Finding_the_picture_on_ten_boards_wins_the_stage()
+    [Theory]
+    [InlineData(1, 10)]
+    [InlineData(2, 5)]
+    [InlineData(3, 0)]
+    public void Finding_the_picture_on_ten_boards_wins_the_stage(int difficulty, int blanks)
     {
-        using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(2), lives: 2, seed: 5);
+        var lives = 4 - difficulty;
+        using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(difficulty), lives: lives, seed: 5);
         var view = stage.View<GameView>();
         for (var wave = 1; wave <= 10; wave++)
         {
@@ -98,7 +102,7 @@ public sealed class FindTheObjectPlayTests(ITestOutputHelper output)
             Assert.Equal("さがして", view.questionText!.Text);
             var tiles = ShownTiles(stage);
             Assert.Equal(20, tiles.Count);
-            Assert.Equal(5, tiles.Count(t => !ShowsPicture(t)));
+            Assert.Equal(blanks, tiles.Count(t => !ShowsPicture(t)));
             var wanted = Wanted(stage);
             var target = TileOf(stage, wanted);
             Assert.True(ShowsPicture(target));
@@ -118,7 +122,7 @@ public sealed class FindTheObjectPlayTests(ITestOutputHelper output)
         Assert.Equal(0, stage.Sounds("Wrong"));
         stage.World.Wait(1);
         Assert.False(view.questionContainer!.ActiveSelf);
-        Assert.Equal(2, stage.Lives.Life.CurrentValue);
+        Assert.Equal(lives, stage.Lives.Life.CurrentValue);
     }
 
     [Fact]

@@ -58,6 +58,7 @@ public class IrregularRPSScenarioTests
     [Theory]
     [InlineData(1, 5)]
     [InlineData(2, 10)]
+    [InlineData(3, 20)]
     public void From_the_menu_a_child_wins_all_five_questions_sees_the_record_dialog_and_goes_back(int difficulty, int dp)
     {
         using var w = MenuRoute.Play(SubGameLayerModel.IRREGULAR_RPS, difficulty);
@@ -67,9 +68,12 @@ public class IrregularRPSScenarioTests
         {
             Assert.Equal($"{wave}/5", stageView.totalWaveText!.Text);
             var view = View(w.World);
-            // Easy shows the first set of pictures, normal the second.
-            Assert.Equal(difficulty == 2, view.questionImage!.Sprite!.Path.EndsWith("-02", StringComparison.Ordinal));
-            Assert.All(Buttons(w.World), b => Assert.Equal(difficulty == 2, b.icon!.Sprite!.Path.EndsWith("-02", StringComparison.Ordinal)));
+            // Easy shows the first set of pictures, normal the second (hard mixes them: its own test).
+            if (difficulty < 3)
+            {
+                Assert.Equal(difficulty == 2, view.questionImage!.Sprite!.Path.EndsWith("-02", StringComparison.Ordinal));
+                Assert.All(Buttons(w.World), b => Assert.Equal(difficulty == 2, b.icon!.Sprite!.Path.EndsWith("-02", StringComparison.Ordinal)));
+            }
             Assert.Equal(3, Buttons(w.World).Count);
 
             var (shown, mission) = Read(view);

@@ -54,6 +54,7 @@ public class LowPopScenarioTests
 
     [Theory]
     [InlineData(1, 5)]
+    [InlineData(2, 10)]
     [InlineData(3, 20)]
     public void From_the_menu_a_child_pops_every_board_smallest_first_sees_the_record_dialog_and_goes_back(int difficulty, int dp)
     {

@@ -110,10 +110,13 @@ public class GridTapperPlayTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
-    public void Tapping_1_to_25_finds_each_tile_with_a_burst_and_wins_the_stage()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Tapping_1_to_25_finds_each_tile_with_a_burst_and_wins_the_stage(int difficulty)
     {
-        using var s = new GridStage(difficulty: 1);
+        using var s = new GridStage(difficulty: difficulty);
         var root = s.View.SceneObject;
 
         s.TapTile(1);
@@ -143,7 +146,7 @@ public class GridTapperPlayTests(ITestOutputHelper output)
         Assert.False(s.GridShown);
         Assert.False(s.View.currentNumberPanel!.ActiveInHierarchy);
         Assert.Equal(25, s.Heard("Correct"));
-        Assert.Equal(3, s.Lives.Life.CurrentValue);
+        Assert.Equal(4 - difficulty, s.Lives.Life.CurrentValue);
         Assert.Equal(TimeKeeperState.Stopped, s.Clock.State.CurrentValue);
         s.World.Wait(0.3);
         Assert.Equal(1, s.Heard("Fanfare"));
