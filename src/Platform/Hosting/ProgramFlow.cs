@@ -114,8 +114,7 @@ public static class ProgramFlow
             if (options.FixedStep || options.Headless)
             {
                 services.Clock = new LoopLocalClock(DateTime.Now);
-                services.ReadPackagedFilesOnLoop = true;
-                services.WaitForWorkers = true;
+                services.RepeatableRun = true;
             }
             if (audioProblem is not null) log.Info(audioProblem);
             engine = new Engine(services);

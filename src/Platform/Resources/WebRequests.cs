@@ -43,7 +43,7 @@ public static class WebRequests
             done(request);
             return request;
         }
-        if (uri.Scheme == "file" && engine is { Services.ReadPackagedFilesOnLoop: true })
+        if (uri.Scheme == "file" && engine is { Services.RepeatableRun: true })
         {
             request.Work = Task.CompletedTask;
             try { ReadFileAsync(request, uri, assets, limit, maxBytes).GetAwaiter().GetResult(); }

@@ -20,20 +20,17 @@ public sealed class EngineServices
     public ILocalization Localization { get; set; } = new KeyLocalization();
     public IAudioManager Audio { get; set; } = new NullAudioManager();
     /// <summary>
-    /// Packaged files (file:// requests) are read at once on the loop and delivered at the next frame,
-    /// instead of on a worker whose finish time varies: scripted runs then load at the same frame every time.
-    /// </summary>
-    public bool ReadPackagedFilesOnLoop { get; set; }
-    /// <summary>
     /// The data folder holds a save but cannot be written (a read-only mount): the game plays from what
     /// was saved, keeps nothing of this run, and tells the player so once.
     /// </summary>
     public bool SavesNotKept { get; set; }
     /// <summary>
-    /// A run that must play the same at every frame each time (scripted, fixed step, headless): work a
-    /// screen hands to a worker is waited for where its answer is needed, not picked up when it happens to finish.
+    /// A run that must play the same at every frame each time (scripted, fixed step, headless): work that
+    /// would finish on a worker at a varying frame is done where its answer is needed instead. Packaged
+    /// files (file:// requests) are read at once and delivered at the next frame; a search a screen hands
+    /// to a worker is waited for.
     /// </summary>
-    public bool WaitForWorkers { get; set; }
+    public bool RepeatableRun { get; set; }
     /// <summary>Makes the encrypted store over <see cref="Preferences"/> from a password and a salt.</summary>
     public Func<IPreferences, string, string, IPreferences> EncryptedStoreFactory { get; set; }
 

@@ -79,7 +79,7 @@ public sealed class WebRequestsTests : IDisposable
     public void With_packaged_files_read_on_the_loop_the_answer_comes_at_the_next_frame_every_time()
     {
         assets.Write("streaming/PrimeGameData.tsv", new string('x', 200_000));
-        engine.Services.ReadPackagedFilesOnLoop = true;
+        engine.Services.RepeatableRun = true;
         for (var run = 0; run < 5; run++)
         {
             var frameAsked = engine.Time.FrameCount;

@@ -79,7 +79,7 @@ public sealed class GamePresenter : AbstractPresenter
         if (hintSteps == 0) return;
         hintSearch = hints.FindPath(table, wave.stage, wave.difficulty);
         // A scripted run plays the same at every frame: there the board waits for the worker.
-        if (!hintSearch.IsCompleted && Engine.CurrentOrNull?.Services.WaitForWorkers == true)
+        if (!hintSearch.IsCompleted && Engine.CurrentOrNull?.Services.RepeatableRun == true)
         {
             try { hintSearch.Wait(); }
             catch (AggregateException) { /* no path, no hint */ }
