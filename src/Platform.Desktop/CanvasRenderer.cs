@@ -24,6 +24,18 @@ public sealed class CanvasRenderer : IDisposable
     public TextureCache Textures => textures;
     public FontAtlas RegularFont => regular;
 
+    /// <summary>Font sizes made now, over both faces.</summary>
+    public int FontSizes
+    {
+        get { var n = 0; foreach (var f in fonts.Values) n += f.MadeSizes; return n; }
+    }
+
+    /// <summary>Bytes the font sizes' textures hold.</summary>
+    public long FontBytes
+    {
+        get { long n = 0; foreach (var f in fonts.Values) n += f.MadeBytes; return n; }
+    }
+
     public CanvasRenderer(ILog log, string assetsFolder)
     {
         textures = new TextureCache(log);
@@ -153,7 +165,9 @@ public sealed class CanvasRenderer : IDisposable
             {
                 if (c.Texture is { } t && textures.TryGet(t, out var gpu))
                 {
-                    var src = c.Source.Width > 0 ? new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height) : new Rectangle(0, 0, gpu.Width, gpu.Height);
+                    // Source rectangles are in the picture's own pixels; its copy may be kept smaller.
+                    var k = t.Width > 0 ? (float)gpu.Width / t.Width : 1f;
+                    var src = c.Source.Width > 0 ? new Rectangle(c.Source.X * k, c.Source.Y * k, c.Source.Width * k, c.Source.Height * k) : new Rectangle(0, 0, gpu.Width, gpu.Height);
                     Raylib.DrawBillboardRec(camera, gpu, src, c.Position, c.Size, color);
                 }
                 else
@@ -246,8 +260,10 @@ public sealed class CanvasRenderer : IDisposable
             id = gpu.Id;
             if (c.Source.Width > 0 && c.Source.Height > 0)
             {
-                u0 = c.Source.X / gpu.Width; u1 = c.Source.XMax / gpu.Width;
-                v0 = c.Source.Y / gpu.Height; v1 = c.Source.YMax / gpu.Height;
+                // In the picture's own pixels: its copy may be kept smaller.
+                float w = t.Width > 0 ? t.Width : gpu.Width, h = t.Height > 0 ? t.Height : gpu.Height;
+                u0 = c.Source.X / w; u1 = c.Source.XMax / w;
+                v0 = c.Source.Y / h; v1 = c.Source.YMax / h;
             }
         }
         else

@@ -51,7 +51,8 @@ public sealed class DesktopHost : IGameHost
         if (!settings.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         NativeHeap.LimitPools();
-        TextureCache.DecodeAhead(settings.FirstPictures);
+        // A fullscreen window's size is known only once it is open: its pictures are sized at upload.
+        TextureCache.DecodeAhead(settings.FirstPictures, settings.Fullscreen ? 0 : Letterbox.Fit(settings.Width, settings.Height).Scale);
         CanvasRenderer.PrepareFonts(settings.AssetsFolder);
         StartupTrace.Mark("before InitWindow");
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
@@ -96,6 +97,9 @@ public sealed class DesktopHost : IGameHost
 
     public void RequestQuit() => quitRequested = true;
 
+    public string MemoryDetail => renderer is null ? "" : string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $", pictures {renderer.Textures.Count} ({renderer.Textures.Bytes / 1048576.0:0.0} MB), font sizes {renderer.FontSizes} ({renderer.FontBytes / 1048576.0:0.0} MB)");
+
     private void DrawFrame(FrameStats? stats)
     {
         if (Raylib.IsWindowResized() || box.Width == 0) Resize();
@@ -137,6 +141,7 @@ public sealed class DesktopHost : IGameHost
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         }
         box = next;
+        renderer?.Textures.ShowAt(box.Scale);
     }
 
     private void PollInput()

@@ -131,6 +131,18 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>Below this share of the smallest size, sampling without mipmaps starts to shimmer.</summary>
     private const float TinyText = 0.6f;
 
+    /// <summary>Sizes made now.</summary>
+    public int MadeSizes
+    {
+        get { var n = 0; foreach (var a in atlases) if (a is not null) n++; return n; }
+    }
+
+    /// <summary>Bytes the made sizes' textures hold (one a pixel; mipmaps left out).</summary>
+    public long MadeBytes
+    {
+        get { long n = 0; foreach (var a in atlases) if (a is not null) n += (long)a.Texture.Width * a.Texture.Height; return n; }
+    }
+
     /// <summary>How many large sizes were freed because no text used them.</summary>
     public int Released { get; private set; }
 

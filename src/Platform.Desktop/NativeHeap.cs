@@ -23,16 +23,30 @@ public static partial class NativeHeap
     }
 
     private const int M_ARENA_MAX = -8;
+    private const int M_MMAP_THRESHOLD = -3;
 
     /// <summary>
-    /// Caps the C allocator's per-thread pools at two. A software GL draws on one thread per core, and
+    /// Blocks this large or larger are mapped on their own and go back to the system when freed. Setting
+    /// it at all matters most: the allocator otherwise raises its mapping and trimming thresholds after
+    /// each large free, and a decoded picture's buffers then stay in its pools (about 10 MB over a few
+    /// screens). Below it are the buffers a software GL makes and frees every frame of a 3D scene, which
+    /// would cost a mapping each (2.5 ms a frame on the island map at 1 MB).
+    /// </summary>
+    public const int OwnMappingBytes = 8 * 1024 * 1024;
+
+    /// <summary>
+    /// Caps the C allocator's per-thread pools at two, and maps large blocks on their own. A software GL draws on one thread per core, and
     /// each would otherwise keep a pool of its own (tens of MB in all) for the life of the window.
     /// Called before the window opens, so the drawing threads are made under the cap.
     /// </summary>
     public static void LimitPools()
     {
         if (unavailable) return;
-        try { _ = mallopt(M_ARENA_MAX, 2); }
+        try
+        {
+            _ = mallopt(M_ARENA_MAX, 2);
+            _ = mallopt(M_MMAP_THRESHOLD, OwnMappingBytes);
+        }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             unavailable = true;

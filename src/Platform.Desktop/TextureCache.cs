@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
+using Platform.Rendering;
+using Platform.Resources;
 using Platform.Services;
 using Raylib_cs;
 using PTexture = Platform.Resources.Texture;
@@ -10,7 +12,10 @@ namespace Platform.Desktop;
 /// GPU copies of textures, made on first use and shared by every draw of the same texture (keyed by
 /// its id). A picture that cannot be read is logged once and drawn as a plain quad. A copy not drawn for
 /// <see cref="KeepFrames"/> frames is freed (the screen that showed it has gone) and made again if it is
-/// drawn later, so an hour of play holds only what the recent screens show.
+/// drawn later, so an hour of play holds only what the recent screens show. Pictures no frame draws
+/// may hold at most <see cref="TextureKeeping.UndrawnBudgetBytes"/> between them: a new screen's
+/// pictures push the old screen's out as they load, so two screens' pictures are never held at once.
+/// Backdrops are kept at the size the window shows them (<see cref="TextureKeeping.KeptSize"/>).
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -22,50 +27,102 @@ public sealed unsafe class TextureCache : IDisposable
     {
         public Texture2D Gpu;
         public int LastUsed;
+        public long Bytes;
+        public bool Backdrop;
     }
 
     private readonly Dictionary<int, Entry> loaded = new();
     private readonly HashSet<int> failed = new();
     private readonly List<int> stale = new();
+    private readonly List<TextureKeeping.Kept> kept = new();
     private readonly ILog log;
     private int frame;
+    private long bytes;
+    private float canvasScale = 1;
+    private bool madeSinceTrim;
 
     public TextureCache(ILog log) { this.log = log; }
 
-    // Files decoded on workers before the window was open; taken (and freed) by the first load of each.
-    private static readonly ConcurrentDictionary<string, Task<Image>> decodedAhead = new(StringComparer.Ordinal);
+    // Files decoded on workers before the window was open, with the canvas scale they were sized for;
+    // taken (and freed) by the first load of each.
+    private static readonly ConcurrentDictionary<string, Task<(Image Image, float Scale)>> decodedAhead = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Reads and decodes picture files on workers, so the first frame only uploads them. Decoding needs
-    /// no GL context: it may run while the window is being opened.
+    /// no GL context: it may run while the window is being opened. <paramref name="canvasScale"/> is
+    /// the scale the window will show the canvas at (0 when not known yet: pictures keep their size).
     /// </summary>
-    public static void DecodeAhead(IEnumerable<string> files)
+    public static void DecodeAhead(IEnumerable<string> files, float canvasScale)
     {
         foreach (var name in files)
         {
             var file = Path.GetFullPath(name);
             if (!decodedAhead.ContainsKey(file) && File.Exists(file))
-                decodedAhead[file] = Task.Run(() => Raylib.LoadImage(file));
+                decodedAhead[file] = Task.Run(() => (Decode(file, canvasScale), canvasScale));
         }
     }
 
     private static void FreeDecodedAhead()
     {
         foreach (var file in decodedAhead.Keys)
-            if (decodedAhead.TryRemove(file, out var task)) Raylib.UnloadImage(task.Result);
+            if (decodedAhead.TryRemove(file, out var task)) Raylib.UnloadImage(task.Result.Image);
+    }
+
+    /// <summary>The picture file's pixels at the size they are kept at (no data when unreadable).</summary>
+    private static Image Decode(string file, float canvasScale)
+    {
+        if (TryDecodeByRows(file, canvasScale, out var byRows)) return byRows;
+        var image = Raylib.LoadImage(file);
+        if (image.Data == null) return image;
+        var (w, h) = TextureKeeping.KeptSize(image.Width, image.Height, canvasScale);
+        if (w != image.Width || h != image.Height) Raylib.ImageResize(ref image, w, h);
+        return image;
+    }
+
+    // The game's own pictures: decoded a row at a time straight to the size they are kept at.
+    private static bool TryDecodeByRows(string file, float canvasScale, out Image image)
+    {
+        image = default;
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024);
+            if (!PngDecoder.TryReadSize(stream, out var width, out var height)) return false;
+            var (w, h) = TextureKeeping.KeptSize(width, height, canvasScale);
+            stream.Position = 0;
+            var size = w * h * 4;
+            var data = Raylib.MemAlloc((uint)size);
+            if (data == null) return false;
+            if (!PngDecoder.TryDecode(stream, w, h, new Span<byte>(data, size)))
+            {
+                Raylib.MemFree(data);
+                return false;
+            }
+            image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     public int Count => loaded.Count;
 
     /// <summary>Bytes the copies hold (four a pixel, mipmaps left out).</summary>
-    public long Bytes
+    public long Bytes => bytes;
+
+    /// <summary>
+    /// The window shows the canvas at <paramref name="scale"/> pixels a unit now. Backdrops kept for
+    /// another scale are freed and made again at the new size when next drawn.
+    /// </summary>
+    public void ShowAt(float scale)
     {
-        get
-        {
-            long sum = 0;
-            foreach (var e in loaded.Values) sum += (long)e.Gpu.Width * e.Gpu.Height * 4;
-            return sum;
-        }
+        if (TextureKeeping.KeptScale(scale) == TextureKeeping.KeptScale(canvasScale)) { canvasScale = scale; return; }
+        canvasScale = scale;
+        stale.Clear();
+        foreach (var (id, e) in loaded)
+            if (e.Backdrop) stale.Add(id);
+        Free(stale);
     }
 
     /// <summary>How many copies were freed because nothing drew them.</summary>
@@ -78,6 +135,9 @@ public sealed unsafe class TextureCache : IDisposable
         // What the first frame did not draw (a developer shortcut skips the title) was decoded for nothing.
         if (frame == 2 && !decodedAhead.IsEmpty) { FreeDecodedAhead(); NativeHeap.Trim(); }
         if (frame % SweepEveryFrames == 0) ReleaseUnused(KeepFrames);
+        // Decoding a file leaves its buffers (several times the picture) with the C allocator: give
+        // them back once the frame that made new copies is over.
+        if (madeSinceTrim) { madeSinceTrim = false; NativeHeap.Trim(); }
     }
 
     /// <summary>Frees every copy not drawn in the last <paramref name="frames"/> frames.</summary>
@@ -86,16 +146,32 @@ public sealed unsafe class TextureCache : IDisposable
         stale.Clear();
         foreach (var (id, e) in loaded)
             if (frame - e.LastUsed >= frames) stale.Add(id);
-        if (stale.Count == 0) return;
+        Free(stale);
+    }
+
+    /// <summary>Before a new copy is made: the longest undrawn copies go while the undrawn ones hold too much.</summary>
+    private void KeepWithinBudget(long adding)
+    {
+        kept.Clear();
+        foreach (var (id, e) in loaded) kept.Add(new TextureKeeping.Kept(id, e.Bytes, e.LastUsed));
+        stale.Clear();
+        TextureKeeping.ChooseOverBudget(kept, frame, TextureKeeping.UndrawnBudgetBytes - adding, stale);
+        Free(stale);
+    }
+
+    private void Free(List<int> ids)
+    {
+        if (ids.Count == 0) return;
         // Draws still queued may use a copy about to go.
         Rlgl.DrawRenderBatchActive();
-        foreach (var id in stale)
+        foreach (var id in ids)
         {
+            bytes -= loaded[id].Bytes;
             Raylib.UnloadTexture(loaded[id].Gpu);
             loaded.Remove(id);
             Released++;
         }
-        stale.Clear();
+        ids.Clear();
         NativeHeap.Trim();
     }
 
@@ -111,7 +187,9 @@ public sealed unsafe class TextureCache : IDisposable
         }
         if (failed.Contains(texture.Id)) { gpu = default; return false; }
         var t0 = Platform.Hosting.StartupTrace.Done ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
-        var ok = TryLoad(texture, out gpu);
+        var (keptWidth, keptHeight) = TextureKeeping.KeptSize(texture.Width, texture.Height, canvasScale);
+        KeepWithinBudget((long)keptWidth * keptHeight * 4);
+        var ok = TryLoad(texture, canvasScale, out gpu);
         if (t0 != 0) Platform.Hosting.StartupTrace.Mark($"  texture {texture.Name} {gpu.Width}x{gpu.Height} {gpu.Format} in {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0.0} ms");
         if (!ok)
         {
@@ -121,11 +199,20 @@ public sealed unsafe class TextureCache : IDisposable
         }
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        loaded[texture.Id] = new Entry { Gpu = gpu, LastUsed = frame };
+        var made = new Entry
+        {
+            Gpu = gpu,
+            LastUsed = frame,
+            Bytes = (long)gpu.Width * gpu.Height * 4,
+            Backdrop = TextureKeeping.IsBackdrop(texture.Width, texture.Height),
+        };
+        loaded[texture.Id] = made;
+        bytes += made.Bytes;
+        madeSinceTrim = true;
         return true;
     }
 
-    private static bool TryLoad(PTexture texture, out Texture2D gpu)
+    private static bool TryLoad(PTexture texture, float canvasScale, out Texture2D gpu)
     {
         gpu = default;
         if (texture.Pixels is { } pixels)
@@ -133,22 +220,28 @@ public sealed unsafe class TextureCache : IDisposable
             if (texture.Width <= 0 || texture.Height <= 0 || pixels.Length < texture.Width * texture.Height * 4) return false;
             fixed (byte* p = pixels)
             {
-                var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                gpu = Raylib.LoadTextureFromImage(image);
+                var inMemory = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                gpu = Raylib.LoadTextureFromImage(inMemory);
             }
             return gpu.Id != 0;
         }
         if (texture.FilePath is null) return false;
+        Image image = default;
+        var fromAhead = false;
         if (!decodedAhead.IsEmpty && decodedAhead.TryRemove(Path.GetFullPath(texture.FilePath), out var ahead))
         {
-            var image = ahead.Result;
-            if (image.Data == null) return false;
-            gpu = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            return gpu.Id != 0;
+            fromAhead = TextureKeeping.KeptScale(ahead.Result.Scale) == TextureKeeping.KeptScale(canvasScale);
+            if (fromAhead) image = ahead.Result.Image;
+            else Raylib.UnloadImage(ahead.Result.Image); // sized for another window
         }
-        if (!File.Exists(texture.FilePath)) return false;
-        gpu = Raylib.LoadTexture(texture.FilePath);
+        if (!fromAhead)
+        {
+            if (!File.Exists(texture.FilePath)) return false;
+            image = Decode(texture.FilePath, canvasScale);
+        }
+        if (image.Data == null) return false;
+        gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         return gpu.Id != 0;
     }
 
@@ -156,6 +249,7 @@ public sealed unsafe class TextureCache : IDisposable
     {
         foreach (var e in loaded.Values) Raylib.UnloadTexture(e.Gpu);
         loaded.Clear();
+        bytes = 0;
         FreeDecodedAhead();
     }
 }

@@ -9,4 +9,7 @@ public interface IScriptHost
 
     /// <summary>A key the host itself answers (the window toggles fullscreen on F11).</summary>
     void OnKey(string name);
+
+    /// <summary>What the host holds for drawing, added to the memory command's line (empty when nothing).</summary>
+    string MemoryDetail => "";
 }

@@ -39,7 +39,7 @@ public sealed class ScriptRunner
         var objects = 0;
         foreach (var root in engine.Scene.Roots) objects += CountObjects(root);
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"memory {label}: process {process.WorkingSet64 / 1048576.0:0.0} MB, managed {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, scene objects {objects}, frame {engine.Time.FrameCount}");
+            $"memory {label}: process {process.WorkingSet64 / 1048576.0:0.0} MB (peak {process.PeakWorkingSet64 / 1048576.0:0.0} MB), managed {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, scene objects {objects}, frame {engine.Time.FrameCount}");
     }
 
     private static int CountObjects(SceneObject o)
@@ -226,7 +226,7 @@ public sealed class ScriptRunner
                     break;
                 }
                 case ScriptCommandKind.Memory:
-                    MemoryReport?.Invoke(MemoryLine(engine, c.Argument));
+                    MemoryReport?.Invoke(MemoryLine(engine, c.Argument) + host.MemoryDetail);
                     break;
                 case ScriptCommandKind.Quit:
                     yield break;

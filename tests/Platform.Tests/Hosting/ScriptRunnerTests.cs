@@ -67,7 +67,7 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.Equal(ExitCodes.Ok, host.Run(runner, null, int.MaxValue));
         Assert.Equal(2, lines.Count);
         Assert.StartsWith("memory start: process ", lines[0]);
-        Assert.Contains(" MB, managed ", lines[0]);
+        Assert.Matches(@" MB \(peak [0-9.]+ MB\), managed ", lines[0]);
         Assert.EndsWith(", frame 2", lines[1]);
         Assert.Contains($"scene objects {objects},", lines[1]);
     }
