@@ -18,8 +18,9 @@ NativeHeap.LimitPools();
 // The methods the last start-up compiled are compiled again on spare cores from the first line on.
 StartupProfile.Start();
 
-// Slow start-up work that needs no window goes to workers now, while the window opens.
-GameSolution.StartupWarmup.Begin();
+// Slow start-up work that needs no window goes to workers now, while the window opens (even starting
+// it is left to a worker: the window is waited for from the moment the options are read).
+_ = Task.Run(GameSolution.StartupWarmup.Begin);
 Platform.Hosting.StartupTrace.Mark("workers started");
 
 static DesktopHostSettings WindowSettings(HostOptions options, string title) => new()

@@ -56,8 +56,10 @@ public sealed class CanvasRenderer : IDisposable
     public static void PrepareFonts(string assetsFolder)
     {
         var textFolder = Path.Combine(assetsFolder, "text");
-        FontAtlas.RasterizeAhead(BoldFile(assetsFolder), textFolder);
-        FontAtlas.RasterizeAhead(RegularFile(assetsFolder), textFolder);
+        // Only what the title's first frame writes (its button, its small print): every other size is
+        // made on the loop one a frame after it, and work here slows the window's opening.
+        FontAtlas.RasterizeAhead(BoldFile(assetsFolder), textFolder, [52]);
+        FontAtlas.RasterizeAhead(RegularFile(assetsFolder), textFolder, [20]);
     }
 
     private bool fontsWarm;

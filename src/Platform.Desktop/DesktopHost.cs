@@ -52,8 +52,12 @@ public sealed class DesktopHost : IGameHost
         Raylib.SetConfigFlags(flags);
         NativeHeap.LimitPools();
         // A fullscreen window's size is known only once it is open: its pictures are sized at upload.
-        TextureCache.DecodeAhead(settings.FirstPictures, settings.Fullscreen ? 0 : Letterbox.Fit(settings.Width, settings.Height).Scale);
-        CanvasRenderer.PrepareFonts(settings.AssetsFolder);
+        var scale = settings.Fullscreen ? 0 : Letterbox.Fit(settings.Width, settings.Height).Scale;
+        _ = Task.Run(() =>
+        {
+            TextureCache.DecodeAhead(settings.FirstPictures, scale);
+            CanvasRenderer.PrepareFonts(settings.AssetsFolder);
+        });
         StartupTrace.Mark("before InitWindow");
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         StartupTrace.Mark("InitWindow");

@@ -51,13 +51,33 @@ public sealed unsafe class FontAtlas : IDisposable
     /// game's own texts never cause a rebuild.</summary>
     public void AddCharactersOfFiles(string folder)
     {
-        if (!Directory.Exists(folder)) return;
+        foreach (var cp in CharactersOfFiles(folder)) Add(cp);
+    }
+
+    // The texts' characters are read once a run: first by the rasterising done ahead on a worker,
+    // then taken as they are by both faces' atlases on the loop.
+    private static readonly ConcurrentDictionary<string, Lazy<int[]>> charactersOfFolders = new(StringComparer.Ordinal);
+
+    private static int[] CharactersOfFiles(string folder) =>
+        charactersOfFolders.GetOrAdd(Path.GetFullPath(folder), static f => new Lazy<int[]>(() => ReadCharacters(f))).Value;
+
+    private static int[] ReadCharacters(string folder)
+    {
+        if (!Directory.Exists(folder)) return [];
+        var seen = new HashSet<int>();
+        var order = new List<int>();
         foreach (var file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
         {
             var ext = Path.GetExtension(file).ToLowerInvariant();
             if (ext is not (".tsv" or ".txt" or ".csv" or ".json")) continue;
-            AddCharacters(File.ReadAllText(file));
+            var text = File.ReadAllText(file);
+            for (var i = 0; i < text.Length; i++)
+            {
+                var cp = NextCodepoint(text, ref i);
+                if (cp >= 32 && seen.Add(cp)) order.Add(cp);
+            }
         }
+        return order.ToArray();
     }
 
     public void AddCharacters(string text)
@@ -190,16 +210,14 @@ public sealed unsafe class FontAtlas : IDisposable
     private static readonly ConcurrentDictionary<(string Path, int Size), Task<Prepared?>> preparedAhead = new();
 
     /// <summary>
-    /// Rasterises the sizes the title makes first (up to 52 px) with every character of the texts under
-    /// <paramref name="textFolder"/>, on workers and before there is a window: the pixels need no GL
-    /// context, and the first frames then only upload them. A size whose characters have changed by
+    /// Rasterises <paramref name="sizes"/> with every character of the texts under
+    /// <paramref name="textFolder"/>, on a worker and before there is a window: the pixels need no GL
+    /// context, and the first frame then only uploads them. A size whose characters have changed by
     /// the time it is asked for is rasterised again as usual.
     /// </summary>
-    public static void RasterizeAhead(string fontPath, string textFolder)
+    public static void RasterizeAhead(string fontPath, string textFolder, ReadOnlySpan<int> sizes)
     {
         if (!File.Exists(fontPath)) return;
-        // The title's button (52) is drawn in the first frame; the smaller sizes follow.
-        ReadOnlySpan<int> sizes = [52, 20, 32];
         var done = new TaskCompletionSource<Prepared?>[sizes.Length];
         for (var i = 0; i < sizes.Length; i++)
         {

@@ -33,6 +33,7 @@ public sealed class ProgramParts
 public static class ProgramFlow
 {
     public const int BenchFrames = 600;
+    private const float FirstFrameSeconds = 1f / 60f;
 
     public static int Run(IReadOnlyList<string> args, ProgramParts parts)
     {
@@ -122,14 +123,17 @@ public static class ProgramFlow
             if (options.Language is { } lang) languageProblem = parts.ApplyLanguage?.Invoke(engine, lang);
             return languageProblem is null;
         }
-        // Opening a window mostly waits on the display: the sound device, the services, the engine and
-        // the first screen are made meanwhile on a worker (none of them draws), and the loop takes them over.
+        // Opening a window mostly waits on the display: the sound device, the services, the engine, the
+        // first screen and its first frame (every Start of the screen) are made meanwhile on a worker
+        // (none of them draws), and the loop takes them over to draw.
         var beginWindow = options.Headless ? null : parts.BeginWindow;
         var ahead = beginWindow is null ? null : Task.Run(() =>
         {
             if (!MakeEngine()) return false;
             parts.StartFirstScreen(engine!, options);
             StartupTrace.Mark("first screen built");
+            engine!.Tick(FirstFrameSeconds);
+            StartupTrace.Mark("first frame ticked");
             return true;
         });
         try

@@ -19,6 +19,22 @@ public class TemplateWiringTests
         return data;
     }
 
+    [Fact]
+    public void Every_builder_anywhere_in_the_game_is_found()
+    {
+        // Discovery only searches the classes named for templates: a builder put elsewhere would be lost.
+        var everywhere = new List<string>();
+        foreach (var type in typeof(GameTemplates).Assembly.GetTypes())
+            foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                foreach (var attr in method.GetCustomAttributes<TemplateAttribute>())
+                {
+                    Assert.True(GameTemplates.HoldsTemplates(type), $"{type.FullName}.{method.Name} builds \"{attr.Path}\" outside a *Template(s) static class");
+                    everywhere.Add(attr.Path);
+                }
+        everywhere.Sort(StringComparer.Ordinal);
+        Assert.Equal(everywhere, GameTemplates.Paths);
+    }
+
     [Theory]
     [MemberData(nameof(Paths))]
     public void Every_view_field_of_the_template_is_wired(string path)

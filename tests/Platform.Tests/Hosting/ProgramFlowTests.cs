@@ -179,6 +179,51 @@ public sealed class ProgramFlowTests : IDisposable
     }
 
     /// <summary>Throws from its Update after the key "Boom" was pressed.</summary>
+    [Fact]
+    public void A_window_run_builds_the_first_screen_and_ticks_its_first_frame_while_the_window_opens()
+    {
+        var windowOpening = new ManualResetEventSlim();
+        var startedBeforeWindow = false;
+        var framesBeforeWindow = -1;
+        var script = Path.Combine(folder, "one-frame.txt");
+        File.WriteAllText(script, "frames 1\n");
+        var code = ProgramFlow.Run(["--fixed-step", "--script", script], new ProgramParts
+        {
+            // The window "opens" until the first screen has started on the worker (or 10 s have gone).
+            BeginWindow = _ => windowOpening.Wait(TimeSpan.FromSeconds(10)),
+            OpenWindow = (engine, _) =>
+            {
+                startedBeforeWindow = Starts.Count == 1;
+                framesBeforeWindow = engine.Time.FrameCount;
+                return new HeadlessHost(engine);
+            },
+            StartFirstScreen = (_, _) =>
+            {
+                Starts.Count = 0;
+                new SceneObject("First").AddComponent<Starts>().Opened = windowOpening;
+            },
+            CreateServices = (_, _) => EngineServices.CreateDefault(),
+            OpenAudio = () => (null, null),
+            Out = output,
+            Error = errors,
+        });
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.True(startedBeforeWindow, "the first screen's Start ran before the window was open");
+        Assert.Equal(1, framesBeforeWindow);
+    }
+
+    private sealed class Starts : Component
+    {
+        public static int Count;
+        public ManualResetEventSlim? Opened;
+
+        protected internal override void Start()
+        {
+            Count++;
+            Opened?.Set();
+        }
+    }
+
     private sealed class Failing : Component
     {
         protected internal override void Update()
