@@ -40,6 +40,7 @@ return ProgramFlow.Run(args, new ProgramParts
     OpenWindow = static (engine, options) =>
     {
         var window = new DesktopHost(engine, WindowSettings(options, WindowTitle.Resolve(engine, AppPaths.AssetsFolder)));
+        window.FirstFrameShown += StartupProfile.Stop;
         window.Open();
         return window;
     },

@@ -29,6 +29,9 @@ public sealed class DesktopHost : IGameHost
 
     public CanvasRenderer Renderer => renderer ?? throw new InvalidOperationException("the window is not open");
 
+    /// <summary>Raised once, when the first frame is on screen.</summary>
+    public event Action? FirstFrameShown;
+
     public DesktopHost(Engine engine, DesktopHostSettings settings)
     {
         this.engine = engine;
@@ -75,7 +78,6 @@ public sealed class DesktopHost : IGameHost
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         renderer = new CanvasRenderer(engine.Services.Log, settings.AssetsFolder);
         StartupTrace.Mark("renderer made (fonts)");
-        rawButtons = X11RawButtons.TryOpen();
         Resize();
     }
 
@@ -94,7 +96,13 @@ public sealed class DesktopHost : IGameHost
             if (frame == 0) StartupTrace.Mark("first tick");
             DrawFrame(stats);
             stats?.EndFrame();
-            if (frame == 0) StartupTrace.End();
+            if (frame == 0)
+            {
+                StartupTrace.End();
+                // The first frame is drawn before the second X connection is opened: no one taps in it.
+                rawButtons ??= X11RawButtons.TryOpen();
+                FirstFrameShown?.Invoke();
+            }
         }
         return script?.ExitCode ?? ExitCodes.Ok;
     }
