@@ -20,11 +20,6 @@ public sealed class CanvasRenderer : IDisposable
     private readonly FontAtlas regular;
     private readonly TextPainter text = new();
     private readonly StaticMeshes scenery;
-    private readonly Still3D still3D = new();
-    private readonly Action<DrawList> draw3D;
-
-    /// <summary>The off-screen target this frame is drawn into, when it is not the window itself.</summary>
-    public RenderTexture2D? Target { get; set; }
 
     public TextureCache Textures => textures;
     public FontAtlas RegularFont => regular;
@@ -45,7 +40,6 @@ public sealed class CanvasRenderer : IDisposable
     {
         textures = new TextureCache(log);
         scenery = new StaticMeshes(textures);
-        draw3D = Draw3D;
         regular = new FontAtlas("Regular", RegularFile(assetsFolder), log);
         var bold = new FontAtlas("Bold", BoldFile(assetsFolder), log);
         var textFolder = Path.Combine(assetsFolder, "text");
@@ -86,13 +80,7 @@ public sealed class CanvasRenderer : IDisposable
         var cmds = list.Commands;
         // Under an opaque cover over the whole target nothing shows: drawing starts at the cover.
         var first = LastCover(cmds, box);
-        if (first < 0 && list.Camera.Enabled && list.Count3D > 0)
-        {
-            if (still3D.TryShow(list, box, Target, ToRaylib(clear), draw3D))
-                foreach (ref readonly var c in list.Commands3D) textures.MarkDrawn(c.Texture);
-            else Draw3D(list);
-        }
-        else still3D.FrameWithout3D();
+        if (first < 0 && list.Camera.Enabled && list.Count3D > 0) Draw3D(list);
         first = Math.Max(first, 0);
 
         var trace = !StartupTrace.Done;
@@ -382,7 +370,6 @@ public sealed class CanvasRenderer : IDisposable
 
     public void Dispose()
     {
-        still3D.Dispose();
         scenery.Dispose();
         textures.Dispose();
         foreach (var f in fonts.Values) f.Dispose();

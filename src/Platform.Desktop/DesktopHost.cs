@@ -120,14 +120,12 @@ public sealed class DesktopHost : IGameHost
         {
             // The window has the canvas's shape: draw straight into it.
             Raylib.BeginDrawing();
-            renderer!.Target = null;
-            renderer.Draw(engine.DrawList, box);
+            renderer!.Draw(engine.DrawList, box);
         }
         else
         {
             Raylib.BeginTextureMode(target);
-            renderer!.Target = target;
-            renderer.Draw(engine.DrawList, box);
+            renderer!.Draw(engine.DrawList, box);
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
