@@ -20,6 +20,7 @@ public sealed class CanvasRenderer : IDisposable
     private readonly FontAtlas regular;
     private readonly TextPainter text = new();
     private readonly StaticMeshes scenery;
+    private readonly Still3D still3D = new();
 
     public TextureCache Textures => textures;
     public FontAtlas RegularFont => regular;
@@ -80,7 +81,17 @@ public sealed class CanvasRenderer : IDisposable
         var cmds = list.Commands;
         // Under an opaque cover over the whole target nothing shows: drawing starts at the cover.
         var first = LastCover(cmds, box);
-        if (first < 0 && list.Camera.Enabled && list.Count3D > 0) Draw3D(list);
+        if (first < 0 && list.Camera.Enabled && list.Count3D > 0)
+        {
+            if (still3D.TryShowHeld(list, box))
+                foreach (ref readonly var c in list.Commands3D) textures.MarkDrawn(c.Texture);
+            else
+            {
+                Draw3D(list);
+                still3D.AfterDrawn(box);
+            }
+        }
+        else still3D.FrameWithout3D();
         first = Math.Max(first, 0);
 
         var trace = !StartupTrace.Done;
@@ -370,6 +381,7 @@ public sealed class CanvasRenderer : IDisposable
 
     public void Dispose()
     {
+        still3D.Dispose();
         scenery.Dispose();
         textures.Dispose();
         foreach (var f in fonts.Values) f.Dispose();

@@ -175,6 +175,14 @@ public sealed unsafe class TextureCache : IDisposable
         NativeHeap.Trim();
     }
 
+    /// <summary>Counts <paramref name="texture"/> as drawn this frame when it has a copy (a picture of it was shown).</summary>
+    public void MarkDrawn(PTexture? texture)
+    {
+        if (texture is null) return;
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(loaded, texture.Id);
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry)) entry.LastUsed = frame;
+    }
+
     /// <summary>The GPU texture, or false when it could not be made (draw untextured).</summary>
     public bool TryGet(PTexture texture, out Texture2D gpu)
     {
