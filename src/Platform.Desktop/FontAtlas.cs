@@ -70,23 +70,26 @@ public sealed unsafe class FontAtlas : IDisposable
         {
             var ext = Path.GetExtension(file).ToLowerInvariant();
             if (ext is not (".tsv" or ".txt" or ".csv" or ".json")) continue;
-            var text = File.ReadAllText(file);
-            for (var i = 0; i < text.Length; i++)
-            {
-                var cp = NextCodepoint(text, ref i);
-                if (cp >= 32 && seen.Add(cp)) order.Add(cp);
-            }
+            AddNew(File.ReadAllText(file), seen, order);
         }
         return order.ToArray();
     }
 
     public void AddCharacters(string text)
     {
+        if (AddNew(text, codepointSet, codepoints)) dirty = true;
+    }
+
+    // The printable characters of text not seen yet, in the order met; true when any was new.
+    private static bool AddNew(string text, HashSet<int> seen, List<int> order)
+    {
+        var added = false;
         for (var i = 0; i < text.Length; i++)
         {
             var cp = NextCodepoint(text, ref i);
-            if (cp >= 32) Add(cp);
+            if (cp >= 32 && seen.Add(cp)) { order.Add(cp); added = true; }
         }
+        return added;
     }
 
     private void Add(int cp)

@@ -48,21 +48,17 @@ internal sealed unsafe class StaticMeshes : IDisposable
     /// <summary>Draws the merged scenery of this frame's commands, merging it again first if it changed.</summary>
     public void Draw(ReadOnlySpan<Draw3DCommand> cmds)
     {
-        var hash = 14695981039346656037UL;
+        var hash = FrameHash.Start;
         var count = 0;
         for (var i = 0; i < cmds.Length; i++)
         {
             ref readonly var c = ref cmds[i];
             if (!Takes(in c)) continue;
             count++;
-            hash = Mix(hash, (ulong)c.Shape);
-            hash = Mix(hash, (ulong)(c.Texture?.Id ?? 0));
-            var m = c.World;
-            var floats = MemoryMarshal.Cast<Matrix4x4, uint>(new ReadOnlySpan<Matrix4x4>(in m));
-            for (var k = 0; k < floats.Length; k++) hash = Mix(hash, floats[k]);
-            var col = c.Color;
-            var cf = MemoryMarshal.Cast<PColor, uint>(new ReadOnlySpan<PColor>(in col));
-            for (var k = 0; k < cf.Length; k++) hash = Mix(hash, cf[k]);
+            hash = FrameHash.Mix(hash, (ulong)c.Shape);
+            hash = FrameHash.Mix(hash, (ulong)(c.Texture?.Id ?? 0));
+            hash = FrameHash.MixValue(hash, in c.World);
+            hash = FrameHash.MixValue(hash, in c.Color);
         }
         if (count != builtCount || hash != builtHash)
         {
@@ -89,8 +85,6 @@ internal sealed unsafe class StaticMeshes : IDisposable
 
     private static Texture2D DefaultTexture() =>
         new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-
-    private static ulong Mix(ulong h, ulong v) => (h ^ v) * 1099511628211UL;
 
     private void Build(ReadOnlySpan<Draw3DCommand> cmds)
     {

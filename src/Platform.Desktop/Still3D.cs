@@ -1,9 +1,7 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Platform.Hosting;
 using Platform.Rendering;
 using Raylib_cs;
-using PColor = Platform.Color;
 
 namespace Platform.Desktop;
 
@@ -87,40 +85,26 @@ internal sealed unsafe class Still3D : IDisposable
 
     public void Dispose() => Free();
 
-    private static ulong Mix(ulong h, ulong v) => (h ^ v) * 1099511628211UL;
-
-    private static ulong Mix(ulong h, ReadOnlySpan<uint> words)
-    {
-        foreach (var w in words) h = Mix(h, w);
-        return h;
-    }
-
     // Everything the 3D pass draws from: the camera and every command's shape, placement, colour and
     // picture. A frame whose hash equals the last one's draws the same pixels.
     private static ulong Hash(DrawList list)
     {
-        var h = 14695981039346656037UL;
         var cam = list.Camera;
-        ReadOnlySpan<Vector3> at = [cam.Position, cam.Target, cam.Up];
-        h = Mix(h, MemoryMarshal.Cast<Vector3, uint>(at));
-        h = Mix(h, BitConverter.SingleToUInt32Bits(cam.FieldOfView));
-        var background = cam.Background;
-        h = Mix(h, MemoryMarshal.Cast<PColor, uint>(new ReadOnlySpan<PColor>(in background)));
+        var h = FrameHash.MixValue(FrameHash.Start, in cam.Position);
+        h = FrameHash.MixValue(h, in cam.Target);
+        h = FrameHash.MixValue(h, in cam.Up);
+        h = FrameHash.MixValue(h, in cam.FieldOfView);
+        h = FrameHash.MixValue(h, in cam.Background);
         foreach (ref readonly var c in list.Commands3D)
         {
-            h = Mix(h, (ulong)c.Shape);
-            h = Mix(h, (ulong)(c.Texture?.Id ?? 0));
-            h = Mix(h, c.Static ? 1UL : 0UL);
-            var world = c.World;
-            h = Mix(h, MemoryMarshal.Cast<Matrix4x4, uint>(new ReadOnlySpan<Matrix4x4>(in world)));
-            var color = c.Color;
-            h = Mix(h, MemoryMarshal.Cast<PColor, uint>(new ReadOnlySpan<PColor>(in color)));
-            var source = c.Source;
-            h = Mix(h, MemoryMarshal.Cast<Rect, uint>(new ReadOnlySpan<Rect>(in source)));
-            var position = c.Position;
-            h = Mix(h, MemoryMarshal.Cast<Vector3, uint>(new ReadOnlySpan<Vector3>(in position)));
-            var size = c.Size;
-            h = Mix(h, MemoryMarshal.Cast<Vector2, uint>(new ReadOnlySpan<Vector2>(in size)));
+            h = FrameHash.Mix(h, (ulong)c.Shape);
+            h = FrameHash.Mix(h, (ulong)(c.Texture?.Id ?? 0));
+            h = FrameHash.Mix(h, c.Static ? 1UL : 0UL);
+            h = FrameHash.MixValue(h, in c.World);
+            h = FrameHash.MixValue(h, in c.Color);
+            h = FrameHash.MixValue(h, in c.Source);
+            h = FrameHash.MixValue(h, in c.Position);
+            h = FrameHash.MixValue(h, in c.Size);
         }
         return h == 0 ? 1 : h;
     }

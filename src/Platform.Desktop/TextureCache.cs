@@ -125,7 +125,7 @@ public sealed unsafe class TextureCache : IDisposable
         Free(stale);
     }
 
-    /// <summary>How many copies were freed because nothing drew them.</summary>
+    /// <summary>How many copies were freed: undrawn of late, over the budget, or remade for a new window size.</summary>
     public int Released { get; private set; }
 
     /// <summary>Starts a frame, before anything is drawn; now and then frees the copies nothing drew of late.</summary>
