@@ -132,7 +132,13 @@ public sealed class DesktopHost : IGameHost
             // Render targets are stored upside down: flip while copying.
             var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
             var dst = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+            // Copied as it is: where something see-through was drawn the target's own alpha is below
+            // one, and blending the copy by it would darken those pixels a second time.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
         stats?.EndDraw();
         if (pendingShots.Count > 0) SaveShots();
@@ -146,7 +152,8 @@ public sealed class DesktopHost : IGameHost
         var h = Raylib.GetScreenHeight();
         var next = Letterbox.Fit(w, h);
         direct = next.OffsetX == 0 && next.OffsetY == 0 && next.Width == w && next.Height == h;
-        if (!direct && (next.Width != box.Width || next.Height != box.Height || target.Id == 0))
+        // Against the target's own size: a window back at the canvas's shape keeps its old target.
+        if (!direct && (target.Id == 0 || next.Width != target.Texture.Width || next.Height != target.Texture.Height))
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(next.Width, next.Height);
