@@ -3,7 +3,8 @@ using System.Text;
 namespace Platform.Services;
 
 /// <summary>
-/// The real game's log: every line to the console and appended to a file in the data folder. When the
+/// The real game's log: every line appended to a file in the data folder, info and error lines to the
+/// console too. When the
 /// file passes its size bound it is moved to "&lt;name&gt;.1" (replacing the older one) and a new file
 /// starts, so the log never grows without end. A file that can't be written leaves the console only.
 /// </summary>
@@ -44,6 +45,9 @@ public sealed class FileLog : ILog, IDisposable
         if (echo) Console.Error.WriteLine(message);
         Append("error", message);
     }
+
+    /// <summary>To the file only: the console shows what a player needs.</summary>
+    public void Debug(string message) => Append("debug", message);
 
     private void Append(string level, string message)
     {
