@@ -1,4 +1,5 @@
 using System.Text;
+using Platform.Storage;
 
 namespace Platform.Services;
 
@@ -81,6 +82,13 @@ public sealed class FileLog : ILog, IDisposable
     private FileStream Open()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // Never appended through a link (to whatever it points at) nor into a FIFO (the open would wait
+        // for a reader): such a thing is moved aside and the log starts afresh.
+        if (DataFile.IsLinkOrNoFile(path))
+        {
+            var aside = DataFile.SetAside(path, "not-a-file") ?? throw new IOException("it is not a regular file and could not be moved aside");
+            if (echo) Console.Error.WriteLine($"The log file {path} was not a regular file; moved to {aside}");
+        }
         return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
     }
 

@@ -23,8 +23,8 @@ internal static class RealProgram
         }
     }
 
-    /// <summary>Runs the program to its end (at most two minutes) and returns what it printed.</summary>
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>Runs the program to its end (at most <paramref name="seconds"/>) and returns what it printed.</summary>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, int seconds = 120)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(Dll);
@@ -33,10 +33,10 @@ internal static class RealProgram
         using var p = Process.Start(info)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
+        if (!p.WaitForExit(seconds * 1000))
         {
             p.Kill(entireProcessTree: true);
-            Assert.Fail("the program did not end within two minutes: " + string.Join(' ', args));
+            Assert.Fail($"the program did not end within {seconds} s: " + string.Join(' ', args));
         }
         return new Result(p.ExitCode, output.Result, error.Result);
     }
