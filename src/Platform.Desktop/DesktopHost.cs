@@ -185,11 +185,11 @@ public sealed class DesktopHost : IGameHost
             switch ((KeyboardKey)key)
             {
                 case KeyboardKey.Escape:
-                    engine.Input.Key("Escape");
+                    engine.Input.Key(KeyNames.Escape);
                     break;
                 case KeyboardKey.F11:
-                    OnKey("F11");
-                    engine.Input.Key("F11");
+                    OnKey(KeyNames.F11);
+                    engine.Input.Key(KeyNames.F11);
                     break;
             }
         }
@@ -201,7 +201,7 @@ public sealed class DesktopHost : IGameHost
 
     public void OnKey(string name)
     {
-        if (name == "F11") Raylib.ToggleBorderlessWindowed();
+        if (name == KeyNames.F11) Raylib.ToggleBorderlessWindowed();
     }
 
     private void SaveShots()
