@@ -76,7 +76,11 @@ public sealed class DesktopHost : IGameHost
         Raylib.SetTargetFPS(settings.Uncapped ? 0 : 60);
         Raylib.SetWindowMinSize(320, 180);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        renderer = new CanvasRenderer(engine.Services.Log, settings.AssetsFolder);
+        renderer = new CanvasRenderer(engine.Services.Log, settings.AssetsFolder)
+        {
+            // For developers: the still 3D pass drawn every frame, to compare its pixels with the held ones.
+            HoldStill3D = Environment.GetEnvironmentVariable("MOKUTA_STILL3D") != "0",
+        };
         StartupTrace.Mark("renderer made (fonts)");
         Resize();
     }

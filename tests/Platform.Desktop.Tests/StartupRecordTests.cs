@@ -20,37 +20,18 @@ public sealed class StartupRecordTests : IDisposable
 
     private Process Start(int n)
     {
-        var configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name;
-        var dll = Path.Combine(Path.GetDirectoryName(WindowRig.AssetsFolder)!, "src", "App", "bin", configuration, "net10.0", "mokuta.dll");
-        Assert.True(File.Exists(dll), "build the program first: " + dll);
         var script = Path.Combine(folder, "quit.txt");
         if (!File.Exists(script)) File.WriteAllText(script, "wait 1\n");
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { dll, "--fixed-step", "--script", script }) info.ArgumentList.Add(a);
         // The system's folders, each start its own data folder and all one cache, as several users' starts would.
-        info.Environment["HOME"] = Path.Combine(folder, "home");
-        info.Environment["XDG_CACHE_HOME"] = Cache;
-        info.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data-" + n);
-        var p = Process.Start(info)!;
-        p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        return p;
+        return ProgramInWindow.Start(["--fixed-step", "--script", script], new Dictionary<string, string>
+        {
+            ["HOME"] = Path.Combine(folder, "home"),
+            ["XDG_CACHE_HOME"] = Cache,
+            ["XDG_DATA_HOME"] = Path.Combine(folder, "data-" + n),
+        });
     }
 
-    private void RunAll(int count)
-    {
-        var runs = Enumerable.Range(0, count).Select(Start).ToList();
-        foreach (var p in runs)
-        {
-            using (p)
-            {
-                Assert.True(p.WaitForExit(120_000), "a start did not end");
-                Assert.Equal(0, p.ExitCode); // an abort is 134
-            }
-        }
-    }
+    private void RunAll(int count) => ProgramInWindow.EndWell(Enumerable.Range(0, count).Select(Start).ToList());
 
     private byte[]? KeptRecord() => new StartupRecordFile(Path.GetDirectoryName(Kept)!, 1).ReadKept();
 

@@ -118,6 +118,16 @@ public sealed class Shot
         finally { Raylib.UnloadImage(image); }
     }
 
+    /// <summary>How many pixels differ from <paramref name="other"/>'s (all of them when the sizes differ).</summary>
+    public int Differences(Shot other)
+    {
+        if (other.Width != Width || other.Height != Height) return Math.Max(pixels.Length, other.pixels.Length);
+        var n = 0;
+        for (var i = 0; i < pixels.Length; i++)
+            if (pixels[i].R != other.pixels[i].R || pixels[i].G != other.pixels[i].G || pixels[i].B != other.pixels[i].B) n++;
+        return n;
+    }
+
     public (byte R, byte G, byte B) At(int x, int y)
     {
         var c = pixels[y * Width + x];
