@@ -120,3 +120,54 @@ public sealed class Still3DHashTests
         Assert.NotEqual(two, Still3D.Hash(swapped));
     }
 }
+
+/// <summary>The held picture of a still 3D pass is the pass's own pixels, at every window shape.</summary>
+public sealed class Still3DPictureTests
+{
+    private static void Build()
+    {
+        var cameraObject = new SceneObject("Camera");
+        cameraObject.Transform.Position = new Vector3(0, 8, -12);
+        cameraObject.Transform.LookAt(Vector3.Zero);
+        cameraObject.AddComponent<Platform.Scene3D.Camera3D>().FieldOfView = 45;
+        void Box(string name, Vector3 at, Vector3 size, PColor color, Shape3D shape = Shape3D.Box)
+        {
+            var o = new SceneObject(name);
+            o.Transform.Position = at;
+            o.Transform.LocalScale = size;
+            var r = o.AddComponent<Platform.Scene3D.MeshRenderer3D>();
+            r.Shape = shape;
+            r.Color = color;
+        }
+        Box("ground", Vector3.Zero, new Vector3(14, 1, 10), new PColor(0.3f, 0.75f, 0.35f), Shape3D.Plane);
+        Box("house", new Vector3(-2, 1, 0), new Vector3(2, 2, 2), new PColor(0.9f, 0.4f, 0.2f));
+        Box("tree", new Vector3(3, 1.5f, 1), new Vector3(1, 3, 1), new PColor(0.2f, 0.5f, 0.2f), Shape3D.Cylinder);
+        Box("glass", new Vector3(0, 1, -2), new Vector3(1.5f, 1.5f, 1.5f), new PColor(0.6f, 0.8f, 1f, 0.5f), Shape3D.Sphere);
+        // A see-through panel of the canvas over the pass, as the map's badges are.
+        var canvas = WindowRig.Canvas();
+        var o2 = SceneObject.CreateUI("veil", canvas);
+        var rt = o2.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = new Vector2(100, 100);
+        rt.SizeDelta = new Vector2(600, 300);
+        o2.AddComponent<Platform.UI.Image>().Color = new PColor(1, 1, 1, 0.5f);
+    }
+
+    [WindowFact]
+    public void A_still_pass_shown_from_its_held_picture_matches_the_pass_drawn_again()
+    {
+        using var rig = new WindowRig(1280, 720);
+        Build();
+        foreach (var (w, h) in new[] { (1280, 720), (1000, 700), (1440, 900), (1920, 1080) })
+        {
+            if ((w, h) != (1280, 720)) rig.Resize(w, h);
+            rig.Host.Renderer.HoldStill3D = true;
+            rig.Frames(4); // alike frames: the second is kept, the rest are shown from it
+            var held = rig.Take();
+            rig.Host.Renderer.HoldStill3D = false;
+            var drawn = rig.Take();
+            Assert.True(held.Differences(drawn) == 0, $"at {w}x{h} the held picture differs in {held.Differences(drawn)} pixels ({held.Path}, {drawn.Path})");
+        }
+    }
+}
