@@ -72,6 +72,29 @@ public sealed class StartupRecordTests : IDisposable
     }
 
     [WindowFact]
+    public void A_window_run_on_a_given_data_folder_keeps_its_record_there_and_writes_nothing_else()
+    {
+        var home = Directory.CreateDirectory(Path.Combine(folder, "home")).FullName;
+        var data = Path.Combine(folder, "trial");
+        var script = Path.Combine(folder, "quit.txt");
+        File.WriteAllText(script, "wait 1\n");
+        ProgramInWindow.EndWell([ProgramInWindow.Start(["--fixed-step", "--data-dir", data, "--script", script], new Dictionary<string, string>
+        {
+            ["HOME"] = home,
+            ["XDG_CACHE_HOME"] = Cache,
+            ["XDG_DATA_HOME"] = Path.Combine(folder, "xdg-data"),
+        })]);
+        Assert.NotNull(new StartupRecordFile(Path.Combine(data, "cache"), 1).ReadKept());
+        // The system's GL and sound libraries keep their own caches there (shaders, a sound server's
+        // address); nothing of the game's is.
+        Assert.False(Directory.Exists(Path.Combine(folder, "xdg-data")));
+        foreach (var place in new[] { Cache, home })
+            if (Directory.Exists(place))
+                Assert.DoesNotContain(Directory.GetFileSystemEntries(place, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(place, f)),
+                    f => f.Contains("mokuta", StringComparison.Ordinal) || f.EndsWith(".jit", StringComparison.Ordinal));
+    }
+
+    [WindowFact]
     public void Starts_at_the_same_moment_all_open_and_leave_a_whole_record()
     {
         RunAll(1);
