@@ -92,8 +92,12 @@ public class ModelData
         f?.Close();
     }
 
-    /// <summary>Waits until every write asked for so far is in the file (not while the file is busy).</summary>
-    public void Settle() => file?.Settle();
+    /// <summary>
+    /// Waits until every write asked for so far is in the file, then runs what follows from them on the
+    /// loop. Not while the file is busy, unless <paramref name="evenIfBusy"/> (for tests and tools: it
+    /// waits until the other program lets go).
+    /// </summary>
+    public void Settle(bool evenIfBusy = false) => file?.Settle(evenIfBusy);
 
     /// <summary>For tests: one statement run on the file by its worker.</summary>
     protected void ExecuteOnFile(string sql)
@@ -135,7 +139,7 @@ public class ModelData
             if (then != null) batchThens!.Add(then);
             return;
         }
-        file.Enqueue(f => f.InTransaction(tx => write(f, tx)), then);
+        file.Enqueue(f => f.InTransaction(tx => write(f, tx)), then, then == null ? null : SaveSteps.RecordWritten);
     }
 
     /// <summary>
@@ -162,7 +166,7 @@ public class ModelData
         batchThens = null;
         if (writes == null || writes.Count == 0 || file == null) return;
         Action? then = thens!.Count == 0 ? null : () => { foreach (var t in thens) t(); };
-        file.Enqueue(f => f.InTransaction(tx => { foreach (var w in writes) w(f, tx); }), then);
+        file.Enqueue(f => f.InTransaction(tx => { foreach (var w in writes) w(f, tx); }), then, then == null ? null : SaveSteps.RecordWritten);
     }
 
     private static string NameOf<T>() => typeof(T).Name;

@@ -20,10 +20,12 @@ internal sealed class RecordFile
     private const int FirstRetryMilliseconds = 250, LastRetryMilliseconds = 4000;
 
     /// <summary>One piece of work for the file, run on the worker; <see cref="Then"/> runs on the loop after it succeeded.</summary>
-    internal sealed class Operation(Action<RecordFile> work, Action? then = null)
+    internal sealed class Operation(Action<RecordFile> work, Action? then, string? step)
     {
         public readonly Action<RecordFile> Work = work;
         public readonly Action? Then = then;
+        /// <summary>The save step (<see cref="SaveSteps"/>) reached once the work is in the file.</summary>
+        public readonly string? Step = step;
         /// <summary>Ran, or was given up (an error logged, the file unusable, the store closed).</summary>
         public volatile bool Finished;
     }
@@ -59,9 +61,9 @@ internal sealed class RecordFile
     /// <summary>The file could not be used at all (a read-only folder): records are kept in memory only.</summary>
     public bool Unusable => unusable;
 
-    public Operation Enqueue(Action<RecordFile> work, Action? then = null)
+    public Operation Enqueue(Action<RecordFile> work, Action? then = null, string? step = null)
     {
-        var op = new Operation(work, then);
+        var op = new Operation(work, then, step);
         lock (gate)
         {
             if (closing)
@@ -79,19 +81,23 @@ internal sealed class RecordFile
     /// Waits until <paramref name="op"/> has run, unless the file is busy (then at once: what it brings
     /// arrives later), and runs what the worker handed back meanwhile.
     /// </summary>
-    public void WaitFor(Operation op)
+    public void WaitFor(Operation op, bool evenIfBusy = false)
     {
         lock (gate)
-            while (!op.Finished && !busy && thread.IsAlive) Monitor.Wait(gate);
+        {
+            // A worker waiting out a busy file tries again now.
+            if (evenIfBusy) Monitor.PulseAll(gate);
+            while (!op.Finished && (evenIfBusy || !busy) && thread.IsAlive) Monitor.Wait(gate);
+        }
         RunPosted();
     }
 
-    /// <summary>Waits until everything asked so far has run (not while the file is busy).</summary>
-    public void Settle()
+    /// <summary>Waits until everything asked so far has run (while the file is busy only when <paramref name="evenIfBusy"/>).</summary>
+    public void Settle(bool evenIfBusy = false)
     {
         Operation? last;
         lock (gate) last = queue.Count == 0 ? null : queue.ToArray()[^1];
-        if (last != null) WaitFor(last);
+        if (last != null) WaitFor(last, evenIfBusy);
         else RunPosted();
     }
 
@@ -169,8 +175,7 @@ internal sealed class RecordFile
         {
             EnsureOpen();
             op.Work(this);
-            // A write the store waits to hear of is in the file now; a kill from here on keeps it.
-            if (op.Then != null) SaveSteps.Reached(SaveSteps.RecordWritten);
+            if (op.Step != null) SaveSteps.Reached(op.Step);
             if (busy)
             {
                 busy = false;

@@ -19,8 +19,8 @@ public class ResultData : UserModel
     /// <summary>The longest a won game can take: its time limit.</summary>
     public const float MAX_TIME_MILLISECONDS = Project.OutGame.SubGame.Model.SubGameLayerModel.TIME_LIMIT_MILLISECONDS;
 
-    /// <summary>A time a win can have taken (ms): more than nothing, at most the time limit.</summary>
-    public static bool IsTimeInRange(float time) => time > 0f && time <= MAX_TIME_MILLISECONDS;
+    /// <summary>A time a win can have taken (ms): not below nothing, not past the time limit.</summary>
+    public static bool IsTimeInRange(float time) => time >= 0f && time <= MAX_TIME_MILLISECONDS;
 
     /// <summary>
     /// A record a real win can have made: a catalogue game, a difficulty of 1 to 3, a time in range.

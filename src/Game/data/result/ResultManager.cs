@@ -95,8 +95,8 @@ public sealed class ResultManager
         if (list.RemoveAll(r => r.Id == id) == 0) return;
         SaveJournal(list);
         SaveSteps.Reached(SaveSteps.JournalCleared);
-        // Losing this save costs nothing: a record written twice is one record.
-        Prefs.FlushSoon();
+        // Saved now, not soon: a save of the preferences half-way through a win's changes could split them.
+        Prefs.Flush();
     }
 
     private List<ResultData> Unwritten()
