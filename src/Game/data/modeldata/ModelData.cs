@@ -217,8 +217,8 @@ public class ModelData
     private void Merge<T>(string name, List<T> list, List<T> read, TableLoad load) where T : BaseModel
     {
         load.Loaded = true;
-        // Emptied or forgotten meanwhile: what was read is no longer wanted.
-        if (!_dictData.TryGetValue(name, out var current) || !ReferenceEquals(current, list)) return;
+        // Emptied or forgotten meanwhile: what was read is no longer wanted. An empty file costs nothing.
+        if (read.Count == 0 || !_dictData.TryGetValue(name, out var current) || !ReferenceEquals(current, list)) return;
         var here = new HashSet<string>();
         foreach (var r in list) here.Add(r.Id);
         foreach (var r in read)

@@ -44,6 +44,8 @@ internal static class MenuWorld
     {
         ResultManager.Instance.SetResult(game, difficulty, milliseconds);
         SubGameTimeHistoryManager.Instance.SaveTime(game * 3 + difficulty - 1, milliseconds);
+        // The record is in the file and out of the journal, as some frames after a real win.
+        GameSolution.ModelData.UserData.Instance.Settle();
     }
 
     /// <summary>Closes the world as the program does and hands back a copy of its data folder.</summary>
