@@ -63,8 +63,10 @@ public sealed class BusyRecordsFileTests
         Assert.Empty(ctx.Log.Errors);
     }
 
-    [Fact]
-    public void A_win_while_the_file_is_locked_is_kept_and_written_when_it_is_free()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_win_while_the_file_is_locked_is_kept_and_written_when_it_is_free(bool gameEndsWhileHeld)
     {
         using var ctx = TwoRecordsSaved();
         DataManager.Instance.RegistModelData();
@@ -75,6 +77,14 @@ public sealed class BusyRecordsFileTests
             UserData.Instance.Settle();
             Assert.True(UserData.Instance.FileBusy);
             Assert.Equal(3, ResultManager.Instance.GetTimes(0).Count);
+            if (gameEndsWhileHeld) ctx.Restart();
+        }
+        if (gameEndsWhileHeld)
+        {
+            // The record waits in the journal, and the next start writes it.
+            Assert.Equal(2, Rows(ctx.DatabaseFile));
+            Assert.True(ctx.Prefs.HasKey(ResultManager.UNWRITTEN_KEY));
+            DataManager.Instance.RegistModelData();
         }
         UserData.Instance.Settle(evenIfBusy: true);
         Assert.Equal(3, Rows(ctx.DatabaseFile));
@@ -84,28 +94,6 @@ public sealed class BusyRecordsFileTests
         DataManager.Instance.RegistModelData();
         Assert.Equal(new[] { 3000f, 4000f, 5000f }, ResultManager.Instance.GetTimes(0).Select(r => r.Time).Order());
         Assert.Empty(ctx.Log.Errors);
-    }
-
-    [Fact]
-    public void A_record_still_unwritten_when_the_game_ends_is_written_at_the_next_start()
-    {
-        using var ctx = TwoRecordsSaved();
-        DataManager.Instance.RegistModelData();
-        Assert.Equal(2, ResultManager.Instance.GetTimes(0).Count);
-        using (Lock(ctx.DatabaseFile))
-        {
-            ResultManager.Instance.SetResult(0, 1, 3000);
-            UserData.Instance.Settle();
-            ctx.Restart(); // the game ends while the file is held: the record stays in the journal
-        }
-        Assert.Equal(2, Rows(ctx.DatabaseFile));
-        Assert.True(ctx.Prefs.HasKey(ResultManager.UNWRITTEN_KEY));
-
-        DataManager.Instance.RegistModelData();
-        Assert.Equal(new[] { 3000f, 4000f, 5000f }, ResultManager.Instance.GetTimes(0).Select(r => r.Time).Order());
-        UserData.Instance.Settle();
-        Assert.Equal(3, Rows(ctx.DatabaseFile));
-        Assert.False(ctx.Prefs.HasKey(ResultManager.UNWRITTEN_KEY));
     }
 
     [Fact]

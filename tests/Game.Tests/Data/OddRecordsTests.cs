@@ -4,7 +4,6 @@ using GameSolution;
 using GameSolution.ModelData;
 using GameSolution.UI;
 using Microsoft.Data.Sqlite;
-using Project.OutGame.SubGame.Model;
 
 namespace Game.Tests.Data;
 
@@ -98,17 +97,7 @@ public sealed class OddRecordsTests
         var folder = Path.Combine(Path.GetTempPath(), "mokuta-test-" + Guid.NewGuid().ToString("N"));
         WriteRecords(folder, [(0, 1, -5000, Date)]);
         using var w = MenuWorld.Make(folder);
-        // The number grid is played by the empty game: one ○ wins it.
-        SubGameLayerModel.RecipeOverride = static m => m.CreateEmptyGame();
-        MenuWorld.OpenMenu(w);
-        w.Tap("GameEntry0");
-        w.World.Frames(2);
-        w.TapCard(0);
-        w.Wait(2.5);
-        w.Tap("StartButton");
-        w.Wait(4);
-        w.Tap("WinButton");
-        w.Wait(8);
+        MenuWorld.WinTheNumberGridOnEasy(w);
 
         var dialog = w.World.Find("ResultDialogObject").GetComponent<ResultDialogController>()!;
         Assert.Equal(ResultDialogController.NO_TIME_TEXT, dialog.BestScoreText!.Text);

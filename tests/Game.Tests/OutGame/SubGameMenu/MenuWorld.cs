@@ -48,6 +48,21 @@ internal static class MenuWorld
         GameSolution.ModelData.UserData.Instance.Settle();
     }
 
+    /// <summary>From the map: the number grid on easy, played by the empty game (one ○ wins it), won, up to its result.</summary>
+    public static void WinTheNumberGridOnEasy(IslandMapWorld w)
+    {
+        Project.OutGame.SubGame.Model.SubGameLayerModel.RecipeOverride = static m => m.CreateEmptyGame();
+        OpenMenu(w);
+        w.Tap("GameEntry0");
+        w.World.Frames(2);
+        w.TapCard(0);
+        w.Wait(2.5);
+        w.Tap("StartButton");
+        w.Wait(4);
+        w.Tap("WinButton");
+        w.Wait(8);
+    }
+
     /// <summary>Closes the world as the program does and hands back a copy of its data folder.</summary>
     public static string SwitchOff(IslandMapWorld w)
     {
