@@ -143,4 +143,21 @@ public sealed class OddRecordsTests
         UserData.Instance.Settle();
         Assert.Equal(ResultManager.MAX_RECORDS, Rows(ctx.Folder));
     }
+
+    [Fact]
+    public void A_records_file_that_can_never_be_written_keeps_the_newest_records_in_the_journal_up_to_what_it_would_hold()
+    {
+        using var ctx = new DataTestContext();
+        // A folder where the file should be: nothing can be written there.
+        Directory.CreateDirectory(ctx.DatabaseFile);
+        DataManager.Instance.RegistModelData();
+        for (var i = 0; i <= ResultManager.MAX_UNWRITTEN; i++) ResultManager.Instance.SetResult(i % 5, 1 + i % 3, 1000 + i);
+        UserData.Instance.Settle();
+
+        Assert.True(GameSolution.JsonText.TryParse(ctx.Prefs.GetString(ResultManager.UNWRITTEN_KEY), out var tree));
+        var journal = Assert.IsType<List<object?>>(tree);
+        Assert.Equal(ResultManager.MAX_UNWRITTEN, journal.Count);
+        Assert.Equal(1001.0, Convert.ToDouble(((Dictionary<string, object?>)journal[0]!)["time"]));
+        Assert.Single(ctx.Log.Errors);
+    }
 }

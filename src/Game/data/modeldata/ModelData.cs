@@ -231,7 +231,7 @@ public class ModelData
     public bool IsLoaded<T>() where T : BaseModel, new()
     {
         GetData<T>();
-        return !loads.TryGetValue(NameOf<T>(), out var load) || load.Loaded || file == null;
+        return !loads.TryGetValue(NameOf<T>(), out var load) || load.Loaded || file == null || file.Unusable;
     }
 
     /// <summary>The in-memory list of <typeparamref name="T"/> itself (a throw-away empty list when not registered).</summary>

@@ -21,6 +21,9 @@ public sealed class ResultManager
     /// <summary>Preference key: the records of wins the records file does not hold yet, as a JSON list.</summary>
     public const string UNWRITTEN_KEY = "PlayRecords.Unwritten";
 
+    /// <summary>The most records the journal holds: what the records file keeps of all games.</summary>
+    public const int MAX_UNWRITTEN = MAX_RECORDS * 3 * ResultData.GAME_COUNT;
+
     private List<ResultData>? unwritten;
 
     public static ResultManager Instance
@@ -61,6 +64,9 @@ public sealed class ResultManager
         };
         var list = Unwritten();
         list.Add(record);
+        // A records file that refuses every write for good must not grow the preferences without end:
+        // the journal keeps as many as the file would.
+        if (list.Count > MAX_UNWRITTEN) list.RemoveRange(0, list.Count - MAX_UNWRITTEN);
         SaveJournal(list);
         return record;
     }
@@ -82,17 +88,20 @@ public sealed class ResultManager
     /// <summary>At start: the records a kill or a busy file left in the journal go to the file again (writing one twice is harmless).</summary>
     public void WriteUnwritten()
     {
-        foreach (var record in Unwritten().ToArray())
-        {
-            var id = record.Id;
-            Store.Insert(record, null, () => Written(id));
-        }
+        var records = Unwritten().ToArray();
+        if (records.Length == 0) return;
+        var ids = Array.ConvertAll(records, r => r.Id);
+        // One commit, and one save of the journal once it is in.
+        using (Store.BeginBatch())
+            for (var i = 0; i < records.Length; i++)
+                Store.Insert(records[i], null, i == records.Length - 1 ? () => Written(ids) : null);
     }
 
-    private void Written(string id)
+    private void Written(params string[] ids)
     {
         var list = Unwritten();
-        if (list.RemoveAll(r => r.Id == id) == 0) return;
+        var gone = new HashSet<string>(ids);
+        if (list.RemoveAll(r => gone.Contains(r.Id)) == 0) return;
         SaveJournal(list);
         SaveSteps.Reached(SaveSteps.JournalCleared);
         // Saved now, not soon: a save of the preferences half-way through a win's changes could split them.
