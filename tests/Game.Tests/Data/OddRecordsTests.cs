@@ -160,4 +160,22 @@ public sealed class OddRecordsTests
         Assert.Equal(1001.0, Convert.ToDouble(((Dictionary<string, object?>)journal[0]!)["time"]));
         Assert.Single(ctx.Log.Errors);
     }
+
+    [Theory]
+    [InlineData("not a list")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"_id\":\"1\"}")]
+    public void A_damaged_journal_is_kept_aside_logged_and_the_play_goes_on(string damaged)
+    {
+        using var ctx = new DataTestContext();
+        ctx.Prefs.SetString(ResultManager.UNWRITTEN_KEY, damaged);
+        DataManager.Instance.RegistModelData();
+
+        Assert.Contains("\"" + ResultManager.UNWRITTEN_KEY + "\"", Assert.Single(ctx.Log.Errors));
+        Assert.Equal(damaged, ctx.Prefs.GetString(ResultManager.UNWRITTEN_KEY + ".damaged"));
+        ResultManager.Instance.SetResult(0, 1, 4000);
+        UserData.Instance.Settle();
+        Assert.Single(ResultManager.Instance.GetTimes(0));
+        Assert.False(ctx.Prefs.HasKey(ResultManager.UNWRITTEN_KEY));
+    }
 }
