@@ -1,0 +1,47 @@
+using System.Globalization;
+using Platform;
+using Project.Data.UnlockManager;
+using static VisualNovelSaveManager;
+
+namespace Project.OutGame.Parents.Progress;
+
+/// <summary>
+/// Which main-game stages the child has cleared at which difficulty: kept in the child's preferences as
+/// each stage is won; a save from before that was kept is read from the stories and unlocks it left.
+/// </summary>
+public static class MainGameClears
+{
+    /// <summary>Preference key: one bit a stage, per difficulty ("MainGame.Cleared.1" to ".3").</summary>
+    public const string KEY = "MainGame.Cleared.";
+
+
+    public static void Record(int stage, int difficulty)
+    {
+        if (stage is < 0 or > 30 || difficulty is < 1 or > 3) return;
+        var prefs = Engine.Current.Services.Preferences;
+        var key = KEY + difficulty.ToString(CultureInfo.InvariantCulture);
+        prefs.SetInt(key, prefs.GetInt(key, 0) | (1 << stage));
+    }
+
+    /// <summary>The stages cleared at each difficulty (index 0 is easy).</summary>
+    public static int[] Count(int stages)
+    {
+        var prefs = Engine.Current.Services.Preferences;
+        var bits = new int[3];
+        for (var d = 1; d <= 3; d++) bits[d - 1] = prefs.GetInt(KEY + d.ToString(CultureInfo.InvariantCulture), 0);
+        // What an older save says: the first stage's clear stories, and each stage opened by the one before it.
+        var novels = VisualNovelSaveManager.Instance;
+        if (novels.GetFlag(NovelType.Main00Clear) != 0) bits[0] |= 1;
+        if (novels.GetFlag(NovelType.Main01Clear) != 0) bits[1] |= 1;
+        if (novels.GetFlag(NovelType.Main02Clear) != 0) bits[2] |= 1;
+        var unlocks = UnlockManager.Instance;
+        for (var s = 1; s < stages; s++)
+            if (unlocks.CheckUnlock(GameKind.MainGame, s, 1)) bits[s - 1 == 0 ? 2 : 0] |= 1 << (s - 1);
+        var counts = new int[3];
+        for (var d = 0; d < 3; d++)
+            for (var s = 0; s < stages; s++)
+                if ((bits[d] & (1 << s)) != 0) counts[d]++;
+        return counts;
+    }
+
+}
