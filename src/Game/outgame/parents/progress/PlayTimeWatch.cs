@@ -11,8 +11,8 @@ public sealed class PlayTimeWatch : Component
 {
     public const double TOUCH_SECONDS = 60;
     public const double CHECK_SECONDS = 1;
-    /// <summary>After a game ends, time to see its result before the rest screen comes.</summary>
-    public const double REST_AFTER_END_SECONDS = 5;
+    /// <summary>After a game ends, time to see its result (a mini-game's comes after 6.5 s) before the rest screen comes.</summary>
+    public const double REST_AFTER_END_SECONDS = 12;
 
     private static PlayTimeWatch? current;
     private static int gamesInPlay;
@@ -26,6 +26,7 @@ public sealed class PlayTimeWatch : Component
     [NotCopied] private int limitMinutes;
     [NotCopied] private bool goneOn;
     [NotCopied] private bool logging;
+    [NotCopied] private double upSince = double.PositiveInfinity;
 
     /// <summary>A game (a stage of the main game or a mini-game) is being played until the result is disposed or <see cref="GameEnded"/>.</summary>
     public static IDisposable GameInPlay()
@@ -71,11 +72,22 @@ public sealed class PlayTimeWatch : Component
         if (t < nextCheck) return;
         nextCheck = t + CHECK_SECONDS;
         if (Engine.Current.Services.Clock.Now.Date != day) Refresh();
-        if (!IsUpNow()) return;
-        // A game under way is played to its end; then its result stays a moment.
-        if (gamesInPlay > 0 && lastGameStart >= lastGameEnd) return;
-        if (t < lastGameEnd + REST_AFTER_END_SECONDS) return;
-        if (!RestScreen.IsShown) RestScreen.Open();
+        if (!IsUpNow())
+        {
+            upSince = double.PositiveInfinity;
+            return;
+        }
+        if (double.IsPositiveInfinity(upSince)) upSince = t;
+        if (RestScreen.IsShown) return;
+        // A game begun once the time was up (play again) does not get played; one under way when it ran
+        // out is played to its end, and its result stays a moment.
+        var begunAfter = gamesInPlay > 0 && lastGameStart >= upSince;
+        if (!begunAfter)
+        {
+            if (gamesInPlay > 0 && lastGameStart >= lastGameEnd) return;
+            if (t < lastGameEnd + REST_AFTER_END_SECONDS) return;
+        }
+        RestScreen.Open();
     }
 
     /// <summary>The day's time is used up, from the numbers kept.</summary>
