@@ -102,13 +102,15 @@ public static class ProgressTemplate
         view.dots = new Image[ParentsProgress.MAX_DOTS];
         for (var i = 0; i < view.dots.Length; i++)
         {
-            var dot = Builders.Box(plotObj, "Dot" + i, Builders.BottomLeft, Vector2.Zero, new Vector2(18, 18), Builders.Center);
+            var dot = Builders.Box(plotObj, "Dot" + i, Builders.BottomLeft, Vector2.Zero, new Vector2(16, 16), Builders.Center);
             view.dots[i] = Builders.AddPicture(dot, Style.Style.Button.RoundFace, Palette.Accent);
             dot.SetActive(false);
         }
 
         view.yTop = Text(area, "YTop", new Vector2(320, -116), new Vector2(112, 36), Small, Palette.InkSoft, TextAlignment.MiddleRight);
         view.yMiddle = Text(area, "YMiddle", new Vector2(320, -252), new Vector2(112, 36), Small, Palette.InkSoft, TextAlignment.MiddleRight);
+        var zero = Text(area, "YZero", new Vector2(320, -392), new Vector2(112, 36), Small, Palette.InkSoft, TextAlignment.MiddleRight);
+        zero.Text = "0";
         view.xFirst = Text(area, "XFirst", new Vector2(440, -414), new Vector2(170, 36), Small, Palette.InkSoft);
         view.xLast = Text(area, "XLast", new Vector2(890, -414), new Vector2(170, 36), Small, Palette.InkSoft, TextAlignment.MiddleRight);
         view.noWins = Text(area, "NoWins", new Vector2(440, -230), new Vector2(620, 80), Caption, Palette.InkSoft, TextAlignment.MiddleCenter, TermKeys.ParentsProgress.NoWins);
