@@ -31,6 +31,7 @@ public static class SettingTemplate
         // A parent's choice: whether a child who keeps losing a level is shown the way.
         RowLabel(card, "Hint", -120, TermKeys.Board.HintSetting);
         view._hintToggle = Switch(card, "Hint", -120);
+        PlaySettingsTemplate.OpenButton(card, Builders.MiddleLeft, new Vector2(SliderX, -120), new Vector2(560, 120));
 
         var (terms, termsLabel) = Builders.FaceButton(card, "TermsOfUseButton", Builders.Center, new Vector2(-330, -262), new Vector2(560, 120), "",
             Style.Style.Button.WhiteFace, Palette.Ink, 44);
@@ -48,7 +49,7 @@ public static class SettingTemplate
         return root;
     }
 
-    private static void RowLabel(SceneObject card, string name, float y, string termKey)
+    internal static void RowLabel(SceneObject card, string name, float y, string termKey)
     {
         // Wide enough for the longest row name in either language before the switches.
         var o = Builders.Box(card, name + "Label", Builders.MiddleLeft, new Vector2(RowLabelX, y), new Vector2(ControlX - RowLabelX - 10, 120), new Vector2(0, 0.5f));
@@ -56,7 +57,7 @@ public static class SettingTemplate
     }
 
     /// <summary>An on/off switch: a pill with the word and a knob that slides.</summary>
-    private static Toggle Switch(SceneObject card, string name, float y)
+    internal static Toggle Switch(SceneObject card, string name, float y)
     {
         var toggleObject = Builders.Box(card, name + "Toggle", Builders.MiddleLeft, new Vector2(ControlX, y), new Vector2(250, 110), new Vector2(0, 0.5f));
         var track = Builders.PillFace(toggleObject, Style.Style.Button.DisabledFace, 110, raycast: true);

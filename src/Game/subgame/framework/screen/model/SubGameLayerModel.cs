@@ -68,6 +68,8 @@ public sealed class SubGameLayerModel : AbstractModel
     }
 
     public SubGameLayerContext Context { get; }
+    /// <summary>Played without the clock and lives (the child's setting when the screen was made); its win keeps no records.</summary>
+    public bool Relaxed { get; } = PlaySettings.Relaxed;
     public StageModel? StageModel => stageModel;
     public IDisposable? Navigator => navigator;
     /// <summary>The result dialog once it has opened after a win.</summary>
@@ -122,7 +124,7 @@ public sealed class SubGameLayerModel : AbstractModel
         var score = stageModel?.Score ?? 0f;
         var current = (int)score;
         var best = ResultDialogController.NO_BEST_TIME;
-        if (IsCatalogueGame(stage))
+        if (IsCatalogueGame(stage) && !Relaxed)
         {
             var results = ResultManager.Instance;
             // The best before this play: the dialog compares this time with it.
@@ -159,6 +161,7 @@ public sealed class SubGameLayerModel : AbstractModel
                 CanvasTransitioner.TransitionInWithoutChangingScene(StageEnding.GoBack);
                 Destroy(dialog);
             }));
+        if (Relaxed) dialog.MarkRelaxed();
         dialog.Open(null);
     }
 
@@ -178,7 +181,7 @@ public sealed class SubGameLayerModel : AbstractModel
     /// <summary>The time-and-life stage every mini-game plays: 3, 2 or 1 lives and 90 seconds for all its waves.</summary>
     private IStageFactory Recipe<G>(List<IWaveData> waves) where G : IGameModelFactory, new() =>
         new StageFactory<G, TimeAndLife.ConditionFactory>(waves,
-            new TimeAndLife.ConditionData(new LifeKeeper(4 - Context.difficulty), new TimeKeeper(TIME_LIMIT_MILLISECONDS)));
+            new TimeAndLife.ConditionData(new LifeKeeper(4 - Context.difficulty), new TimeKeeper(Relaxed ? TimeKeeper.NO_LIMIT : TIME_LIMIT_MILLISECONDS), Relaxed));
 
     /// <summary><paramref name="count"/> waves, each made by <paramref name="make"/>.</summary>
     private static List<IWaveData> Waves(int count, Func<int, IWaveData> make)

@@ -28,6 +28,8 @@ public sealed class ResultDialogController : Component, IEscapeHandler
     public Button? closeButton;
     public int BestTime;
     public int CurrentTime;
+    /// <summary>A relaxed play: its time is shown but never weighed against the timed best.</summary>
+    public bool Relaxed;
     [NotCopied] public Action? RetryCallback;
     [NotCopied] public Action? CloseCallback;
     private bool chosen;
@@ -36,7 +38,7 @@ public sealed class ResultDialogController : Component, IEscapeHandler
     public static string NonRecordTextString => Terms.ResultDialog.NonRecord;
 
     /// <summary>True when this play beat the best time; an equal time is not a record.</summary>
-    public bool IsRecord => CurrentTime < BestTime;
+    public bool IsRecord => !Relaxed && CurrentTime < BestTime;
 
     protected override void Awake()
     {
@@ -65,6 +67,14 @@ public sealed class ResultDialogController : Component, IEscapeHandler
             if (NewRecordText is not null) NewRecordText.Color = NonRecordColor;
         }
         DialogAnimatorController?.Initialize(parent ?? SceneObject.Transform.Parent);
+    }
+
+    /// <summary>Marks the dialog as relaxed play (before it opens): the line says so, and the timed best is not shown beside it.</summary>
+    public void MarkRelaxed()
+    {
+        Relaxed = true;
+        SetText(RecordText, Terms.PlaySettings.RelaxedResult, Color.White);
+        BestScoreText?.Transform.Parent?.SceneObject.SetActive(false);
     }
 
     private static void SetText(Label? label, string text, Color color)

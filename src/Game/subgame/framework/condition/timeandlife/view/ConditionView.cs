@@ -53,6 +53,13 @@ public sealed class ConditionView : AbstractView
         lifeIndicator?.SceneObject.SetActive(false);
     }
 
+    /// <summary>Relaxed play shows neither the clock nor the hearts: nothing on screen hurries the child.</summary>
+    public void HideForRelaxedPlay()
+    {
+        hourglassContainer?.SceneObject.SetActive(false);
+        lifeIndicatorContainer?.SceneObject.SetActive(false);
+    }
+
     public void InitLife(int life)
     {
         if (lifeIndicator is not null) lifeIndicator.InitLife(life);
