@@ -22,7 +22,8 @@ public sealed class GamePresenter : AbstractPresenter
     private readonly GameModel model;
     private readonly GameView view;
     private RunnerView? runnerView;
-    private readonly float duration = 0.4f;
+    // The child's walking speed: the hero, the boars and every piece a turn moves keep step with it.
+    private readonly float duration = PlaySettings.WalkSeconds;
     private Task<IReadOnlyList<XY>>? hintSearch;
     private int hintSteps;
     private IDisposable? hintPoll;
@@ -43,6 +44,8 @@ public sealed class GamePresenter : AbstractPresenter
         }));
 
         disposables.Add(view.DruggedXY.Subscribe(path.ChangeCurrentXY));
+        // A tap draws as a drag to that tile would; it comes before the lift, so a tap on the goal walks.
+        disposables.Add(view.TappedTile.Subscribe(path.Tap));
         disposables.Add(view.UppedXY.Subscribe(_ =>
         {
             if (path.EqualToGoal.CurrentValue) StartWalk();

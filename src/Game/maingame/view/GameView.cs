@@ -49,6 +49,7 @@ public sealed class GameView : AbstractView
 
     public ReadOnlyReactiveProperty<XY> DruggedXY => gridSensor!.DruggedXY;
     public Observable<XY> UppedXY => gridSensor!.UppedXY;
+    public Observable<XY> TappedTile => gridSensor!.TappedTile;
     public Observable<Unit> ResetButtonPressed => resetButton is null ? Observable.Empty<Unit>() : resetButton.Clicked;
 
     /// <summary>The board's views in the order they are stacked now, bottom first (for tests and tools).</summary>
