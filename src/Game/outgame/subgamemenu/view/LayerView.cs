@@ -61,8 +61,9 @@ public sealed class LayerView : AbstractView
     {
         if (element.images.Length < 2) return;
         var lockObject = element.images[1].Transform;
-        Tween.KillAll(lockObject, complete: true);
-        lockObject.ShakePosition(0.3f, new Vector3(12, 0, 0), 14);
+        // A tap during the shake lets it sway on: restarting it would make quick taps buzz.
+        if (Tween.IsTweening(lockObject)) return;
+        lockObject.ShakePosition(LockedFeedback.ShakeSeconds, new Vector3(12, 0, 0), FlashRate.SHAKE_VIBRATO);
     }
 
     private CommonContainer Container =>

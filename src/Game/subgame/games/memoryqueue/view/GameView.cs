@@ -105,7 +105,7 @@ public sealed class GameView : AbstractView
             image.Transform.LocalScale = Vector3.One;
             image.Color = color;
             image.TweenColor(Color.White, TINT_SECONDS).SetDelay(TINT_DELAY);
-            image.Transform.ShakeScale(SHAKE_SECONDS, SHAKE_STRENGTH, 10, 90, fadeOut: true);
+            image.Transform.ShakeScale(SHAKE_SECONDS, SHAKE_STRENGTH, FlashRate.SHAKE_VIBRATO, 90, fadeOut: true);
         }
         mark?.SetActive(true);
         After(FEEDBACK_SECONDS, callback);
