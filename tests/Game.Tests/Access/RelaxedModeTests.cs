@@ -176,7 +176,7 @@ public sealed class RelaxedModeTests
     }
 
     /// <summary>The sub-game screen of <paramref name="game"/> with the child's relaxed setting, after the start button and the "go".</summary>
-    internal static GameTestWorld OpenRelaxed(int game, int difficulty, bool relaxed = true)
+    internal static GameTestWorld OpenRelaxed(int game, int difficulty, bool relaxed = true, bool lessMotion = false)
     {
         var world = new GameTestWorld();
         GameSounds.Register(world);
@@ -185,6 +185,7 @@ public sealed class RelaxedModeTests
         ScreenReading.MakeCover();
         world.Frames();
         if (relaxed) PlaySettings.Relaxed = true;
+        if (lessMotion) PlaySettings.LessMotion = true;
         LayerManager.Instance.Transit(new Game.Tests.SubGame.Screen.MenuStandIn());
         LayerManager.Instance.Transit(new SubGameLayerFactory(SubGameLayerContext.For(game, difficulty)));
         world.Wait(1.5);

@@ -146,6 +146,11 @@ public sealed class GameView : AbstractView
         if (obj is null) return;
         obj.SetActive(true);
         Tween.KillAll(obj.Transform);
+        if (CalmMotion.On)
+        {
+            obj.Transform.LocalScale = Vector3.One;
+            return;
+        }
         obj.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         obj.Transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack).SetUpdate(true);
     }

@@ -20,7 +20,8 @@ public static class LockedFeedback
         lockObject.SetActive(true);
         var t = lockObject.Transform;
         // A tap during the shake lets it sway on: restarting it would make quick taps buzz.
-        if (Tween.IsTweening(t)) return;
+        // With less motion the lock just shows, with the sound.
+        if (Tween.IsTweening(t) || CalmMotion.On) return;
         t.ShakePosition(ShakeSeconds, new System.Numerics.Vector3(ShakeStrength, 0, 0), vibrato: FlashRate.SHAKE_VIBRATO);
         t.ShakeScale(ShakeSeconds, PopStrength, vibrato: FlashRate.SHAKE_VIBRATO);
     }

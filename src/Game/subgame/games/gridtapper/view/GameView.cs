@@ -77,7 +77,8 @@ public sealed class GameView : AbstractSubGameView
 
     public void ShakeGrid()
     {
-        if (frameContainer is null) return;
+        // With less motion the blink, the ✕ and the sound say it.
+        if (frameContainer is null || CalmMotion.On) return;
         // One shake at a time (a new one would start from an offset, and quick wrong taps would make it buzz).
         if (shake is { IsActive: true } || !FlashRate.MayStart(ref lastShake)) return;
         shake = frameContainer.Transform.ShakePosition(SHAKE_SECONDS, SHAKE_STRENGTH, SHAKE_VIBRATO, SHAKE_RANDOMNESS, snapping: false, fadeOut: true);
