@@ -16,7 +16,7 @@ public static class PlaySettingsTemplate
     private const float NoteX = 800;
     private const float SpeedWidth = 270;
     private const float SpeedGap = 20;
-    private static readonly Vector2 CardSize = new(1440, 740);
+    private static readonly Vector2 CardSize = new(1440, 680);
 
     [Template(PlaySettingsPage.TemplatePath)]
     public static SceneObject Build()
@@ -31,15 +31,15 @@ public static class PlaySettingsTemplate
         Builders.Place(title.SceneObject, Builders.TopLeft, new Vector2(90, -40), new Vector2(1100, 110)).Pivot = new Vector2(0, 1);
         TermText.Bind(title, TermKeys.PlaySettings.Title);
 
-        SettingTemplate.RowLabel(card, "Relaxed", 140, TermKeys.PlaySettings.Relaxed);
-        page.relaxedToggle = SettingTemplate.Switch(card, "Relaxed", 140);
-        Note(card, "RelaxedNote", 140, TermKeys.PlaySettings.RelaxedNote);
+        SettingTemplate.RowLabel(card, "Relaxed", 100, TermKeys.PlaySettings.Relaxed);
+        page.relaxedToggle = SettingTemplate.Switch(card, "Relaxed", 100);
+        Note(card, "RelaxedNote", 100, TermKeys.PlaySettings.RelaxedNote);
 
-        SettingTemplate.RowLabel(card, "LessMotion", 0, TermKeys.PlaySettings.LessMotion);
-        page.lessMotionToggle = SettingTemplate.Switch(card, "LessMotion", 0);
-        Note(card, "LessMotionNote", 0, TermKeys.PlaySettings.LessMotionNote);
+        SettingTemplate.RowLabel(card, "LessMotion", -50, TermKeys.PlaySettings.LessMotion);
+        page.lessMotionToggle = SettingTemplate.Switch(card, "LessMotion", -50);
+        Note(card, "LessMotionNote", -50, TermKeys.PlaySettings.LessMotionNote);
 
-        SettingTemplate.RowLabel(card, "WalkSpeed", -150, TermKeys.PlaySettings.WalkSpeed);
+        SettingTemplate.RowLabel(card, "WalkSpeed", -200, TermKeys.PlaySettings.WalkSpeed);
         string[] speeds = [TermKeys.PlaySettings.Slow, TermKeys.PlaySettings.Normal, TermKeys.PlaySettings.Fast];
         string[] names = ["SpeedSlow", "SpeedNormal", "SpeedFast"];
         page.speedButtons = new Button[speeds.Length];
@@ -47,7 +47,7 @@ public static class PlaySettingsTemplate
         for (var i = 0; i < speeds.Length; i++)
         {
             var x = ControlX + i * (SpeedWidth + SpeedGap);
-            var (button, label) = Builders.FaceButton(card, names[i], Builders.MiddleLeft, new Vector2(x, -150), new Vector2(SpeedWidth, 120), "",
+            var (button, label) = Builders.FaceButton(card, names[i], Builders.MiddleLeft, new Vector2(x, -200), new Vector2(SpeedWidth, 120), "",
                 Style.Style.Button.WhiteFace, Palette.Ink, 42);
             TermText.Bind(label, speeds[i]);
             Builders.Stretch(label.SceneObject, 20, 64, 12, 12);

@@ -74,7 +74,11 @@ public sealed class ResultDialogController : Component, IEscapeHandler
     {
         Relaxed = true;
         SetText(RecordText, Terms.PlaySettings.RelaxedResult, Color.White);
-        BestScoreText?.Transform.Parent?.SceneObject.SetActive(false);
+        var bestRow = BestScoreText?.Transform.Parent?.SceneObject;
+        bestRow?.SetActive(false);
+        // The one time left sits in the middle of the room the two rows had.
+        if (bestRow?.RectTransform is { } best && CurrentScoreText?.Transform.Parent?.SceneObject.RectTransform is { } current)
+            current.AnchoredPosition = (best.AnchoredPosition + current.AnchoredPosition) / 2;
     }
 
     private static void SetText(Label? label, string text, Color color)
