@@ -108,7 +108,7 @@ public sealed class LessMotionTests
             PlaySettings.LessMotion = lessMotion;
             using var watch = new MotionWatch(world.Engine);
             var screen = MainGameScreen.Open(world, 2, 1);
-            var path = win ? screen.WinningPath() : Losing(screen);
+            var path = win ? screen.WinningPath() : Levels.LosingBend(screen.Stage, screen.Difficulty)!;
             screen.Draw(path);
             screen.WaitForWalk(path.Count);
             Assert.Equal(win ? GameState.Win : GameState.Lose, screen.Game.State.CurrentValue);
@@ -153,30 +153,6 @@ public sealed class LessMotionTests
         Assert.False(cover.transitionEffect.growMark);
         world.Wait(2);
         Assert.True(done);
-    }
-
-    /// <summary>A bend to the goal that the rules lose on this board.</summary>
-    private static List<XY> Losing(MainGameScreen screen)
-    {
-        var win = screen.WinningPath();
-        var solver = new LevelSolver(MainGameScreen.Table, screen.Stage + 1, screen.Difficulty);
-        foreach (var acrossFirst in new[] { true, false })
-        {
-            var path = new List<XY> { win[0] };
-            var at = win[0];
-            var goal = win[^1];
-            for (var leg = 0; leg < 2; leg++)
-            {
-                var across = leg == 0 == acrossFirst;
-                while (across ? at.x != goal.x : at.y != goal.y)
-                {
-                    at = across ? new XY(at.x + Math.Sign(goal.x - at.x), at.y) : new XY(at.x, at.y + Math.Sign(goal.y - at.y));
-                    path.Add(at);
-                }
-            }
-            if (solver.Play(path) == GameState.Lose) return path;
-        }
-        throw new Xunit.Sdk.XunitException("no losing bend on this board");
     }
 
     private static SubGameLayerModel Layer => Assert.IsType<SubGameLayerModel>(GameSolution.MVP.LayerManager.Instance.CurrentModel);

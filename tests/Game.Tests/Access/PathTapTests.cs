@@ -10,16 +10,10 @@ namespace Game.Tests.Access;
 /// <summary>The path drawn by taps on the real board: one tap a tile from the hero, with the drag's rules, sounds and hints.</summary>
 public sealed class PathTapTests
 {
-    public static TheoryData<int, int> Levels()
-    {
-        var data = new TheoryData<int, int>();
-        for (var stage = 0; stage < 6; stage++)
-            for (var difficulty = 1; difficulty <= 3; difficulty++) data.Add(stage, difficulty);
-        return data;
-    }
+    public static TheoryData<int, int> AllLevels() => Levels.All();
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(AllLevels))]
     public void Every_level_is_won_by_tapping_the_solvers_path_a_tile_at_a_time(int stage, int difficulty)
     {
         using var world = new GameTestWorld();

@@ -14,20 +14,14 @@ namespace Game.Tests.Access;
 /// </summary>
 public sealed class WalkSpeedTests
 {
-    public static TheoryData<int, int> Levels()
-    {
-        var data = new TheoryData<int, int>();
-        for (var stage = 0; stage < 6; stage++)
-            for (var difficulty = 1; difficulty <= 3; difficulty++) data.Add(stage, difficulty);
-        return data;
-    }
+    public static TheoryData<int, int> AllLevels() => Levels.All();
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(AllLevels))]
     public void The_same_path_ends_the_same_way_at_every_speed(int stage, int difficulty)
     {
-        var winning = Solved(stage, difficulty);
-        var losing = LosingPath(stage, difficulty);
+        var winning = Levels.Winning(stage, difficulty);
+        var losing = Levels.LosingBend(stage, difficulty);
         foreach (var path in losing is null ? [winning] : new[] { winning, losing })
         {
             var endings = new List<string>();
@@ -45,7 +39,7 @@ public sealed class WalkSpeedTests
         var found = 0;
         for (var stage = 0; stage < 6; stage++)
             for (var difficulty = 1; difficulty <= 3; difficulty++)
-                if (LosingPath(stage, difficulty) is not null) found++;
+                if (Levels.LosingBend(stage, difficulty) is not null) found++;
         Assert.True(found >= 9, found + " of 18 levels");
     }
 
@@ -102,37 +96,5 @@ public sealed class WalkSpeedTests
                 .Append(actor.Alive.CurrentValue ? "" : "x");
         end.Append(" DP ").Append(DopamineManager.Instance.CurrentPoint.CurrentValue);
         return end.ToString();
-    }
-
-    private static IReadOnlyList<XY> Solved(int stage, int difficulty)
-    {
-        var result = new LevelSolver(MainGameScreen.Table, stage + 1, difficulty).Solve();
-        Assert.True(result.Winnable);
-        return result.ShortestPath;
-    }
-
-    /// <summary>A bend from the hero to the goal (across, then up or down; or the other way round) that the rules lose, if there is one.</summary>
-    private static IReadOnlyList<XY>? LosingPath(int stage, int difficulty)
-    {
-        var solver = new LevelSolver(MainGameScreen.Table, stage + 1, difficulty);
-        var winning = Solved(stage, difficulty);
-        var start = winning[0];
-        var goal = winning[^1];
-        foreach (var acrossFirst in new[] { true, false })
-        {
-            var path = new List<XY> { start };
-            var at = start;
-            for (var leg = 0; leg < 2; leg++)
-            {
-                var across = leg == 0 == acrossFirst;
-                while (across ? at.x != goal.x : at.y != goal.y)
-                {
-                    at = across ? new XY(at.x + Math.Sign(goal.x - at.x), at.y) : new XY(at.x, at.y + Math.Sign(goal.y - at.y));
-                    path.Add(at);
-                }
-            }
-            if (solver.Play(path) == GameState.Lose) return path;
-        }
-        return null;
     }
 }
