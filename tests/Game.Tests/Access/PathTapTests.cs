@@ -75,6 +75,13 @@ public sealed class PathTapTests
         Assert.Equal(winning.Take(3), path.Path);
         world.Input.Tap(screen.TileCenter(winning[3]));
         Assert.Equal(winning.Take(4), path.Path);
+
+        // A tap takes the drag's last tile back; a drag from that very tile draws it again.
+        world.Input.Tap(screen.TileCenter(winning[3]));
+        world.Input.Tap(screen.TileCenter(winning[2]));
+        Assert.Equal(winning.Take(2), path.Path);
+        screen.Draw(winning.Skip(2).Take(3).ToList());
+        Assert.Equal(winning.Take(5), path.Path);
     }
 
     [Fact]

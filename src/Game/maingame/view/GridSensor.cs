@@ -25,6 +25,10 @@ public sealed class GridSensor : AbstractView, IPointerDownHandler, IPointerUpHa
     [NotCopied] private XY pressTile;
     [NotCopied] private bool pressing;
     [NotCopied] private bool leftPressTile;
+    // The last tile this press handed on: each tile entered is handed on once, even when an earlier
+    // press ended on it (a tap or the reset may have changed the path since).
+    [NotCopied] private XY lastSent;
+    [NotCopied] private bool sentThisPress;
 
     public ReadOnlyReactiveProperty<XY> TappedXY => tappedXY;
     public ReadOnlyReactiveProperty<XY> DruggedXY => druggedXY;
@@ -55,6 +59,7 @@ public sealed class GridSensor : AbstractView, IPointerDownHandler, IPointerUpHa
         pressTile = tappedXY.Value;
         pressing = true;
         leftPressTile = false;
+        sentThisPress = false;
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -67,9 +72,18 @@ public sealed class GridSensor : AbstractView, IPointerDownHandler, IPointerUpHa
             // from the tile it was pressed on.
             if (xy == pressTile) return;
             leftPressTile = true;
-            druggedXY.Value = pressTile;
+            Send(pressTile);
         }
-        druggedXY.Value = xy;
+        Send(xy);
+    }
+
+    private void Send(XY xy)
+    {
+        if (sentThisPress && xy == lastSent) return;
+        sentThisPress = true;
+        lastSent = xy;
+        if (druggedXY.Value == xy) druggedXY.ForceNotify();
+        else druggedXY.Value = xy;
     }
 
     public void OnPointerUp(PointerEventData eventData)
