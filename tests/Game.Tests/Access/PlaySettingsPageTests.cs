@@ -73,6 +73,49 @@ public sealed class PlaySettingsPageTests(ITestOutputHelper output)
         Assert.Contains(PlaySettings.WALK_SPEED_KEY, saved);
     }
 
+    [Fact]
+    public void Choices_made_on_the_page_shape_the_next_mini_game_and_the_next_board()
+    {
+        using var w = Game.Tests.OutGame.SubGameMenu.MenuWorld.Make();
+        Game.Tests.SubGame.Games.GameSounds.Register(w.World);
+        OpenFromSettings(w);
+        w.Tap("RelaxedToggle");
+        w.Tap("SpeedFast");
+        w.Tap("CloseButton");
+        w.Wait(0.5);
+
+        Game.Tests.OutGame.SubGameMenu.MenuWorld.OpenMenu(w);
+        w.Tap("GameEntry0");
+        w.World.Frames(2);
+        w.TapCard(0);
+        w.Wait(2.5);
+        w.Tap("StartButton");
+        w.Wait(2.1);
+        var layer = Assert.IsType<SubGameLayerModel>(LayerManager.Instance.CurrentModel);
+        Assert.True(layer.Relaxed);
+        var condition = Assert.IsType<Project.Game.Condition.TimeAndLife.ConditionModel>(layer.StageModel!.ConditionModel);
+        Assert.True(condition.Relaxed);
+        // Past the timed limit with a wrong tap on every second: still playing, every heart kept.
+        for (var i = 0; i < 100; i++)
+        {
+            w.Tap("Tile25");
+            w.Wait(1);
+        }
+        Assert.Equal(Project.Game.Stage.Model.StageState.Ongoing, layer.StageModel.State.CurrentValue);
+        Assert.Equal(condition.MaxLife, condition.Life.CurrentValue);
+
+        LayerManager.Instance.Transit(new Project.OutGame.PrimeGame.PrimeGameLayerFactory(2, 1));
+        var views = new List<Project.Game.PrimeGame.View.ActorView>();
+        for (var i = 0; i < 600 && views.Count == 0; i++)
+        {
+            w.World.Frames(1);
+            w.Engine.Scene.FindComponents(views);
+            views.RemoveAll(v => v is Project.Game.PrimeGame.View.ArrowView);
+        }
+        Assert.NotEmpty(views);
+        Assert.All(views, v => Assert.Equal(0.25f, v.Duration));
+    }
+
     [Theory]
     [InlineData("Japanese", "のんびり", "うごき すくなめ", "あるく はやさ", "ゆっくり")]
     [InlineData("English", "Relaxed", "Less motion", "Walking speed", "Slow")]
