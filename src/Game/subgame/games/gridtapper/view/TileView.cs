@@ -48,7 +48,7 @@ public sealed class TileView : AbstractTweenDispose, IPointerDownHandler
     {
         if (button is null || !button.Interactable)
         {
-            Engine.CurrentOrNull?.Services.Log.Info("ignore click");
+            Engine.CurrentOrNull?.Services.Log.Debug("ignore click");
             return;
         }
         onClick.OnNext(Unit.Default);
