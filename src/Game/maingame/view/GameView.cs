@@ -50,6 +50,8 @@ public sealed class GameView : AbstractView
     public ReadOnlyReactiveProperty<XY> DruggedXY => gridSensor!.DruggedXY;
     public Observable<XY> UppedXY => gridSensor!.UppedXY;
     public Observable<XY> TappedTile => gridSensor!.TappedTile;
+    /// <summary>Whether the board takes a tap on <paramref name="xy"/> now: the keys draw only when a finger could.</summary>
+    public bool TakesInputAt(XY xy) => gridSensor?.Reaches(xy) == true;
     public Observable<Unit> ResetButtonPressed => resetButton is null ? Observable.Empty<Unit>() : resetButton.Clicked;
 
     /// <summary>The board's views in the order they are stacked now, bottom first (for tests and tools).</summary>

@@ -41,6 +41,14 @@ public sealed class GridSensor : AbstractView, IPointerDownHandler, IPointerUpHa
 
     public XY PosToXY(Vector2 point) => PrimeGameDefinition.PosToXY(point);
 
+    /// <summary>Whether a tap on tile <paramref name="xy"/> would reach the board now (nothing lies over it, it takes touches).</summary>
+    public bool Reaches(XY xy)
+    {
+        if (!active || RectTransform is not { } rt) return false;
+        var world = rt.TransformPoint(new System.Numerics.Vector3(xy.x * PrimeGameDefinition.TileSize, xy.y * PrimeGameDefinition.TileSize, 0));
+        return Engine.Current.Ui.Raycast(new Vector2(world.X, world.Y))?.SceneObject == SceneObject;
+    }
+
     /// <summary>A canvas point in the sensor's own units.</summary>
     public Vector2 GetRealPosition(Vector2 screenPoint)
     {
