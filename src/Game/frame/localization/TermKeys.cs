@@ -63,6 +63,8 @@ public static class TermKeys
     public static class LowPop
     {
         public const string Prompt = "LowPop/Prompt";
+        /// <summary>"LowPop/Numeral1" to "LowPop/Numeral10": a number written as a word (kanji in Japanese).</summary>
+        public const string NumeralPrefix = "LowPop/Numeral";
     }
 
     public static class GridTapper

@@ -63,6 +63,10 @@ public static class Terms
     public static class LowPop
     {
         public static string Prompt => Localized.Get(TermKeys.LowPop.Prompt);
+
+        /// <summary>1 to 10 written as a word of the current language; empty for anything else.</summary>
+        public static string Numeral(int number) =>
+            number is >= 1 and <= 10 ? Localized.Get(TermKeys.LowPop.NumeralPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture)) : "";
     }
 
     public static class GridTapper
