@@ -94,7 +94,6 @@ public class LowPopScenarioTests
         using var w = MenuRoute.Play(SubGameLayerModel.LOW_POP, 3);
         w.World.Input.TapOn(Tiles(w.World).OrderBy(Read).Last().SceneObject);
         w.World.Frames();
-        Assert.Null(w.World.Engine.Scene.FindComponent<GameView>());
         MenuRoute.SeeTheLossThrough(w, SubGameLayerModel.LOW_POP);
     }
 

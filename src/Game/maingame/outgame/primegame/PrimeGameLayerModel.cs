@@ -28,9 +28,9 @@ public sealed class PrimeGameLayerModel : AbstractModel
     public const double POPUP_DELAY_SECONDS = StageEnding.POPUP_DELAY_SECONDS;
     private const int BODY_SIZE = StageEnding.BODY_SIZE;
     /// <summary>After a lost walk the hero takes his last step (0.4 s) and what stopped him stays in sight a moment before the veil.</summary>
-    public const float LOSE_HOLD_SECONDS = 0.8f;
+    public const float LOSE_HOLD_SECONDS = Project.Resources.Prefab.Stage.LoseHold.PLAYED_HOLD_SECONDS;
     /// <summary>The veil only dims the board, which stays readable under it.</summary>
-    public const float LOSE_VEIL_ALPHA = 0.45f;
+    public const float LOSE_VEIL_ALPHA = Project.Resources.Prefab.Stage.LoseHold.PLAYED_VEIL_ALPHA;
 
     private readonly Queue<PopupContext> popups = new();
     private StageModel? stageModel;

@@ -25,6 +25,13 @@ public sealed class AffairGimmickView : Component
 
     public void PlayWrongGimmick() => Play(wrongGimmick);
 
+    /// <summary>Both banners off the screen at once.</summary>
+    public void Hide()
+    {
+        correctGimmick?.MoveToTargetPositionImmediately();
+        wrongGimmick?.MoveToTargetPositionImmediately();
+    }
+
     private static void Play(MovableUI? gimmick)
     {
         if (gimmick is null) return;

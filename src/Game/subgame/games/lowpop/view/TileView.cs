@@ -62,6 +62,7 @@ public sealed class TileView : AbstractTweenDispose
     {
         FlashFace(image, wrongColor, defaultColor, FLASH_SECONDS, WRONG_FLASH_DELAY_SECONDS);
         GameAudio.PlaySound(SoundLocalKey.Wrong);
+        AbstractSubGameView.NoteWrongAnswer(this, image, wrongColor);
     }
 
     /// <summary>The burst goes under the board, not the tile's own cell, so the grid does not lay it out.</summary>
