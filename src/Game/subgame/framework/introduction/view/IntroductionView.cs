@@ -21,7 +21,8 @@ public sealed class IntroductionView : AbstractView
 {
     public static readonly Vector3 ReadyStart = new(-1000, 100, 0);
     public static readonly Vector3 ReadyMiddle = new(0, 0, 0);
-    public static readonly Vector3 ReadyEnd = new(1000, 100, 0);
+    // Out past the right edge low enough that the character never passes over the hearts.
+    public static readonly Vector3 ReadyEnd = new(1300, -500, 0);
     public const float READY_MOVE_SECONDS = 0.5f;
     /// <summary>From the start of the run in to the start of the run out.</summary>
     public const float READY_STAND_SECONDS = 1.5f;
