@@ -31,6 +31,7 @@ public sealed class ResultDialogController : Component, IEscapeHandler
     [NotCopied] public Action? RetryCallback;
     [NotCopied] public Action? CloseCallback;
     private bool chosen;
+    [NotCopied] private bool shown;
 
     public static string RecordTextString => Terms.ResultDialog.Record;
     public static string NonRecordTextString => Terms.ResultDialog.NonRecord;
@@ -85,7 +86,11 @@ public sealed class ResultDialogController : Component, IEscapeHandler
 
     public void Open(Action? openAnimationEndCallback)
     {
-        Play(OpenState, () => Play(IsRecord ? RecordState : NonRecordState, openAnimationEndCallback));
+        Play(OpenState, () => Play(IsRecord ? RecordState : NonRecordState, () =>
+        {
+            shown = true;
+            openAnimationEndCallback?.Invoke();
+        }));
     }
 
     public void Close(Action? closeAnimationEndCallback) => Play(CloseState, closeAnimationEndCallback);
@@ -115,10 +120,13 @@ public sealed class ResultDialogController : Component, IEscapeHandler
         CloseCallback?.Invoke();
     }
 
-    /// <summary>Escape finishes, as the blue button does; the navigator's back button is gone by now.</summary>
+    /// <summary>
+    /// Escape finishes, as the blue button does, once the dialog has opened: a press meant for the win
+    /// banner must not take the dialog away before the child has seen it. The back button is gone by now.
+    /// </summary>
     public bool OnEscape()
     {
-        OnClickCloseButton();
+        if (shown) OnClickCloseButton();
         return true;
     }
 }
