@@ -107,6 +107,13 @@ public static class TermKeys
         public const string NeedDP = "Menu/NeedDP";
     }
 
+    /// <summary>What a tapped lock says.</summary>
+    public static class Lock
+    {
+        /// <summary>"{0}" the stage to clear, "{1}" its difficulty.</summary>
+        public const string ClearToOpen = "Lock/ClearToOpen";
+    }
+
     public static class Story
     {
         /// <summary>A story line's speaker code after this prefix names its speaker ("Story/Name/MOKUTA").</summary>

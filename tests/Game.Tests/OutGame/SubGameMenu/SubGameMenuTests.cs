@@ -61,7 +61,7 @@ public sealed class SubGameMenuTests
     }
 
     [Fact]
-    public void Taps_on_locked_games_open_nothing_and_leave_them_locked()
+    public void Taps_on_locked_games_open_nothing_leave_them_locked_and_say_which_stage_opens_them()
     {
         using var w = MenuWorld.Make();
         MenuWorld.OpenMenu(w);
@@ -71,6 +71,10 @@ public sealed class SubGameMenuTests
             w.World.Frames(2);
             Assert.Equal(0, w.OpenPopups());
             Assert.True(MenuWorld.Locked(w, g));
+            // The main game's stage of the same number, on easy, opens it.
+            Assert.Equal(Localized.Format(TermKeys.Lock.ClearToOpen, GameInformation.MainGameList[g].title, Terms.Common_Difficulty.Easy),
+                Game.Tests.MainGame.IslandMap.LockedAndFreshTapTests.LockNoteText(w));
+            Game.Tests.MainGame.IslandMap.LockedAndFreshTapTests.NoteBeside(w, w.World.Find("GameEntry" + g));
         }
         w.Wait(1);
         Assert.IsType<SubGameMenuLayerFactory>(LayerManager.Instance.CurrentFactory);

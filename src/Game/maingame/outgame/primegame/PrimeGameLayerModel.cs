@@ -91,6 +91,9 @@ public sealed class PrimeGameLayerModel : AbstractModel
         }
     }
 
+    /// <summary>The difficulty whose win opens the next stage and the mini-game of the same number: hard on the first stage, else easy.</summary>
+    public static int QualifyingDifficulty(int stage) => stage == 0 ? 3 : 1;
+
     public void OnWin()
     {
         var stage = Context.stage;
@@ -125,7 +128,7 @@ public sealed class PrimeGameLayerModel : AbstractModel
         var points = dopamine.MainGameRewards.TryGetValue(difficulty, out var reward) ? reward : 0;
         dopamine.AddPoint(points);
 
-        var qualifying = stage == 0 ? 3 : 1;
+        var qualifying = QualifyingDifficulty(stage);
         var mainGames = GameInformation.MainGameList;
         if (difficulty == qualifying && stage < mainGames.Count - 1 && !unlocks.CheckUnlock(GameKind.MainGame, stage + 1, 1))
         {
