@@ -177,6 +177,9 @@ public static class TermKeys
     {
         public const string Record = "ResultDialog/Record";
         public const string NonRecord = "ResultDialog/NonRecord";
+        public const string EarnedLabel = "ResultDialog/EarnedLabel";
+        /// <summary>"{0}" the DP this win paid.</summary>
+        public const string Earned = "ResultDialog/Earned";
     }
 
     /// <summary>The main game's board: its hint line, the calculator and the path hint.</summary>

@@ -152,6 +152,7 @@ public static class Terms
     {
         public static string Record => Localized.Get(TermKeys.ResultDialog.Record);
         public static string NonRecord => Localized.Get(TermKeys.ResultDialog.NonRecord);
+        public static string EarnedLabel => Localized.Get(TermKeys.ResultDialog.EarnedLabel);
     }
 
     public static class Story
