@@ -180,7 +180,15 @@ public class LowPopScenarioTests
             {
                 var tiles = Tiles(s).OrderBy(Read).ToList();
                 // The first board was dealt before the language was chosen.
-                if (wave > 1) foreach (var t in tiles) faces.Add(Face(t));
+                if (wave > 1)
+                    foreach (var t in tiles)
+                    {
+                        faces.Add(Face(t));
+                        if (Face(t) != "word") continue;
+                        var label = t.text!;
+                        var size = Platform.UI.ApproximateTextMeasurer.Instance.Measure(label.Text, label.Font, label.FontSize, 0);
+                        Assert.True(size.X <= label.RectTransform!.Size.X, $"\"{label.Text}\" needs {size.X} of {label.RectTransform.Size.X}");
+                    }
                 foreach (var t in tiles) s.World.Input.TapOn(t.SceneObject);
                 if (wave < 5) s.World.Wait(StageView.BREAK_HOLD_SECONDS + 0.4);
             }
