@@ -103,7 +103,7 @@ public class LockedAndFreshTapTests
 
     [Theory]
     [InlineData("Japanese", "「はじまりの はらっぱ」の むずかしいを クリアすると ひらくよ！")]
-    [InlineData("English", "on Hard to open this!")]
+    [InlineData("English", "on Hard first!")]
     public void The_first_gate_after_the_start_says_in_plain_words_that_the_first_stage_on_hard_opens_it(string language, string words)
     {
         using var w = new IslandMapWorld();
