@@ -80,4 +80,20 @@ public sealed class EscapeOnTopTests
         Assert.Null(s.Dialog);
         Assert.Equal(2, s.Menu.Built);
     }
+
+    [Fact]
+    public void In_the_real_number_grid_from_the_menu_Escape_on_the_win_banner_still_leads_to_the_result_dialog()
+    {
+        using var w = Game.Tests.SubGame.Games.MenuRoute.Play(Project.OutGame.SubGame.Model.SubGameLayerModel.GRID_TAPPER, 1);
+        new SceneObject("Keys").AddComponent<EscapeKey>();
+        for (var n = 1; n <= 25; n++) w.Tap("Tile" + n);
+        Assert.Equal(StageState.Win, Game.Tests.SubGame.Games.MenuRoute.State);
+        w.World.Frames();
+        w.World.Input.Key(EscapeKey.KeyName);
+        w.Wait(1);
+        w.World.Input.Key(EscapeKey.KeyName);
+        w.Wait(Project.OutGame.SubGame.Model.SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS);
+        Assert.True(w.IsShown("ResultDialogObject"));
+        Assert.IsType<Project.OutGame.SubGame.SubGameLayerFactory>(LayerManager.Instance.CurrentFactory);
+    }
 }
