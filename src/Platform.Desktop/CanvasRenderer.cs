@@ -361,14 +361,14 @@ public sealed class CanvasRenderer : IDisposable
         var angle = MathF.Atan2(tr.Y - tl.Y, tr.X - tl.X);
         if (MathF.Abs(angle) < 1e-3f)
         {
-            text.Draw(font, c.Text, new Rectangle(tl.X, tl.Y, width, height), size, c.Alignment, c.Wrap, color);
+            text.Draw(font, c.Text, new Rectangle(tl.X, tl.Y, width, height), size, c.Alignment, c.Wrap, color, c.Ruby);
             return;
         }
         // Turned: lay out in the label's own frame and let rlgl turn the vertices.
         Rlgl.PushMatrix();
         Rlgl.Translatef(tl.X, tl.Y, 0);
         Rlgl.Rotatef(angle * 180f / MathF.PI, 0, 0, 1);
-        text.Draw(font, c.Text, new Rectangle(0, 0, width, height), size, c.Alignment, c.Wrap, color);
+        text.Draw(font, c.Text, new Rectangle(0, 0, width, height), size, c.Alignment, c.Wrap, color, c.Ruby);
         Rlgl.PopMatrix();
     }
 

@@ -146,6 +146,7 @@ public sealed class SubGameLayerModel : AbstractModel
                 CanvasTransitioner.TransitionInWithoutChangingScene(StageEnding.GoBack);
                 Destroy(dialog);
             }));
+        dialog.ShowEarned(DopamineManager.Instance.SubGameRewards.TryGetValue(Context.difficulty, out var earned) ? earned : 0);
         dialog.Open(null);
     }
 
