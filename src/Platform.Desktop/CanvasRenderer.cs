@@ -65,17 +65,15 @@ public sealed class CanvasRenderer : IDisposable
 
     private bool fontsWarm;
 
-    /// <summary>Ten seconds: a large font size costs a frame to make, so it outlives a short visit elsewhere.</summary>
-    private const int FontKeepFrames = 600;
     private int drawnFrames;
 
     public void Draw(DrawList list, Letterbox box)
     {
         // After the first frame, one font size a frame until all are made (a few frames of the title).
         if (!fontsWarm && drawnFrames++ > 0) fontsWarm = !regular.WarmOneSize() && !fonts["Bold"].WarmOneSize();
-        // What the last screens drew and this one no longer does is freed here, before any draw.
+        // What only closed screens held is freed here, before any draw.
         textures.BeginFrame();
-        foreach (var f in fonts.Values) f.BeginFrame(FontKeepFrames);
+        foreach (var f in fonts.Values) f.BeginFrame();
         var clear = list.Camera.Enabled && list.Camera.Background.A > 0 ? list.Camera.Background : list.ClearColor;
         Raylib.ClearBackground(ToRaylib(clear));
         var cmds = list.Commands;
@@ -84,7 +82,7 @@ public sealed class CanvasRenderer : IDisposable
         if (first < 0 && list.Camera.Enabled && list.Count3D > 0)
         {
             if (still3D.TryShowHeld(list, box))
-                foreach (ref readonly var c in list.Commands3D) textures.MarkDrawn(c.Texture);
+                foreach (ref readonly var c in list.Commands3D) textures.MarkDrawn(c.Texture, c.Scope);
             else
             {
                 Draw3D(list);
@@ -116,22 +114,6 @@ public sealed class CanvasRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (trace) StartupTrace.Mark("batch flushed");
         Rlgl.EnableBackfaceCulling();
-        ReleaseBehindCover(first > 0);
-    }
-
-    private int coveredFrames;
-
-    /// <summary>
-    /// The screen a cover hides is going: once the cover has stood a second frame, every picture and
-    /// large font size it hides is freed, so the screen behind and the one being made under the cover
-    /// never hold their pictures at the same time.
-    /// </summary>
-    private void ReleaseBehindCover(bool covered)
-    {
-        coveredFrames = covered ? coveredFrames + 1 : 0;
-        if (coveredFrames != 2) return;
-        foreach (var f in fonts.Values) f.ReleaseLarge(1);
-        textures.ReleaseUnused(1);
     }
 
     /// <summary>The index of the last untextured opaque quad covering the whole target, or -1.</summary>
@@ -176,7 +158,7 @@ public sealed class CanvasRenderer : IDisposable
             var color = ToRaylib(c.Color);
             if (c.Shape == Shape3D.Billboard)
             {
-                if (c.Texture is { } t && textures.TryGet(t, out var gpu))
+                if (c.Texture is { } t && textures.TryGet(t, c.Scope, out var gpu))
                 {
                     // Source rectangles are in the picture's own pixels; its copy may be kept smaller.
                     var k = t.Width > 0 ? (float)gpu.Width / t.Width : 1f;
@@ -192,7 +174,7 @@ public sealed class CanvasRenderer : IDisposable
             // Our matrices are row-vector (translation in the last row); rlgl wants the transpose.
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(Matrix4x4.Transpose(c.World));
-            var textured = c.Texture is { } tex3 && textures.TryGet(tex3, out var gpu3) ? gpu3.Id : 0u;
+            var textured = c.Texture is { } tex3 && textures.TryGet(tex3, c.Scope, out var gpu3) ? gpu3.Id : 0u;
             switch (c.Shape)
             {
                 case Shape3D.Box when textured != 0: TexturedBox(textured, color); break;
@@ -268,7 +250,7 @@ public sealed class CanvasRenderer : IDisposable
         if (Unseen(bl, tl, tr, br, box)) return;
         float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
         uint id;
-        if (c.Texture is { } t && textures.TryGet(t, out var gpu))
+        if (c.Texture is { } t && textures.TryGet(t, c.Scope, out var gpu))
         {
             id = gpu.Id;
             if (c.Source.Width > 0 && c.Source.Height > 0)
@@ -309,7 +291,7 @@ public sealed class CanvasRenderer : IDisposable
     {
         var count = c.VertexCount - c.VertexCount % 3;
         if (count <= 0 || c.VertexStart < 0 || c.VertexStart + count > verts.Length) return;
-        var id = c.Texture is { } t && textures.TryGet(t, out var gpu) ? gpu.Id : Rlgl.GetTextureIdDefault();
+        var id = c.Texture is { } t && textures.TryGet(t, c.Scope, out var gpu) ? gpu.Id : Rlgl.GetTextureIdDefault();
         var tint = c.Color == default ? PColor.White : c.Color;
         BeginBatch(DrawMode.Triangles, id);
         for (var i = 0; i < count; i++)
@@ -356,6 +338,7 @@ public sealed class CanvasRenderer : IDisposable
         }
         var size = (c.FontSize > 0 ? c.FontSize : 36f) * scale * box.Scale;
         var font = FontFor(c.Font);
+        font.Hold(size, c.Scope);
         var angle = MathF.Atan2(tr.Y - tl.Y, tr.X - tl.X);
         if (MathF.Abs(angle) < 1e-3f)
         {

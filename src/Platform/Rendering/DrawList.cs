@@ -1,3 +1,5 @@
+using Platform.Resources;
+
 namespace Platform.Rendering;
 
 /// <summary>
@@ -45,6 +47,18 @@ public sealed class DrawList
         ref var c = ref commands3D[Count3D++];
         c = default;
         return ref c;
+    }
+
+    /// <summary>Marks the commands from <paramref name="from"/> on as owned by <paramref name="scope"/>.</summary>
+    public void SetScope(int from, ContentScope? scope)
+    {
+        for (var i = from; i < Count; i++) commands[i].Scope = scope;
+    }
+
+    /// <summary>Marks the 3D commands from <paramref name="from"/> on as owned by <paramref name="scope"/>.</summary>
+    public void SetScope3D(int from, ContentScope? scope)
+    {
+        for (var i = from; i < Count3D; i++) commands3D[i].Scope = scope;
     }
 
     /// <summary>Reserves <paramref name="count"/> vertices and returns where they start.</summary>
