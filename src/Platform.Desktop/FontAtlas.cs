@@ -28,6 +28,7 @@ public sealed unsafe class FontAtlas : IDisposable
     private readonly Atlas?[] atlases = new Atlas?[Sizes.Length];
     private readonly List<ContentScope?>[] holders = new List<ContentScope?>[Sizes.Length];
     private int releasesSeen;
+    private bool drawnForGone;
     private readonly ConditionalWeakTable<string, object> checkedStrings = new();
     private static readonly object Seen = new();
     private bool dirty;
@@ -172,7 +173,7 @@ public sealed unsafe class FontAtlas : IDisposable
     public void Hold(float pixelSize, ContentScope? scope)
     {
         var index = IndexFor(pixelSize);
-        if (Sizes[index] > WarmUpToPixels) ContentScope.AddHolder(holders[index], scope);
+        if (Sizes[index] > WarmUpToPixels && !ContentScope.AddHolder(holders[index], scope)) drawnForGone = true;
     }
 
     /// <summary>Below this share of the smallest size, sampling without mipmaps starts to shimmer.</summary>
@@ -198,8 +199,9 @@ public sealed unsafe class FontAtlas : IDisposable
     public void BeginFrame()
     {
         var releases = ContentScope.Releases;
-        if (releases == releasesSeen) return;
+        if (releases == releasesSeen && !drawnForGone) return;
         releasesSeen = releases;
+        drawnForGone = false;
         FreeUnheld();
     }
 

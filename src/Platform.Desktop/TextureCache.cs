@@ -33,6 +33,7 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly ILog log;
     private int frame;
     private int releasesSeen;
+    private bool drawnForGone;
     private long bytes;
     private float canvasScale = 1;
     private bool madeSinceTrim;
@@ -104,6 +105,15 @@ public sealed unsafe class TextureCache : IDisposable
 
     public int Count => loaded.Count;
 
+    /// <summary>The kept copies, largest first, with who holds them (for the memory line of a script).</summary>
+    public string Describe()
+    {
+        var names = new List<string>();
+        foreach (var (id, e) in loaded.OrderByDescending(x => x.Value.Bytes))
+            names.Add($"{id}:{e.Gpu.Width}x{e.Gpu.Height}[{string.Join("|", e.Holders.Select(h => h is null ? "app" : h.Name + (h.IsReleased ? "(gone)" : "")))}]");
+        return $"releases {ContentScope.Releases}/{releasesSeen} " + string.Join(" ", names);
+    }
+
     /// <summary>Bytes the copies hold (four a pixel, mipmaps left out).</summary>
     public long Bytes => bytes;
 
@@ -131,9 +141,10 @@ public sealed unsafe class TextureCache : IDisposable
         // What the first frame did not draw (a developer shortcut skips the title) was decoded for nothing.
         if (frame == 2 && !decodedAhead.IsEmpty) { FreeDecodedAhead(); NativeHeap.Trim(); }
         var releases = ContentScope.Releases;
-        if (releases != releasesSeen)
+        if (releases != releasesSeen || drawnForGone)
         {
             releasesSeen = releases;
+            drawnForGone = false;
             FreeUnheld();
         }
         // Decoding a file leaves its buffers (several times the picture) with the C allocator: give
@@ -148,6 +159,11 @@ public sealed unsafe class TextureCache : IDisposable
         foreach (var (id, e) in loaded)
             if (ContentScope.DropReleased(e.Holders)) stale.Add(id);
         Free(stale);
+    }
+
+    private void Hold(List<ContentScope?> holders, ContentScope? scope)
+    {
+        if (!ContentScope.AddHolder(holders, scope)) drawnForGone = true;
     }
 
     /// <summary>The scopes holding the copy of <paramref name="texture"/> (empty when it has none).</summary>
@@ -174,7 +190,7 @@ public sealed unsafe class TextureCache : IDisposable
     {
         if (texture is null) return;
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(loaded, texture.Id);
-        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry)) ContentScope.AddHolder(entry.Holders, scope);
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry)) Hold(entry.Holders, scope);
     }
 
     /// <summary>The GPU texture, held by <paramref name="scope"/> from now on, or false when it could not be made (draw untextured).</summary>
@@ -183,7 +199,7 @@ public sealed unsafe class TextureCache : IDisposable
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(loaded, texture.Id);
         if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry))
         {
-            ContentScope.AddHolder(entry.Holders, scope);
+            Hold(entry.Holders, scope);
             gpu = entry.Gpu;
             return true;
         }
@@ -204,8 +220,9 @@ public sealed unsafe class TextureCache : IDisposable
             Gpu = gpu,
             Bytes = (long)gpu.Width * gpu.Height * 4,
             Backdrop = TextureKeeping.IsBackdrop(texture.Width, texture.Height),
-            Holders = new List<ContentScope?>(2) { scope },
+            Holders = new List<ContentScope?>(2),
         };
+        Hold(made.Holders, scope);
         if (ContentScope.IsShared(texture)) ContentScope.AddHolder(made.Holders, null);
         loaded[texture.Id] = made;
         bytes += made.Bytes;

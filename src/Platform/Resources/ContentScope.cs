@@ -54,12 +54,18 @@ public sealed class ContentScope : Component
         return holders.Count == 0;
     }
 
-    /// <summary>Adds <paramref name="scope"/> to <paramref name="holders"/> unless it is there (no allocation when it is).</summary>
-    public static void AddHolder(List<ContentScope?> holders, ContentScope? scope)
+    /// <summary>
+    /// Adds <paramref name="scope"/> to <paramref name="holders"/> unless it is there (no allocation when
+    /// it is). A scope already gone (a frame drawn just before its screen was destroyed) holds nothing:
+    /// false then, so the caller looks for unheld things again.
+    /// </summary>
+    public static bool AddHolder(List<ContentScope?> holders, ContentScope? scope)
     {
+        if (scope is { IsReleased: true }) return false;
         for (var i = 0; i < holders.Count; i++)
-            if (ReferenceEquals(holders[i], scope)) return;
+            if (ReferenceEquals(holders[i], scope)) return true;
         holders.Add(scope);
+        return true;
     }
 
     /// <summary>Forgets the shared pictures (the loaded pictures are being forgotten too).</summary>

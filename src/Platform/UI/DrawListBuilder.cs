@@ -7,7 +7,7 @@ namespace Platform.UI;
 /// The draw phase: rebuilds the engine's draw list from the tree. The 3D pass comes from the current
 /// camera and the 3D renderers; then every active root canvas by sorting order, each tree depth first
 /// in sibling order (a parent under its children). Colours carry the product of the canvas-group alphas;
-/// fully transparent things and hidden subtrees are left out. Each command carries the content scope
+/// fully transparent things, hidden subtrees and objects being destroyed are left out. Each command carries the content scope
 /// of the screen it belongs to, so the window knows who owns each picture it loads.
 /// </summary>
 public sealed class DrawListBuilder : IFrameSystem
@@ -45,7 +45,9 @@ public sealed class DrawListBuilder : IFrameSystem
 
     private static void Walk(DrawList list, SceneObject obj, float alpha, ContentScope? scope)
     {
-        if (!obj.ActiveInHierarchy) return;
+        // A screen closed in this frame is not drawn again: the one replacing it would otherwise load
+        // its pictures while the old one's are still held.
+        if (!obj.ActiveInHierarchy || obj.IsDestroying) return;
         var comps = obj.Components;
         for (var i = 0; i < comps.Count; i++)
         {

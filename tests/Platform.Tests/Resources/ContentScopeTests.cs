@@ -35,16 +35,20 @@ public sealed class ContentScopeTests
         Assert.Equal(1, engine.DrawList.Count3D);
         Assert.Same(islandScope, engine.DrawList.Commands3D[0].Scope);
 
-        // A screen goes at the end of the frame it is closed in; from then on nothing draws for it.
+        // A screen goes at the end of the frame it is closed in, and that frame no longer draws it, so
+        // the screen replacing it never loads its pictures beside the old one's.
         var before = ContentScope.Releases;
         SceneObject.Destroy(screen);
         Assert.False(screenScope.IsReleased);
         engine.Tick(UiKit.Frame);
         Assert.True(screenScope.IsReleased);
         Assert.True(ContentScope.Releases > before);
-        engine.Tick(UiKit.Frame);
         Assert.DoesNotContain(engine.DrawList.Commands.ToArray(), c => c.Scope == screenScope || c.Scope == popupScope);
         Assert.Contains(engine.DrawList.Commands.ToArray(), c => c.Owner == bar);
+        // A scope that has gone holds nothing new.
+        var holders = new List<ContentScope?>();
+        Assert.False(ContentScope.AddHolder(holders, screenScope));
+        Assert.Empty(holders);
         GC.KeepAlive(camera);
     }
 
