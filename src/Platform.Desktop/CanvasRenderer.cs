@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Hosting;
 using Platform.Rendering;
+using Platform.Resources;
 using Platform.Services;
 using Raylib_cs;
 using PColor = Platform.Color;
@@ -64,6 +65,7 @@ public sealed class CanvasRenderer : IDisposable
     }
 
     private bool fontsWarm;
+    private int releasesSeen;
 
     private int drawnFrames;
 
@@ -72,8 +74,13 @@ public sealed class CanvasRenderer : IDisposable
         // After the first frame, one font size a frame until all are made (a few frames of the title).
         if (!fontsWarm && drawnFrames++ > 0) fontsWarm = !regular.WarmOneSize() && !fonts["Bold"].WarmOneSize();
         // What only closed screens held is freed here, before any draw.
+        var screensGone = ContentScope.Releases != releasesSeen;
+        releasesSeen = ContentScope.Releases;
         textures.BeginFrame();
         foreach (var f in fonts.Values) f.BeginFrame();
+        // A screen that went leaves its whole tree as old garbage, which the collector would let pile
+        // up over many screens: collect it now, in the frame the change happens (a few milliseconds).
+        if (screensGone) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
         var clear = list.Camera.Enabled && list.Camera.Background.A > 0 ? list.Camera.Background : list.ClearColor;
         Raylib.ClearBackground(ToRaylib(clear));
         var cmds = list.Commands;
@@ -90,6 +97,7 @@ public sealed class CanvasRenderer : IDisposable
             }
         }
         else still3D.FrameWithout3D();
+        var covered = first > 0;
         first = Math.Max(first, 0);
 
         var trace = !StartupTrace.Done;
@@ -114,6 +122,49 @@ public sealed class CanvasRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (trace) StartupTrace.Mark("batch flushed");
         Rlgl.EnableBackfaceCulling();
+        list.PendingUploads = covered ? PrepareUnderCover(list, first, box) : 0;
+    }
+
+    /// <summary>What one frame may spend loading what a cover hides (a frame under the cover shows nothing new).</summary>
+    private static readonly TimeSpan PrepareBudget = TimeSpan.FromMilliseconds(8);
+
+    /// <summary>
+    /// Loads, a few a frame, the pictures and font sizes of what a standing cover hides, so the frame
+    /// it lifts on only draws; returns how many are left. Pictures no pixel of would show (a banner
+    /// waiting off screen) are left to load when they come into view, as drawing does.
+    /// </summary>
+    private int PrepareUnderCover(DrawList list, int first, Letterbox box)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var left = 0;
+        var cmds = list.Commands;
+        for (var i = 0; i < first; i++)
+        {
+            ref readonly var c = ref cmds[i];
+            if (c.Kind == DrawKind.Text)
+            {
+                if (string.IsNullOrEmpty(c.Text) || c.Color.A <= 0) continue;
+                var font = FontFor(c.Font);
+                var size = (c.FontSize > 0 ? c.FontSize : 36f) * box.Scale;
+                font.Hold(size, c.Scope);
+                if (font.IsMade(size, c.Text!)) { font.Ensure(c.Text!); continue; }
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(start) > PrepareBudget) { left++; continue; }
+                font.Ensure(c.Text!);
+                font.For(size, c.Text!);
+                continue;
+            }
+            if (c.Texture is not { } t || textures.IsReady(t) || c.Color.A <= 0) continue;
+            if (c.Kind == DrawKind.Quad && Unseen(box.CanvasToTarget(c.C0), box.CanvasToTarget(c.C1), box.CanvasToTarget(c.C2), box.CanvasToTarget(c.C3), box)) continue;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) > PrepareBudget) { left++; continue; }
+            textures.TryGet(t, c.Scope, out _);
+        }
+        foreach (ref readonly var c in list.Commands3D)
+        {
+            if (c.Texture is not { } t || textures.IsReady(t)) continue;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) > PrepareBudget) { left++; continue; }
+            textures.TryGet(t, c.Scope, out _);
+        }
+        return left;
     }
 
     /// <summary>The index of the last untextured opaque quad covering the whole target, or -1.</summary>

@@ -166,6 +166,9 @@ public sealed unsafe class TextureCache : IDisposable
         if (!ContentScope.AddHolder(holders, scope)) drawnForGone = true;
     }
 
+    /// <summary>True when drawing <paramref name="texture"/> loads nothing: it has a copy, or it cannot be read.</summary>
+    public bool IsReady(PTexture texture) => loaded.ContainsKey(texture.Id) || failed.Contains(texture.Id);
+
     /// <summary>The scopes holding the copy of <paramref name="texture"/> (empty when it has none).</summary>
     public int HolderCount(PTexture texture) => loaded.TryGetValue(texture.Id, out var e) ? e.Holders.Count : 0;
 

@@ -18,6 +18,13 @@ public sealed class DrawList
     public CameraState Camera;
     public Color ClearColor = new(0.55f, 0.8f, 0.95f);
 
+    /// <summary>
+    /// Set by the window after it drew the list: how many pictures and font sizes of what a standing
+    /// cover hides it has still to load (0 headless, and whenever nothing covers the screen). A cover
+    /// may wait for 0 before it lifts, so the first uncovered frame only draws.
+    /// </summary>
+    public int PendingUploads { get; set; }
+
     public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, Count);
     public ReadOnlySpan<UiVertex> Vertices => vertices.AsSpan(0, VertexCount);
     public ReadOnlySpan<Draw3DCommand> Commands3D => commands3D.AsSpan(0, Count3D);
