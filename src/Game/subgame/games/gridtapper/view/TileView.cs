@@ -112,6 +112,7 @@ public sealed class TileView : AbstractTweenDispose, IPointerDownHandler
     {
         StartBlink();
         GameAudio.PlaySound(SoundLocalKey.Wrong);
+        AbstractSubGameView.NoteWrongAnswer(this, image, wrondColor);
     }
 
     /// <summary>The whole grid blinks on a wrong tap; which tile was wrong does not matter here.</summary>
