@@ -123,11 +123,10 @@ public sealed class RelaxedModeTests
     {
         using var world = OpenRelaxed(SubGameLayerModel.ASSORTMENT, 1);
         // A timed play of some days ago.
-        ResultManager.Instance.SetResult(SubGameLayerModel.ASSORTMENT, 1, 120000f);
-        SubGameTimeHistoryManager.Instance.SaveTime(SubGameLayerModel.TimeHistoryIndex(SubGameLayerModel.ASSORTMENT, 1), 120000);
+        Game.Tests.OutGame.SubGameMenu.MenuWorld.Won(SubGameLayerModel.ASSORTMENT, 1, 85000);
         WinByTapping(world);
-        Assert.Equal(120000f, Assert.Single(ResultManager.Instance.GetTimes(SubGameLayerModel.ASSORTMENT, 1)).Time);
-        Assert.Equal(120000, SubGameTimeHistoryManager.Instance.GetTimeHistoryList(SubGameLayerModel.TimeHistoryIndex(SubGameLayerModel.ASSORTMENT, 1))[0]);
+        Assert.Equal(85000f, Assert.Single(ResultManager.Instance.GetTimes(SubGameLayerModel.ASSORTMENT, 1)).Time);
+        Assert.Equal(85000, SubGameTimeHistoryManager.Instance.GetTimeHistoryList(SubGameLayerModel.TimeHistoryIndex(SubGameLayerModel.ASSORTMENT, 1))[0]);
         world.Wait(SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS + 2);
         var dialog = Layer.ResultDialog!;
         // A relaxed time faster than the timed best is still no record.
