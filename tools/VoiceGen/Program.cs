@@ -22,10 +22,12 @@ foreach (var tool in new[] { "open_jtalk", "text2wave", "sox", "oggenc" })
 var texts = VoiceTexts.Read(options.Assets);
 var readings = Readings.Load(Path.Combine(AppContext.BaseDirectory, "Readings.tsv"));
 var manifestPath = Path.Combine(options.Out, "manifest.tsv");
-var old = Manifest.Read(manifestPath);
+var old = new Dictionary<string, VoiceManifest.Row>(StringComparer.Ordinal);
+if (File.Exists(manifestPath))
+    foreach (var r in VoiceManifest.Parse(File.ReadAllText(manifestPath)).Rows) old[r.Language + "\t" + r.Id] = r;
 var work = Directory.CreateTempSubdirectory("voicegen-").FullName;
 var made = 0;
-var rows = new Manifest.Row[texts.Count];
+var rows = new VoiceManifest.Row[texts.Count];
 try
 {
     Parallel.For(0, texts.Count, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, i =>
@@ -39,7 +41,7 @@ try
             return;
         }
         var seconds = Clip.Make(t, readings.For(t.Language, t.Text), Path.Combine(work, i.ToString(CultureInfo.InvariantCulture)), clip);
-        rows[i] = new Manifest.Row(t.Id, t.Language, t.Speaker, t.Hash, t.ClipPath, seconds);
+        rows[i] = new VoiceManifest.Row(t.Id, t.Language, t.Speaker, t.Hash, t.ClipPath, seconds);
         Interlocked.Increment(ref made);
         Console.WriteLine($"{t.ClipPath}  {seconds:0.00} s  {t.Text.Replace("\n", " ")}");
     });
@@ -58,7 +60,7 @@ foreach (var lang in VoiceTexts.Languages)
     foreach (var f in Directory.GetFiles(dir, "*.ogg", SearchOption.AllDirectories))
         if (!keep.Contains(Path.GetFullPath(f))) { File.Delete(f); Console.WriteLine("removed " + f); }
 }
-Manifest.Write(manifestPath, rows);
+File.WriteAllText(manifestPath, VoiceManifest.Format(rows), new UTF8Encoding(false));
 long total = 0;
 foreach (var f in keep) total += new FileInfo(f).Length;
 // What a listener gets: every clip decoded and measured, the loudest peak and the spread of levels.
@@ -231,35 +233,6 @@ static class Clip
         double.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[^1], CultureInfo.InvariantCulture);
 
     private static string F(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
-}
-
-static class Manifest
-{
-    public sealed record Row(string Id, string Language, string Speaker, string Hash, string Clip, double Seconds);
-
-    public const string Header = "Id\tLanguage\tSpeaker\tHash\tClip\tSeconds";
-
-    public static Dictionary<string, Row> Read(string path)
-    {
-        var rows = new Dictionary<string, Row>(StringComparer.Ordinal);
-        if (!File.Exists(path)) return rows;
-        foreach (var line in File.ReadAllLines(path))
-        {
-            var c = line.Split('\t');
-            if (c.Length < 6 || c[0] == "Id") continue;
-            rows[c[1] + "\t" + c[0]] = new Row(c[0], c[1], c[2], c[3], c[4], double.Parse(c[5], CultureInfo.InvariantCulture));
-        }
-        return rows;
-    }
-
-    public static void Write(string path, IEnumerable<Row> rows)
-    {
-        var sb = new StringBuilder(Header).Append('\n');
-        foreach (var r in rows)
-            sb.Append(r.Id).Append('\t').Append(r.Language).Append('\t').Append(r.Speaker).Append('\t').Append(r.Hash).Append('\t')
-              .Append(r.Clip).Append('\t').Append(r.Seconds.ToString("0.00", CultureInfo.InvariantCulture)).Append('\n');
-        File.WriteAllText(path, sb.ToString(), new UTF8Encoding(false));
-    }
 }
 
 static class Shell

@@ -15,6 +15,8 @@ public sealed class ProgramParts
     public required Action<Engine, HostOptions> StartFirstScreen { get; init; }
     /// <summary>Opens the sound output for a window run: the device, or null and why not.</summary>
     public Func<(IAudioDevice? device, string? problem)>? OpenAudio { get; init; }
+    /// <summary>The voice output over an opened sound device; left out or null: voices are silent.</summary>
+    public Func<IAudioDevice, IVoiceOutput?>? OpenVoice { get; init; }
     /// <summary>Makes the services from the options and the sound device; the real ones
     /// (<see cref="GameServices.Create"/>) when left out.</summary>
     public Func<HostOptions, IAudioDevice?, EngineServices>? CreateServices { get; init; }
@@ -109,6 +111,7 @@ public static class ProgramFlow
             var services = parts.CreateServices?.Invoke(options, device)
                 ?? GameServices.Create(options.DataDir, device, seed: options.Seed);
             log = services.Log;
+            if (device is not null && parts.OpenVoice?.Invoke(device) is { } voice) services.Voice = new VoiceChannel(voice);
             services.SavesNotKept |= savesNotKept;
             // With fixed steps the local clock moves with game time too, so a script plays the same
             // way in any host however fast the machine is.

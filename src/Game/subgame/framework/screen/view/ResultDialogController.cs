@@ -85,6 +85,7 @@ public sealed class ResultDialogController : Component, IEscapeHandler
 
     public void Open(Action? openAnimationEndCallback)
     {
+        GetComponent<GameSolution.Voice.VoiceSpeaker>()?.Say(RecordText?.Text);
         Play(OpenState, () => Play(IsRecord ? RecordState : NonRecordState, openAnimationEndCallback));
     }
 
