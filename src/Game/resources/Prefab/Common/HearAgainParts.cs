@@ -23,15 +23,18 @@ public static class HearAgainParts
         var speaker = owner.GetComponent<VoiceSpeaker>() ?? owner.AddComponent<VoiceSpeaker>();
         // The holder takes the button and its words under it; its middle lies on the button.
         var captionHeight = Style.Style.Text.Caption * 1.4f;
-        var width = MathF.Max(size, Style.Style.Text.Caption * 7.5f);
+        var width = MathF.Max(size, Style.Style.Text.Caption * 8.4f);
         var holder = Builders.Ui(HearAgainButton.ObjectName, parent);
         Builders.Place(holder, anchor, position, new Vector2(width, size + captionHeight));
         // Placed by hand even inside a laid-out frame.
         holder.AddComponent<LayoutElement>().IgnoreLayout = true;
         var button = Builders.RoundButton(holder, "Button", Icon, Builders.TopCenter, Vector2.Zero, size);
-        var caption = Builders.Label(holder, "Caption", "", Style.Style.Text.Caption, Palette.Ink);
+        // On a pale pill, so the words read over a story's scene or a dimmed screen alike.
+        var plate = Builders.Box(holder, "CaptionPlate", Builders.BottomCenter, Vector2.Zero, new Vector2(width, captionHeight));
+        Builders.PillFace(plate, Style.Style.Button.WhiteFace, captionHeight);
+        var caption = Builders.Label(plate, "Caption", "", Style.Style.Text.Caption, Palette.Ink);
         caption.Wrap = false;
-        Builders.Place(caption.SceneObject, Builders.BottomCenter, Vector2.Zero, new Vector2(width, captionHeight));
+        Builders.Stretch(caption.SceneObject, 8, 8, 2, 4);
         TermText.Bind(caption, TermKeys.Voice.HearAgain);
         var hear = holder.AddComponent<HearAgainButton>();
         hear.button = button;

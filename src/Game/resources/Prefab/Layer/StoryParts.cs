@@ -80,8 +80,8 @@ public static class StoryParts
         mark.SetActive(false);
         view.nextIndicator = mark;
 
-        // Above the window's right end, clear of the text and the "tap to go on" mark.
-        HearAgainParts.Add(root, window, Builders.TopRight, new Vector2(-60, 150));
+        // Just above the window's right end, clear of its text and the name plate.
+        HearAgainParts.Add(root, window, Builders.TopRight, new Vector2(-30, 200));
 
         var sprites = new Sprite?[faces.Length];
         for (var i = 0; i < faces.Length; i++) sprites[i] = Platform.Resources.Resources.LoadSprite(faces[i]);
