@@ -185,14 +185,17 @@ static class Clip
             var setup = Path.Combine(work, "voice.scm");
             File.WriteAllText(setup,
                 "(voice_cmu_us_slt_arctic_hts)\n" +
-                $"(set! hts_engine_params (append cmu_us_slt_arctic_hts::hts_engine_params (list '(\"-fm\" {F(voice.HalfTones)}) '(\"-r\" {F(voice.Speed)}))))\n");
+                $"(set! hts_engine_params (append cmu_us_slt_arctic_hts::hts_engine_params (list '(\"-r\" {F(voice.Speed)}))))\n");
             Shell.Run("text2wave", "-o", raw, "-eval", setup, input);
         }
         // Mono, rumble off, silence trimmed from both ends (a short pad keeps the first consonant whole).
         // -D: no dither, so a second run gives the same bytes.
-        Shell.Run("sox", raw, "-D", "-b", "16", trimmed, "remix", "-", "highpass", "60",
-            "silence", "1", "0.02", "-45d", "reverse", "silence", "1", "0.02", "-45d", "reverse",
-            "pad", "0.05", "0.15", "rate", "-v", Rate.ToString(CultureInfo.InvariantCulture));
+        var chain = new List<string> { raw, "-D", "-b", "16", trimmed, "remix", "-", "highpass", "60",
+            "silence", "1", "0.02", "-45d", "reverse", "silence", "1", "0.02", "-45d", "reverse", "pad", "0.05", "0.15" };
+        // Festival's HTS module takes the speed option but not the half-tone one: sox moves the pitch instead.
+        if (text.Language != "ja" && voice.HalfTones != 0) chain.AddRange(["pitch", F(voice.HalfTones * 100)]);
+        chain.AddRange(["rate", "-v", Rate.ToString(CultureInfo.InvariantCulture)]);
+        Shell.Run("sox", chain.ToArray());
         var (rms, _) = Measure(trimmed);
         // One loudness for every clip (speech RMS), a fast limiter for the odd peak, then a check of the ceiling.
         var gain = TargetRmsDb - rms;
