@@ -18,8 +18,17 @@ public sealed class VoiceSpeaker : Component
 
     private static VoiceChannel? Channel => Engine.CurrentOrNull?.Services.Voice;
 
-    /// <summary>Whether a replay would say something.</summary>
-    public bool CanReplay => last.Count > 0 && Channel is { Enabled: true };
+    /// <summary>Whether a replay would say something (a clip that cannot be played says nothing).</summary>
+    public bool CanReplay
+    {
+        get
+        {
+            if (Channel is not { Enabled: true }) return false;
+            for (var i = 0; i < last.Count; i++)
+                if (!last[i].Failed) return true;
+            return false;
+        }
+    }
 
     protected override void Awake() => Refresh();
 
