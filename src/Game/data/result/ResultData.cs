@@ -29,7 +29,7 @@ public class ResultData : UserModel
     public float CalculateScore()
     {
         var score = Score(Time, Difficulty);
-        GameLog.Info(score.ToString(CultureInfo.InvariantCulture));
+        GameLog.Debug("score " + score.ToString(CultureInfo.InvariantCulture));
         return score;
     }
 

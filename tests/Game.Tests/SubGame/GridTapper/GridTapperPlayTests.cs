@@ -170,7 +170,7 @@ public class GridTapperPlayTests(ITestOutputHelper output)
         Assert.Equal("2", s.NextText);
         Assert.Equal(1, s.Heard("Correct"));
         Assert.Equal(0, s.Heard("Wrong"));
-        Assert.Equal(2, s.World.Log.Infos.Count(l => l == "ignore click"));
+        Assert.Equal(2, s.World.Log.Debugs.Count(l => l == "ignore click"));
     }
 
     [Fact]

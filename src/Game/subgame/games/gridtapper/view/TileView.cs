@@ -46,7 +46,7 @@ public sealed class TileView : AbstractTweenDispose, IPointerDownHandler
     {
         if (button is null || !button.Interactable)
         {
-            Engine.CurrentOrNull?.Services.Log.Info("ignore click");
+            Engine.CurrentOrNull?.Services.Log.Debug("ignore click");
             return;
         }
         onClick.OnNext(Unit.Default);
