@@ -1,11 +1,12 @@
 namespace Platform.Audio;
 
 /// <summary>
-/// The voice output of headless runs and tests: plays nothing, but reads each clip's header (so a
-/// damaged clip fails as it would on a sound card), is "playing" for the clip's length, and records
-/// every request.
+/// The voice output of headless runs, of a computer without sound, and of tests: plays nothing, but
+/// reads each clip's header (so a damaged clip fails as it would on a sound card) and is "playing" for
+/// the clip's length. Tests make it record every request; a real run's (<c>keepCalls: false</c>) keeps
+/// nothing, so a long play without sound does not grow.
 /// </summary>
-public sealed class NullVoiceOutput : IVoiceOutput
+public sealed class NullVoiceOutput(bool keepCalls = true) : IVoiceOutput
 {
     private sealed record Decoded(string Path, double Seconds);
 
@@ -36,27 +37,27 @@ public sealed class NullVoiceOutput : IVoiceOutput
         Playing = ShortName(d.Path);
         Volume = volume;
         left = d.Seconds;
-        calls.Add(FormattableString.Invariant($"voice {Playing} {volume:0.###}"));
+        if (keepCalls) calls.Add(FormattableString.Invariant($"voice {Playing} {volume:0.###}"));
     }
 
     public void SetVolume(float volume)
     {
         Volume = volume;
-        calls.Add(FormattableString.Invariant($"voice-volume {volume:0.###}"));
+        if (keepCalls) calls.Add(FormattableString.Invariant($"voice-volume {volume:0.###}"));
     }
 
     public void Stop()
     {
         if (Playing is null) return;
         Playing = null;
-        calls.Add("voice-stop");
+        if (keepCalls) calls.Add("voice-stop");
     }
 
     public void Release(object decoded)
     {
         var name = ShortName(((Decoded)decoded).Path);
         if (Playing == name) Playing = null;
-        calls.Add("voice-release " + name);
+        if (keepCalls) calls.Add("voice-release " + name);
     }
 
     public void Update(float seconds)
