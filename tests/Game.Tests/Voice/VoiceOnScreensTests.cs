@@ -56,8 +56,11 @@ public sealed class VoiceOnScreensTests
             {
                 var world = new GameTestWorld();
                 var screen = MainGameScreen.Open(world, 4, 1);
+                // The board is assembled after a number of frames that depends on the machine, so its first
+                // line may be said and done by now: the line shown afresh, as after the hint hid.
                 var hint = world.Engine.Scene.FindComponent<NotificationView>()!;
-                if (!hint.SceneObject.ActiveSelf) hint.ShowNotification(Project.Game.PrimeGame.Model.NotificationType.None);
+                hint.Hide();
+                hint.ShowNotification(Project.Game.PrimeGame.Model.NotificationType.None);
                 world.Frames();
                 return new Shown(world, world, hint.message!.Text);
             }
