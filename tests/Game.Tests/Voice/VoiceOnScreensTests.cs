@@ -1,6 +1,8 @@
 using Game.Tests.MainGame.Screen;
 using Game.Tests.OutGame.VisualNovel;
+using Game.Tests.SubGame.Games;
 using Game.Tests.SubGame.Screen;
+using GameSolution;
 using Game.Tests.Support;
 using GameSolution.Voice;
 using Platform;
@@ -271,6 +273,26 @@ public sealed class VoiceOnScreensTests
         voice.Say(fine, owner);
         world.Frames();
         Assert.Equal(Clip2, world.Voice.Playing);
+    }
+
+    [Fact]
+    public void Each_janken_question_says_its_instruction_and_the_next_question_says_its_own()
+    {
+        using var s = new GameStage<Project.Game.IrregularRPS.IrregularRPSGameFactory>(1, d => new Project.Game.IrregularRPS.IrregularRPSWaveData(d));
+        var view = s.World.Engine.Scene.FindComponent<Project.Game.IrregularRPS.View.GameView>()!;
+        var first = view.questionText!.Text;
+        Assert.Equal(ClipOf(first), s.World.Voice.Playing);
+        // The right hand for this instruction, then the next question.
+        var quiz = ((Project.Game.IrregularRPS.Model.GameModel)s.Stage.GameModel!).CurrentQuiz.Value;
+        var answer = Enum.GetValues<Project.Game.IrregularRPS.Model.RPSHand>().First(h => Project.Game.IrregularRPS.Model.Judge.Outcome(h, quiz.hand) == quiz.mission);
+        var buttons = new List<Project.Game.IrregularRPS.View.OptionView>();
+        s.World.Engine.Scene.FindComponents(buttons);
+        buttons.RemoveAll(b => !b.SceneObject.ActiveInHierarchy);
+        var before = Said(s.World).Count;
+        s.World.Input.TapOn(buttons[(int)answer].SceneObject);
+        s.WaitBreak();
+        Assert.Equal(before + 1, Said(s.World).Count);
+        Assert.Equal(ClipOf(view.questionText.Text), Said(s.World)[^1]);
     }
 
     [Fact]
