@@ -143,10 +143,13 @@ sealed class Readings
 
     public string For(string language, string text)
     {
+        // A reading written into the text ("{記録|きろく}") is what is said: the engine gets the kana.
+        text = System.Text.RegularExpressions.Regex.Replace(text, @"\{([^{}|]+)\|([^{}|]+)\}", language == "ja" ? "$2" : "$1");
         foreach (var (lang, written, spoken) in rows)
             if (lang == language) text = text.Replace(written, spoken, StringComparison.Ordinal);
         if (language == "ja")
         {
+            text = Breathe(text);
             // The spaces are there for a child's eyes; the engine reads them as breaks inside words.
             var sb = new StringBuilder(text.Length);
             foreach (var ch in text)
@@ -154,6 +157,40 @@ sealed class Readings
             text = sb.ToString();
         }
         return text.Trim();
+    }
+
+    private const int LongPhrase = 16;
+
+    /// <summary>
+    /// A phrase of many words with no pause in it drags: the engine stretches its last words to
+    /// several times their length. Such a phrase gets a pause ("、") at the space nearest its middle,
+    /// and each half again while it is still long.
+    /// </summary>
+    private static string Breathe(string text)
+    {
+        var sb = new StringBuilder(text.Length + 4);
+        var start = 0;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] is not ('。' or '！' or '？' or '、' or '\n')) continue;
+            sb.Append(Split(text[start..i]));
+            if (i < text.Length) sb.Append(text[i]);
+            start = i + 1;
+        }
+        return sb.ToString();
+    }
+
+    private static string Split(string phrase)
+    {
+        var letters = 0;
+        foreach (var ch in phrase) if (ch is not (' ' or '\u3000')) letters++;
+        if (letters <= LongPhrase) return phrase;
+        var middle = phrase.Length / 2;
+        var best = -1;
+        for (var i = 0; i < phrase.Length; i++)
+            if (phrase[i] is ' ' or '\u3000' && (best < 0 || Math.Abs(i - middle) < Math.Abs(best - middle))) best = i;
+        if (best <= 0 || best >= phrase.Length - 1) return phrase;
+        return Split(phrase[..best]) + "、" + Split(phrase[(best + 1)..]);
     }
 }
 
