@@ -96,7 +96,8 @@ public class VoiceClipTests
             var key = line.Split('\t')[0];
             var group = key.Split('/')[0];
             if (group is not ("Notice" or "ResultDialog" or "Board") && !key.EndsWith("Tip", StringComparison.Ordinal)) continue;
-            if (key is "Board/Answer" or "Board/HintSetting") continue; // a number on the calculator; a settings row
+            // A number on the calculator; a settings row; the words beside the DP a win paid (the number is spoken).
+            if (key is "Board/Answer" or "Board/HintSetting" or "ResultDialog/EarnedLabel") continue;
             if (!texts.Any(id => id == "Term/" + key || id.StartsWith("Term/" + key + "(", StringComparison.Ordinal))) missing.Add(key);
         }
         Assert.True(missing.Count == 0, "add to assets/voice/Texts.tsv: " + string.Join(", ", missing));

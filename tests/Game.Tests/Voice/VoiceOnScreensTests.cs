@@ -82,7 +82,7 @@ public sealed class VoiceOnScreensTests
                 s.Win();
                 s.World.Wait(6.7);
                 Assert.NotNull(s.Dialog);
-                return new Shown(s.World, s, s.Dialog!.RecordText!.Text);
+                return new Shown(s.World, s, s.Dialog!.RecordText!.Text, s.Dialog.EarnedText!.Text);
             }
             default: throw new ArgumentException(kind);
         }
