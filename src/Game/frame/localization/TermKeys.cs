@@ -230,4 +230,10 @@ public static class TermKeys
         public const string Fast = "PlaySettings/Fast";
         public const string RelaxedResult = "PlaySettings/RelaxedResult";
     }
+
+    public static class Voice
+    {
+        public const string HearAgain = "Voice/HearAgain";
+        public const string Setting = "Voice/Setting";
+    }
 }
