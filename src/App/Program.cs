@@ -47,4 +47,12 @@ return ProgramFlow.Run(args, new ProgramParts
     StartFirstScreen = FirstScreen.Start,
     OpenAudio = static () => (RaylibAudioDevice.TryOpen(out var problem), problem),
     ApplyLanguage = AppPaths.ApplyLanguage,
+    HasDisplay = DisplayProbe.CanOpenWindow,
+    ShowAlreadyOpen = static () =>
+    {
+        var name = TermTable.Row(AppPaths.AssetsFolder, WindowTitle.TermKey);
+        var notice = TermTable.Row(AppPaths.AssetsFolder, "Desktop/AlreadyOpen");
+        MessageWindow.Show(name.GetValueOrDefault("Japanese", "mokuta"), [.. notice.Values],
+            Path.Combine(AppPaths.AssetsFolder, "fonts", "MPLUSRounded1c-Bold.ttf"));
+    },
 });

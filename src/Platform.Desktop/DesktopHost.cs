@@ -24,7 +24,7 @@ public sealed class DesktopHost : IGameHost
     private Letterbox box;
     private readonly PointerSampler pointer = new();
     private X11RawButtons? rawButtons;
-    private bool quitRequested;
+    private volatile bool quitRequested;
     private bool direct;
 
     public CanvasRenderer Renderer => renderer ?? throw new InvalidOperationException("the window is not open");
@@ -46,9 +46,7 @@ public sealed class DesktopHost : IGameHost
     {
         if (Raylib.IsWindowReady()) return;
         // Without a display the native window code crashes instead of failing: say why first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("there is no display to open the window on: run under xvfb-run -a, or use --headless");
+        if (!DisplayProbe.CanOpenWindow()) throw new NoDisplayException("no X display could be opened");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (!settings.Uncapped) flags |= ConfigFlags.VSyncHint;
@@ -64,7 +62,7 @@ public sealed class DesktopHost : IGameHost
         StartupTrace.Mark("before InitWindow");
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         StartupTrace.Mark("InitWindow");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display? try xvfb-run -a)");
+        if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened");
     }
 
     /// <summary>Opens the window (unless <see cref="BeginOpen"/> did) and readies it for the loop.</summary>

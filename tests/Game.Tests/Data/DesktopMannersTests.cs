@@ -1,0 +1,95 @@
+using Game.Tests.Support;
+using Platform.Services;
+using Platform.Storage;
+using Project.Common;
+using static VisualNovelSaveManager;
+
+namespace Game.Tests.Data;
+
+/// <summary>
+/// The real program on a family computer: asked to stop by the system it keeps what the child just did,
+/// and a second copy on the same data folder leaves it alone.
+/// </summary>
+public sealed class DesktopMannersTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "mokuta-manners-" + Guid.NewGuid().ToString("N"));
+
+    public DesktopMannersTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private string Script(string name, string text)
+    {
+        var path = Path.Combine(folder, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    /// <summary>A player past the first scenes, standing at the first gate: the title's start leads to the map.</summary>
+    private string SeedSave(string data)
+    {
+        Directory.CreateDirectory(data);
+        var prefs = new FilePreferences(Path.Combine(data, FilePreferences.DefaultFileName), new MemoryLog(false));
+        foreach (var f in new[] { NovelType.Prologue, NovelType.ApplicationExplain, NovelType.Main00, NovelType.Main00Clear, NovelType.Main01Clear,
+                     NovelType.Main02, NovelType.Main02Clear, NovelType.HomeExplainOn, NovelType.HomeExplainEnd })
+            prefs.SetInt(KeyOf(f), 1);
+        prefs.Flush();
+        return prefs.FilePath;
+    }
+
+    private static int LastStage(string file)
+    {
+        var log = new MemoryLog(false);
+        var store = new EncryptedPreferences(new FilePreferences(file, log), GlobalDefinition.storePassword, GlobalDefinition.storePrivateKey, log);
+        return store.GetInt(GameSolution.EncryptedPrefs.LAST_STAGE_KEY, -1);
+    }
+
+    [Fact]
+    public void A_gate_reached_50_ms_before_the_system_asks_the_program_to_stop_is_kept()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var data = Path.Combine(folder, "data");
+        var file = SeedSave(data);
+        var walk = Script("walk.txt", "wait 3\ntap-on StartButton\nwait 6\ntap-on Gate1\nwait 2\nmemory arrived\nwait 3600\n");
+
+        using var run = RealProgram.Start("--headless", "--data-dir", data, "--script", walk);
+        run.WaitForLine("arrived");
+        // The gate is written a moment after the hero stands on it, off the loop: stop inside that moment.
+        Thread.Sleep(50);
+        run.Terminate();
+
+        Assert.Equal(0, run.WaitForExit());
+        Assert.True(LastStage(file) == 1, "the gate was not kept; the program printed:\n" + run.Output);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_exits_0_touching_nothing_and_a_killed_copy_blocks_no_one()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var data = Path.Combine(folder, "data");
+        SeedSave(data);
+        var stay = Script("stay.txt", "wait 5\nmemory ready\nwait 3600\n");
+        var glance = Script("glance.txt", "frames 1\n");
+
+        using var first = RealProgram.Start("--headless", "--data-dir", data, "--script", stay);
+        first.WaitForLine("ready");
+        var before = Snapshot(data);
+
+        using (var second = RealProgram.Start("--headless", "--data-dir", data, "--script", glance))
+        {
+            Assert.Equal(0, second.WaitForExit());
+            Assert.Contains("already open on the data folder", second.Output);
+        }
+        Assert.Equal(before, Snapshot(data));
+
+        first.Kill();
+        first.WaitForExit();
+        using var third = RealProgram.Start("--headless", "--data-dir", data, "--script", glance);
+        Assert.Equal(0, third.WaitForExit());
+        Assert.DoesNotContain("already open", third.Output);
+    }
+
+    private static string Snapshot(string data) => string.Join("\n", Directory.GetFileSystemEntries(data, "*", SearchOption.AllDirectories)
+        .Order(StringComparer.Ordinal).Select(f => $"{f} {File.GetLastWriteTimeUtc(f):O} {(File.Exists(f) ? new FileInfo(f).Length : -1)}"))
+        + " " + Directory.GetLastWriteTimeUtc(data).ToString("O");
+}
