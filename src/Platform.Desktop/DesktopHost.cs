@@ -48,12 +48,15 @@ public sealed class DesktopHost : IGameHost
         // Without a display the native window code crashes instead of failing: say why first.
         if (!DisplayProbe.CanOpenWindow()) throw new NoDisplayException("no X display could be opened");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var fit = settings.FitScreen && !settings.Fullscreen;
         var flags = ConfigFlags.ResizableWindow;
         if (!settings.Uncapped) flags |= ConfigFlags.VSyncHint;
+        // A window sized to its screen opens hidden: the screen is known only once there is a window.
+        if (fit) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         NativeHeap.LimitPools();
-        // A fullscreen window's size is known only once it is open: its pictures are sized at upload.
-        var scale = settings.Fullscreen ? 0 : Letterbox.Fit(settings.Width, settings.Height).Scale;
+        // A fullscreen or fitted window's size is known only once it is open: its pictures are sized at upload.
+        var scale = settings.Fullscreen || fit ? 0 : Letterbox.Fit(settings.Width, settings.Height).Scale;
         _ = Task.Run(() =>
         {
             TextureCache.DecodeAhead(settings.FirstPictures, scale);
@@ -63,6 +66,28 @@ public sealed class DesktopHost : IGameHost
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         StartupTrace.Mark("InitWindow");
         if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened");
+        SetIcon(settings.IconFile);
+        if (fit)
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            var (w, h) = WindowFit.For(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), settings.Width, settings.Height);
+            var at = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowSize(w, h);
+            Raylib.SetWindowPosition((int)at.X + (Raylib.GetMonitorWidth(monitor) - w) / 2, (int)at.Y + (Raylib.GetMonitorHeight(monitor) - h) / 2);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            StartupTrace.Mark("window fitted to the screen");
+        }
+    }
+
+    private static void SetIcon(string? file)
+    {
+        // macOS shows the bundle's icon instead; the call is then a no-op.
+        if (file is null || !File.Exists(file) || OperatingSystem.IsMacOS()) return;
+        var image = Raylib.LoadImage(file);
+        if (image.Width == 0) return;
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>Opens the window (unless <see cref="BeginOpen"/> did) and readies it for the loop.</summary>
