@@ -1,8 +1,8 @@
+using System.Text;
 using Game.Tests.Support;
 using Platform.Services;
 using Platform.Storage;
 using Project.Common;
-using static VisualNovelSaveManager;
 
 namespace Game.Tests.Data;
 
@@ -25,18 +25,6 @@ public sealed class DesktopMannersTests : IDisposable
         return path;
     }
 
-    /// <summary>A player past the first scenes, standing at the first gate: the title's start leads to the map.</summary>
-    private string SeedSave(string data)
-    {
-        Directory.CreateDirectory(data);
-        var prefs = new FilePreferences(Path.Combine(data, FilePreferences.DefaultFileName), new MemoryLog(false));
-        foreach (var f in new[] { NovelType.Prologue, NovelType.ApplicationExplain, NovelType.Main00, NovelType.Main00Clear, NovelType.Main01Clear,
-                     NovelType.Main02, NovelType.Main02Clear, NovelType.HomeExplainOn, NovelType.HomeExplainEnd })
-            prefs.SetInt(KeyOf(f), 1);
-        prefs.Flush();
-        return prefs.FilePath;
-    }
-
     private static int LastStage(string file)
     {
         var log = new MemoryLog(false);
@@ -49,10 +37,14 @@ public sealed class DesktopMannersTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         var data = Path.Combine(folder, "data");
-        var file = SeedSave(data);
-        var walk = Script("walk.txt", "wait 3\ntap-on StartButton\nwait 6\ntap-on Gate1\nwait 2\nmemory arrived\nwait 3600\n");
+        var file = SeededSave.PastTheOpening(data);
+        // The map takes taps once its stage table is read, off the loop: the hero is sent back and forth
+        // until then, so the last walk, to the second gate, ends just before "arrived".
+        var walk = new StringBuilder("wait 3\ntap-on StartButton\nwait 6\n");
+        for (var i = 0; i < 40; i++) walk.Append(i % 2 == 0 ? "tap-on Gate0\nwait 1\n" : "tap-on Gate1\nwait 1\n");
+        walk.Append("wait 1\nmemory arrived\nwait 3600\n");
 
-        using var run = RealProgram.Start("--headless", "--data-dir", data, "--script", walk);
+        using var run = RealProgram.Start("--headless", "--data-dir", data, "--script", Script("walk.txt", walk.ToString()));
         run.WaitForLine("arrived");
         // The gate is written a moment after the hero stands on it, off the loop: stop inside that moment.
         Thread.Sleep(50);
@@ -67,7 +59,7 @@ public sealed class DesktopMannersTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         var data = Path.Combine(folder, "data");
-        SeedSave(data);
+        SeededSave.PastTheOpening(data);
         var stay = Script("stay.txt", "wait 5\nmemory ready\nwait 3600\n");
         var glance = Script("glance.txt", "frames 1\n");
 

@@ -90,10 +90,9 @@ public static class CreditsDocument
             Engine.Current.Services.Log.Error($"The credits {path} could not be read: {e.Message}");
             markdown = "";
         }
-        var localization = Engine.Current.Services.Localization;
         var label = page.lines.Length > 0 ? page.lines[0] : null;
         var width = label?.RectTransform?.SizeDelta.X is > 0 and var w ? w : 1330f;
-        page.Show(Build(markdown, key => localization.Has(key) ? localization.Get(key) : null, width, label?.FontSize ?? 40));
+        page.Show(Build(markdown, Localized.Find, width, label?.FontSize ?? 40));
         return page;
     }
 
