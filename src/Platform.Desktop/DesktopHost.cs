@@ -96,6 +96,7 @@ public sealed class DesktopHost : IGameHost
         if (Raylib.IsWindowReady()) Raylib.SetWindowTitle(settings.Title);
         else BeginOpen(settings);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
+        X11DisplayLoss.Install(() => engine.Services.Preferences.Flush());
         Raylib.SetTargetFPS(settings.Uncapped ? 0 : 60);
         Raylib.SetWindowMinSize(320, 180);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
