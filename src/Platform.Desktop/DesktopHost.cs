@@ -45,8 +45,10 @@ public sealed class DesktopHost : IGameHost
     public static void BeginOpen(DesktopHostSettings settings)
     {
         if (Raylib.IsWindowReady()) return;
-        // Without a display the native window code crashes instead of failing: say why first.
-        if (!DisplayProbe.CanOpenWindow()) throw new NoDisplayException("no X display could be opened");
+        // Without a display the native window code crashes instead of failing: say why first (the program
+        // has already tried the display itself, DisplayProbe; this is for any other caller).
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new NoDisplayException("DISPLAY is not set");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var fit = settings.FitScreen && !settings.Fullscreen;
         var flags = ConfigFlags.ResizableWindow;

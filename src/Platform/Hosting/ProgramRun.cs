@@ -32,9 +32,9 @@ internal sealed class ProgramRun(HostOptions options, List<ScriptCommand>? scrip
     /// <summary>Loop. The steps in order, each with its thread.</summary>
     public int Run()
     {
-        ListenForStop();                                                 // loop; requests come on a worker
         var beginWindow = options.Headless ? null : parts.BeginWindow;
         if (beginWindow is not null) ahead = Task.Run(BuildAhead);      // worker
+        ListenForStop();                                                 // loop; requests come on a worker
         try
         {
             bool made;
