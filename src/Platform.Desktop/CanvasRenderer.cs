@@ -23,6 +23,8 @@ public sealed class CanvasRenderer : IDisposable
     private readonly Still3D still3D = new();
 
     public TextureCache Textures => textures;
+    /// <summary>Whether a 3D pass alike to the last frame's is shown from its held pixels (off: drawn every frame, to compare).</summary>
+    public bool HoldStill3D { get; set; } = true;
     public FontAtlas RegularFont => regular;
 
     /// <summary>Font sizes made now, over both faces.</summary>
@@ -83,7 +85,7 @@ public sealed class CanvasRenderer : IDisposable
         var first = LastCover(cmds, box);
         if (first < 0 && list.Camera.Enabled && list.Count3D > 0)
         {
-            if (still3D.TryShowHeld(list, box))
+            if (HoldStill3D && still3D.TryShowHeld(list, box))
                 foreach (ref readonly var c in list.Commands3D) textures.MarkDrawn(c.Texture);
             else
             {
@@ -359,14 +361,14 @@ public sealed class CanvasRenderer : IDisposable
         var angle = MathF.Atan2(tr.Y - tl.Y, tr.X - tl.X);
         if (MathF.Abs(angle) < 1e-3f)
         {
-            text.Draw(font, c.Text, new Rectangle(tl.X, tl.Y, width, height), size, c.Alignment, c.Wrap, color);
+            text.Draw(font, c.Text, new Rectangle(tl.X, tl.Y, width, height), size, c.Alignment, c.Wrap, color, c.Ruby);
             return;
         }
         // Turned: lay out in the label's own frame and let rlgl turn the vertices.
         Rlgl.PushMatrix();
         Rlgl.Translatef(tl.X, tl.Y, 0);
         Rlgl.Rotatef(angle * 180f / MathF.PI, 0, 0, 1);
-        text.Draw(font, c.Text, new Rectangle(0, 0, width, height), size, c.Alignment, c.Wrap, color);
+        text.Draw(font, c.Text, new Rectangle(0, 0, width, height), size, c.Alignment, c.Wrap, color, c.Ruby);
         Rlgl.PopMatrix();
     }
 

@@ -381,7 +381,7 @@ public sealed unsafe class FontAtlas : IDisposable
         // smooth sampling is enough; mipmaps (slow to make) only once the smallest is shrunk further.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        log.Info($"font {Name} {size}px: {cps.Length} characters in {ms:0} ms, atlas {font.Texture.Width}x{font.Texture.Height}");
+        log.Debug($"font {Name} {size}px: {cps.Length} characters in {ms:0} ms, atlas {font.Texture.Width}x{font.Texture.Height}");
         return new Atlas(font, ownsFont: true);
     }
 

@@ -39,6 +39,8 @@ public struct DrawCommand
     public float FontSize;
     public TextAlignment Alignment;
     public bool Wrap;
+    /// <summary>Readings to draw above parts of <see cref="Text"/>, or null.</summary>
+    public Platform.UI.RubySpan[]? Ruby;
     /// <summary>The scene object's component that produced the command (for hit tests and debugging).</summary>
     public object? Owner;
 }

@@ -37,7 +37,8 @@ public sealed class DesktopMannersTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         var data = Path.Combine(folder, "data");
-        var file = SeededSave.PastTheOpening(data);
+        RealProgram.SeedPlayedChild(data, unlockAll: false, dp: 0);
+        var file = Path.Combine(data, FilePreferences.DefaultFileName);
         // The map takes taps once its stage table is read, off the loop: the hero is sent back and forth
         // until then, so the last walk, to the second gate, ends just before "arrived".
         var walk = new StringBuilder("wait 3\ntap-on StartButton\nwait 6\n");
@@ -59,7 +60,7 @@ public sealed class DesktopMannersTests : IDisposable
     {
         if (OperatingSystem.IsWindows()) return;
         var data = Path.Combine(folder, "data");
-        SeededSave.PastTheOpening(data);
+        RealProgram.SeedPlayedChild(data, unlockAll: false, dp: 0);
         var stay = Script("stay.txt", "wait 5\nmemory ready\nwait 3600\n");
         var glance = Script("glance.txt", "frames 1\n");
 

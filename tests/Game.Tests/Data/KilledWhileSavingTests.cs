@@ -28,7 +28,18 @@ public sealed class KilledWhileSavingTests : IDisposable
         return dll;
     }
 
-    private static string SeedSave(string data) => Game.Tests.Support.SeededSave.PastTheOpening(data, dopaminePoints: 42);
+    /// <summary>A player past the first stage and its scenes: the title's start leads straight to the map.</summary>
+    private string SeedSave(string data)
+    {
+        Directory.CreateDirectory(data);
+        var prefs = new FilePreferences(Path.Combine(data, FilePreferences.DefaultFileName), new MemoryLog(false));
+        foreach (var f in new[] { NovelType.Prologue, NovelType.ApplicationExplain, NovelType.Main00, NovelType.Main00Clear, NovelType.Main01Clear,
+                     NovelType.Main02, NovelType.Main02Clear, NovelType.HomeExplainOn, NovelType.HomeExplainEnd })
+            prefs.SetInt(KeyOf(f), 1);
+        prefs.SetInt("DopaminePoint", 42);
+        prefs.Flush();
+        return prefs.FilePath;
+    }
 
     private Process Start(string data, string script)
     {
