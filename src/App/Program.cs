@@ -51,6 +51,7 @@ return ProgramFlow.Run(args, new ProgramParts
     },
     StartFirstScreen = FirstScreen.Start,
     OpenAudio = static () => (RaylibAudioDevice.TryOpen(out var problem), problem),
+    OpenVoice = static device => device is RaylibAudioDevice ? new RaylibVoiceOutput() : null,
     ApplyLanguage = AppPaths.ApplyLanguage,
     HasDisplay = DisplayProbe.CanOpenWindow,
     ShowAlreadyOpen = static () =>

@@ -140,7 +140,7 @@ public sealed class DesktopHost : IGameHost
     public void RequestQuit() => quitRequested = true;
 
     public string MemoryDetail => renderer is null ? "" : string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $", pictures {renderer.Textures.Count} ({renderer.Textures.Bytes / 1048576.0:0.0} MB), font sizes {renderer.FontSizes} ({renderer.FontBytes / 1048576.0:0.0} MB)");
+        $", pictures {renderer.Textures.Count} ({renderer.Textures.Bytes / 1048576.0:0.0} MB), font sizes {renderer.FontSizes} ({renderer.FontBytes / 1048576.0:0.0} MB)") + (Environment.GetEnvironmentVariable("MOKUTA_MEMORY_DETAIL") == "1" ? "\n  " + renderer.Textures.Describe() : "");
 
     private void DrawFrame(FrameStats? stats)
     {

@@ -29,7 +29,7 @@ public sealed class TextPainter
     {
         if (text.Length == 0 || pixelSize <= 0.5f) return;
         font.Ensure(text);
-        var atlas = font.For(pixelSize);
+        var atlas = font.For(pixelSize, text);
         var scale = pixelSize / atlas.BaseSize;
         Layout(atlas, text, wrap ? box.Width : float.PositiveInfinity, scale);
 
@@ -99,7 +99,7 @@ public sealed class TextPainter
     public Vector2 Measure(FontAtlas font, string text, float pixelSize, float wrapWidth)
     {
         font.Ensure(text);
-        var atlas = font.For(pixelSize);
+        var atlas = font.For(pixelSize, text);
         Layout(atlas, text, wrapWidth, pixelSize / atlas.BaseSize);
         var w = 0f;
         for (var i = 0; i < lineCount; i++) w = MathF.Max(w, lines[i].Width);
