@@ -96,17 +96,17 @@ public static class CreditsDocument
         return page;
     }
 
-    // "what: source, version, licence", whatever the table calls its first column.
+    // "what: the other columns in order" (source, voice, version, licence: whatever the table has).
     private static string Row(string[] header, string[] cells)
     {
-        string Cell(string name)
-        {
-            var i = Array.FindIndex(header, h => h.Equals(name, StringComparison.OrdinalIgnoreCase));
-            return i >= 0 && i < cells.Length ? cells[i] : "";
-        }
         var what = cells.Length > 0 ? cells[0] : "";
-        var rest = new[] { Cell("source"), Cell("version").Length > 0 ? "version " + Cell("version") : "", Cell("licence") }
-            .Where(c => c.Length > 0);
+        var rest = new List<string>();
+        for (var i = 1; i < cells.Length; i++)
+        {
+            if (cells[i].Length == 0) continue;
+            var isVersion = i < header.Length && header[i].Equals("version", StringComparison.OrdinalIgnoreCase);
+            rest.Add(isVersion ? "version " + cells[i] : cells[i]);
+        }
         return what + ": " + string.Join(", ", rest);
     }
 

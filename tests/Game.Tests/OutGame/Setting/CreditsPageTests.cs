@@ -98,7 +98,7 @@ public class CreditsPageTests
 
             ## Voices
 
-            | clip | source | version | licence |
+            | clip | voice | version | licence |
             | --- | --- | --- | --- |
             | `voice/hello.ogg` | Read by a friend of the game | 2 | CC0 1.0 |
 
@@ -117,7 +117,7 @@ public class CreditsPageTests
         Assert.Equal("Credits", lines[0]);
         Assert.Contains("■ Voices", lines);
         Assert.Contains("・voice/hello.ogg: Read by a friend of the game,", string.Join(" ", lines));
-        Assert.Contains("CC0 1.0", string.Join(" ", lines));
+        Assert.Contains("version 2, CC0 1.0", string.Join(" ", lines));
         Assert.Contains("Changes: trimmed and made quieter.", string.Join(" ", lines));
         Assert.DoesNotContain(lines, l => l.Contains("Developer notes", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.Contains("read by a friend, CC0", StringComparison.Ordinal));
