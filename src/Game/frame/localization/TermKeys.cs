@@ -141,6 +141,7 @@ public static class TermKeys
         public const string SoundEffects = "Settings/SoundEffects";
         public const string TermsOfUse = "Settings/TermsOfUse";
         public const string Title = "Settings/Title";
+        public const string Version = "Settings/Version";
     }
 
     public static class SubGame

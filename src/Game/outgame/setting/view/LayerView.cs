@@ -23,6 +23,8 @@ public sealed class LayerView : AbstractView
     public Button? cheatButton;
     public Button? termOfUseButton;
     public Button? privacyButton;
+    public Button? creditsButton;
+    public Label? versionText;
 
     public Observable<bool> BGMToggleChanged => _bgmToggle?.ValueChanged ?? Observable.Empty<bool>();
     public Observable<bool> SoundToggleChanged => _soundToggle?.ValueChanged ?? Observable.Empty<bool>();

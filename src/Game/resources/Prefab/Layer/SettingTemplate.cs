@@ -8,7 +8,7 @@ using Project.Resources.Style;
 
 namespace Project.Resources.Prefab.Layer;
 
-/// <summary>The settings screen: a white card with music, sound, language and hint rows, the two page buttons and the developers' debug button (the bar with the back button comes with the screen).</summary>
+/// <summary>The settings screen: a white card with music, sound, language and hint rows, the two page buttons and the developers' debug button (the bar with the back button comes with the screen); below the card the credits button and the version.</summary>
 public static class SettingTemplate
 {
     public const string Path = "Prefab/Layer/Setting";
@@ -47,6 +47,17 @@ public static class SettingTemplate
         var (cheat, _) = Builders.FaceButton(root, "CheatButton", Builders.TopRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 150, -Style.Style.Spacing.ScreenMargin - 50), new Vector2(300, 100),
             "Debug", Style.Style.Button.DisabledFace, Palette.Ink, Style.Style.Text.Small + 8);
         view.cheatButton = cheat;
+
+        // Below the card: who made what the game uses, and which version this is.
+        var (credits, creditsLabel) = Builders.FaceButton(root, "CreditsButton", Builders.BottomLeft, new Vector2(Style.Style.Spacing.ScreenMargin, 20), new Vector2(360, 104), "",
+            Style.Style.Button.WhiteFace, Palette.Ink, 40);
+        TermText.Bind(creditsLabel, TermKeys.Settings.Credit);
+        view.creditsButton = credits;
+        var version = Builders.Box(root, "Version", Builders.BottomRight, new Vector2(-Style.Style.Spacing.ScreenMargin, 34), new Vector2(460, 70));
+        var word = Builders.Box(version, "Word", Builders.MiddleLeft, Vector2.Zero, new Vector2(300, 70));
+        TermText.Bind(Builders.AddLabel(word, "", Style.Style.Text.Small + 4, Palette.InkSoft, bold: false, TextAlignment.MiddleRight), TermKeys.Settings.Version);
+        var number = Builders.Box(version, "Number", Builders.MiddleRight, Vector2.Zero, new Vector2(150, 70));
+        view.versionText = Builders.AddLabel(number, "", Style.Style.Text.Small + 4, Palette.InkSoft, bold: false, TextAlignment.MiddleLeft);
         return root;
     }
 
