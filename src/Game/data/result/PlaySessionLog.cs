@@ -29,7 +29,7 @@ public static class PlaySessionLog
         }
     }
 
-    /// <summary>Starts a new session now (ending the one under way first).</summary>
+    /// <summary>Starts a new session now (ending the one under way first); called again when another child's records are opened.</summary>
     public static void Begin()
     {
         End();
@@ -44,8 +44,15 @@ public static class PlaySessionLog
     public static void Touch()
     {
         if (open == null) return;
+        var store = Store;
+        // The store was emptied or changed (another child's records opened): the session is not its own.
+        if (store.Get<PlaySession>(open.Id) == null)
+        {
+            open = null;
+            return;
+        }
         open.EndedAt = ResultData.FormatDateTime(Engine.Current.Services.Clock.Now);
-        Store.Update(open);
+        store.Update(open);
     }
 
     /// <summary>Closes the open session at now.</summary>

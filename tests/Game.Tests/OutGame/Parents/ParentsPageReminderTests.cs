@@ -90,15 +90,6 @@ public sealed class ParentsPageReminderTests
     }
 
     [Fact]
-    public void Time_up_away_from_any_game_shows_the_rest_screen_within_a_second()
-    {
-        using var world = Started(playedToday: 16);
-        SetLimit(15);
-        world.Wait(1.5);
-        Assert.True(RestScreen.IsShown);
-    }
-
-    [Fact]
     public void A_game_begun_again_after_its_end_once_the_time_was_up_is_not_played()
     {
         using var world = Started(playedToday: 14.5);
@@ -115,7 +106,7 @@ public sealed class ParentsPageReminderTests
     }
 
     [Fact]
-    public void Only_the_grown_ups_door_lets_play_go_on_and_then_for_the_rest_of_the_day()
+    public void Time_up_away_from_any_game_shows_the_rest_screen_at_once_and_only_the_grown_ups_door_lets_play_go_on_for_the_day()
     {
         using var world = Started(playedToday: 30);
         SetLimit(30);

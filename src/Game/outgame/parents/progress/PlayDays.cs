@@ -31,12 +31,7 @@ public sealed class PlayDays
         var first = now.Date.AddDays(-(DAYS - 1));
         var seconds = new double[DAYS];
         var played = new bool[DAYS];
-        foreach (var s in sessions)
-        {
-            if (!s.IsSound()) continue;
-            var end = open != null && s.Id == open.Id ? Max(s.Ended, now) : s.Ended;
-            Add(s.Started, end, first, seconds, played);
-        }
+        Sum(sessions, now, open, first, seconds, played);
         var minutes = new float[DAYS];
         var count = 0;
         var total = 0.0;
@@ -53,14 +48,18 @@ public sealed class PlayDays
     public static double SecondsOn(DateTime day, IEnumerable<PlaySession> sessions, DateTime now, PlaySession? open)
     {
         var seconds = new double[1];
-        var played = new bool[1];
+        Sum(sessions, now, open, day.Date, seconds, new bool[1]);
+        return seconds[0];
+    }
+
+    private static void Sum(IEnumerable<PlaySession> sessions, DateTime now, PlaySession? open, DateTime first, double[] seconds, bool[] played)
+    {
         foreach (var s in sessions)
         {
             if (!s.IsSound()) continue;
             var end = open != null && s.Id == open.Id ? Max(s.Ended, now) : s.Ended;
-            Add(s.Started, end, day.Date, seconds, played);
+            Add(s.Started, end, first, seconds, played);
         }
-        return seconds[0];
     }
 
     private static DateTime Max(DateTime a, DateTime b) => a > b ? a : b;

@@ -52,7 +52,8 @@ public sealed class PlayTimeWatch : Component
     {
         current = this;
         var services = Engine.Current.Services;
-        logging = !services.SavesNotKept;
+        // A scripted, headless or fixed-step run is nobody's play, and its clock is the loop's: it logs no session.
+        logging = !services.SavesNotKept && !services.RepeatableRun;
         if (logging) PlaySessionLog.Begin();
         var now = Engine.Current.Time.UnscaledTime;
         nextTouch = now + TOUCH_SECONDS;
