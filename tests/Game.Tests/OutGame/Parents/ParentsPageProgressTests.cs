@@ -172,3 +172,55 @@ internal sealed class VectorNear : IEqualityComparer<Vector2>
     public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.5f;
     public int GetHashCode(Vector2 v) => 0;
 }
+
+/// <summary>The progress of a child who is not playing now, read from their saved files without changing them.</summary>
+public sealed class ParentsPageSavedChildTests
+{
+    [Fact]
+    public void Another_childs_records_file_and_saved_values_give_their_wins_sessions_clears_and_dp()
+    {
+        using var world = new Support.GameTestWorld();
+        var other = Path.Combine(world.DataDir, "child-2");
+        var file = GameSolution.ModelData.ModelData.DatabaseFileIn(other, "UserData");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + file + ";Pooling=False"))
+        {
+            connection.Open();
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText =
+                "CREATE TABLE \"ResultData\" (\"Id\" TEXT PRIMARY KEY NOT NULL, \"GameID\" INTEGER, \"Difficulty\" INTEGER, \"Time\" REAL, \"PlayDateTimeData\" TEXT);" +
+                "INSERT INTO \"ResultData\" VALUES ('a', 1, 2, 15000, '2026-03-30T10:00:00'), ('b', 1, 2, 12000, '2026-03-31T10:00:00'), ('c', 9, 2, 12000, '2026-03-31T10:00:00');" +
+                "CREATE TABLE \"PlaySession\" (\"Id\" TEXT PRIMARY KEY NOT NULL, \"Child\" TEXT, \"StartedAt\" TEXT, \"EndedAt\" TEXT);" +
+                "INSERT INTO \"PlaySession\" VALUES ('s', 'child-2', '2026-03-31T10:00:00', '2026-03-31T10:25:00');";
+            cmd.ExecuteNonQuery();
+        }
+        var before = File.ReadAllBytes(file);
+        var unlocks = new Project.Data.UnlockManager.UnlockManager.UnlockData();
+        unlocks.Stages.Add(new Project.Data.UnlockManager.UnlockManager.UnlockUnit { kind = Project.Data.UnlockManager.GameKind.MainGame, stage = 2, difficulty = 1 });
+        var prefs = new Dictionary<string, object?>
+        {
+            ["DopaminePoint"] = 42,
+            [MainGameClears.KEY + "1"] = 1,
+            [VisualNovelSaveManager.KeyOf(VisualNovelSaveManager.NovelType.Main02Clear)] = 1,
+            [Project.Data.UnlockManager.UnlockManager.DATA_KEY] = unlocks.ToJson(),
+        };
+        var limit = 30;
+        var records = ChildRecords.OfSavedChild(other, prefs, () => limit, m => limit = m);
+
+        Assert.Equal(["a", "b"], records.Wins.Select(w => w.Id).Order());
+        Assert.Single(records.Sessions);
+        Assert.Equal(25, PlayDays.Of(records.Sessions, ProgressSeed.Now).TotalMinutes);
+        // Easy: stage 0 (saved) and stage 1 (it opened stage 2); hard: stage 0 (its clear story).
+        Assert.Equal([2, 0, 1], records.StagesCleared);
+        Assert.Equal(42, records.Dp);
+        Assert.Equal(Path.Combine(other, "exports"), records.ExportFolder);
+        Assert.Equal(30, records.GetLimit());
+        Assert.Equal(before, File.ReadAllBytes(file));
+
+        // No folder, or a file that is no database: nothing to show, nothing changed, no throw.
+        Assert.Empty(ChildRecords.OfSavedChild(Path.Combine(world.DataDir, "none"), new Dictionary<string, object?>(), () => 0, _ => { }).Wins);
+        File.WriteAllText(file, "not a database at all, but long enough to look like a header of one......");
+        Assert.Empty(ChildRecords.OfSavedChild(other, prefs, () => 0, _ => { }).Wins);
+        Assert.Equal("not a database at all, but long enough to look like a header of one......", File.ReadAllText(file));
+    }
+}

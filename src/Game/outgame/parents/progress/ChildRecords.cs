@@ -1,5 +1,6 @@
 using GameSolution.ModelData;
 using Platform;
+using Project.Data.UnlockManager;
 
 namespace Project.OutGame.Parents.Progress;
 
@@ -47,6 +48,36 @@ public sealed class ChildRecords
                 PlayTimeLimit.Minutes = m;
                 PlayTimeWatch.Changed();
             },
+        };
+    }
+
+    /// <summary>
+    /// A child who is not playing now, from their saved files: the records file in <paramref name="folder"/>
+    /// (read only, as the game does not hold it open) and their saved preferences. Their daily play time is
+    /// read and changed through <paramref name="getLimit"/> and <paramref name="setLimit"/>.
+    /// </summary>
+    public static ChildRecords OfSavedChild(string folder, IReadOnlyDictionary<string, object?> prefs, Func<int> getLimit, Action<int> setLimit)
+    {
+        var services = Engine.Current.Services;
+        var file = ModelData.DatabaseFileIn(folder, "UserData");
+        var wins = SavedRecords.Read<ResultData>(file);
+        wins.RemoveAll(w => !w.IsInRange());
+        int SavedInt(string key) => prefs.TryGetValue(key, out var v) && v is int i ? i : 0;
+        var opened = prefs.TryGetValue(UnlockManager.DATA_KEY, out var u) && u is string json && UnlockManager.UnlockData.TryParse(json, out var unlocks)
+            ? unlocks.Stages
+            : new List<UnlockManager.UnlockUnit>();
+        var stages = GameInformation.MainGameList.Count;
+        return new ChildRecords
+        {
+            Wins = wins,
+            Sessions = SavedRecords.Read<PlaySession>(file).FindAll(s => s.IsSound()),
+            Now = services.Clock.Now,
+            StagesCleared = MainGameClears.Count(stages, SavedInt, s => opened.Exists(x => x.kind == GameKind.MainGame && x.stage == s && x.difficulty == 1)),
+            StageCount = stages,
+            Dp = SavedInt(DopamineManager.Instance.dataKey),
+            ExportFolder = Path.Combine(folder, RecordsCsv.FOLDER),
+            GetLimit = getLimit,
+            SetLimit = setLimit,
         };
     }
 

@@ -23,20 +23,25 @@ public static class MainGameClears
         prefs.SetInt(key, prefs.GetInt(key, 0) | (1 << stage));
     }
 
-    /// <summary>The stages cleared at each difficulty (index 0 is easy).</summary>
+    /// <summary>The stages cleared at each difficulty (index 0 is easy), of the child playing now.</summary>
     public static int[] Count(int stages)
     {
         var prefs = Engine.Current.Services.Preferences;
-        var bits = new int[3];
-        for (var d = 1; d <= 3; d++) bits[d - 1] = prefs.GetInt(KEY + d.ToString(CultureInfo.InvariantCulture), 0);
-        // What an older save says: the first stage's clear stories, and each stage opened by the one before it.
-        var novels = VisualNovelSaveManager.Instance;
-        if (novels.GetFlag(NovelType.Main00Clear) != 0) bits[0] |= 1;
-        if (novels.GetFlag(NovelType.Main01Clear) != 0) bits[1] |= 1;
-        if (novels.GetFlag(NovelType.Main02Clear) != 0) bits[2] |= 1;
         var unlocks = UnlockManager.Instance;
+        return Count(stages, key => prefs.GetInt(key, 0), stage => unlocks.CheckUnlock(GameKind.MainGame, stage, 1));
+    }
+
+    /// <summary>The same from saved values: <paramref name="savedInt"/> reads a preference, <paramref name="stageOpened"/> says whether a stage was opened.</summary>
+    public static int[] Count(int stages, Func<string, int> savedInt, Func<int, bool> stageOpened)
+    {
+        var bits = new int[3];
+        for (var d = 1; d <= 3; d++) bits[d - 1] = savedInt(KEY + d.ToString(CultureInfo.InvariantCulture));
+        // What an older save says: the first stage's clear stories, and each stage opened by the one before it.
+        if (savedInt(KeyOf(NovelType.Main00Clear)) != 0) bits[0] |= 1;
+        if (savedInt(KeyOf(NovelType.Main01Clear)) != 0) bits[1] |= 1;
+        if (savedInt(KeyOf(NovelType.Main02Clear)) != 0) bits[2] |= 1;
         for (var s = 1; s < stages; s++)
-            if (unlocks.CheckUnlock(GameKind.MainGame, s, 1)) bits[s - 1 == 0 ? 2 : 0] |= 1 << (s - 1);
+            if (stageOpened(s)) bits[s - 1 == 0 ? 2 : 0] |= 1 << (s - 1);
         var counts = new int[3];
         for (var d = 0; d < 3; d++)
             for (var s = 0; s < stages; s++)
