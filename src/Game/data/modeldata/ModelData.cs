@@ -47,7 +47,7 @@ public class ModelData
     private void InitDatabase()
     {
         if (!_hasCreateDatabase) return;
-        var root = Engine.Current.Services.DataFolder.Root;
+        var root = Engine.Current.Services.ProgressFolder;
         databasePath = Path.Combine(root, "DataBase", GetDatabaseName());
         try
         {
