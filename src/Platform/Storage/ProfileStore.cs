@@ -68,6 +68,18 @@ public sealed class ProfileStore
         return null;
     }
 
+    /// <summary>The values of a child's preferences file as saved, read without writing anything; empty when it cannot be read.</summary>
+    public IReadOnlyDictionary<string, object> ReadSaved(Profile p)
+    {
+        try
+        {
+            var file = Path.Combine(FolderOf(p), FilePreferences.DefaultFileName);
+            if (File.Exists(file) && FilePreferences.Parse(File.ReadAllBytes(file), out _) is { } values) return values;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return new Dictionary<string, object>();
+    }
+
     /// <summary>The list of <paramref name="root"/>, made (or the old save moved into it) when there is none.</summary>
     public static ProfileStore Open(string root, ILog log)
     {

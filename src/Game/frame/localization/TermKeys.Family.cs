@@ -38,6 +38,9 @@ public static partial class TermKeys
         public const string PictureTitle = "ParentsPage/PictureTitle";
         public const string Progress = "ParentsPage/Progress";
         public const string DP = "ParentsPage/DP";
-        public const string Cleared = "ParentsPage/Cleared";
+        /// <summary>The name keyboard's letters, row by row in rows of <c>NameEditor.Columns</c>; "_" is an empty place.</summary>
+        public const string Keyboard = "ParentsPage/Keyboard";
+        /// <summary>The marks that change the last letter (voiced, half-voiced, small); "_" where the language has none.</summary>
+        public const string KeyMarks = "ParentsPage/KeyMarks";
     }
 }

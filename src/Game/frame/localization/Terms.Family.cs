@@ -33,5 +33,7 @@ public static partial class Terms
         public static string NameDone => Localized.Get(TermKeys.ParentsPage.NameDone);
         public static string PictureTitle => Localized.Get(TermKeys.ParentsPage.PictureTitle);
         public static string Progress => Localized.Get(TermKeys.ParentsPage.Progress);
+        public static string Keyboard => Localized.Get(TermKeys.ParentsPage.Keyboard);
+        public static string KeyMarks => Localized.Get(TermKeys.ParentsPage.KeyMarks);
     }
 }

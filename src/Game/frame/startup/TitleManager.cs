@@ -26,7 +26,7 @@ public sealed class TitleManager : SimpleSceneSingleton<TitleManager>
     public void TransitionToIsland()
     {
         TitleObject?.SetActive(false);
-        if (Project.OutGame.Profile.ProfilePicker.OpensInsteadOfFirstScreen()) return;
+        if (Project.OutGame.Children.ProfilePicker.OpensInsteadOfFirstScreen()) return;
         var prologueSeen = VisualNovelSaveManager.Instance.GetFlag(VisualNovelSaveManager.NovelType.Prologue) != 0;
         LayerManager.Instance.Transit(Project.OutGame.Title.TitleScreens.FirstScreen(prologueSeen), true);
     }

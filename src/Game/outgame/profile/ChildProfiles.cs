@@ -3,7 +3,7 @@ using Platform;
 using Platform.Storage;
 using Project.Common;
 
-namespace Project.OutGame.Profile;
+namespace Project.OutGame.Children;
 
 /// <summary>
 /// The children of this computer as the game sees them: their pictures, whether the start asks who is
@@ -22,7 +22,7 @@ public static class ChildProfiles
         "Sprite/Profile/animal-" + (((picture % PictureCount) + PictureCount) % PictureCount + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The child's name, or their animal's when they have none.</summary>
-    public static string NameOf(Platform.Storage.Profile child) =>
+    public static string NameOf(Profile child) =>
         child.Name.Length > 0 ? child.Name : Terms.Profile.Animal(((child.Picture % PictureCount) + PictureCount) % PictureCount);
 
     /// <summary>
@@ -30,7 +30,7 @@ public static class ChildProfiles
     /// written, everything read from them is forgotten and read again from the new child's files, and
     /// the new child's language is shown.
     /// </summary>
-    public static void SwitchTo(Platform.Storage.Profile child)
+    public static void SwitchTo(Profile child)
     {
         var store = Store ?? throw new InvalidOperationException("No children are kept on this computer");
         var services = Engine.Current.Services;
@@ -51,7 +51,7 @@ public static class ChildProfiles
     }
 
     /// <summary>A new child, speaking the language shown now; null when six are kept already.</summary>
-    public static Platform.Storage.Profile? Add(int picture)
+    public static Profile? Add(int picture)
     {
         var store = Store;
         if (store is null) return null;

@@ -2,10 +2,11 @@ using GameSolution;
 using GameSolution.MVP;
 using GameSolution.UI;
 using Platform;
+using Platform.Storage;
 using Platform.UI;
 using Sprites = Platform.Resources.Resources;
 
-namespace Project.OutGame.Profile;
+namespace Project.OutGame.Children;
 
 /// <summary>
 /// "Who is playing?": one big card per child (their animal and name), the child who played last marked
@@ -26,11 +27,11 @@ public sealed class ProfilePicker : AbstractView, IEscapeHandler
     public SceneObject[] lastRibbons = Array.Empty<SceneObject>();
     public Button? backButton;
 
-    [NotCopied] private readonly List<Platform.Storage.Profile> shown = new();
+    [NotCopied] private readonly List<Profile> shown = new();
     [NotCopied] private bool chosen;
 
     /// <summary>The children in card order.</summary>
-    public IReadOnlyList<Platform.Storage.Profile> Shown => shown;
+    public IReadOnlyList<Profile> Shown => shown;
 
     /// <summary>Leaves the title for the picker when several children share the computer; false when one plays.</summary>
     public static bool OpensInsteadOfFirstScreen()

@@ -14,9 +14,9 @@ internal sealed class StartScene : IDisposable
     public int IslandMapsMade { get; private set; }
     private IDisposable? lastMap;
 
-    public StartScene(string? dataDir = null)
+    public StartScene(string? dataDir = null, bool children = false)
     {
-        World = new GameTestWorld(dataDir: dataDir);
+        World = new GameTestWorld(dataDir: dataDir, children: children);
         World.Engine.FrameEnded += CountIslandMaps;
         GameStartup.Start(World.Engine);
         World.Frames(2);

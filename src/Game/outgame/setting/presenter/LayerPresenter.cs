@@ -37,6 +37,7 @@ public sealed class LayerPresenter : AbstractPresenter
         Click(view.cheatButton, model.ShowCheat);
         Click(view.termOfUseButton, () => model.OpenTermsOfUse());
         Click(view.privacyButton, () => model.OpenPrivacyPolicy());
+        Click(view.parentsButton, Project.OutGame.Parents.ParentsPage.OpenBehindGate);
     }
 
     private void Click(Platform.UI.Button? button, Action action)

@@ -21,6 +21,7 @@ public sealed class LayerView : AbstractView
     public Button? cheatButton;
     public Button? termOfUseButton;
     public Button? privacyButton;
+    public Button? parentsButton;
 
     public Observable<bool> BGMToggleChanged => _bgmToggle?.ValueChanged ?? Observable.Empty<bool>();
     public Observable<bool> SoundToggleChanged => _soundToggle?.ValueChanged ?? Observable.Empty<bool>();

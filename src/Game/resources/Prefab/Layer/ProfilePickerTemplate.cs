@@ -2,7 +2,7 @@ using System.Numerics;
 using GameSolution;
 using Platform;
 using Platform.UI;
-using Project.OutGame.Profile;
+using Project.OutGame.Children;
 using Project.Resources.Style;
 
 namespace Project.Resources.Prefab.Layer;
@@ -59,7 +59,7 @@ public static class ProfilePickerTemplate
         view.names = names;
         view.lastMarks = marks;
         view.backButton = Builders.RoundButton(root, "BackButton", "Sprite/UI/icon_back", Builders.TopLeft,
-            new Vector2(Style.Style.Spacing.ScreenMargin + 70, -Style.Style.Spacing.ScreenMargin - 70), 140);
+            new Vector2(Style.Style.Spacing.ScreenMargin, -Style.Style.Spacing.ScreenMargin), 140);
         return root;
     }
 }
