@@ -39,7 +39,7 @@ public sealed class ProfileStore
     private string lastId = "";
 
     /// <summary>Called after each step of the move with its number (tests stop the move there).</summary>
-    internal static Action<int>? AfterMoveStep;
+    [ThreadStatic] internal static Action<int>? AfterMoveStep;
 
     /// <summary>The number of steps of the move, for tests that stop it at each.</summary>
     internal const int MoveSteps = 7;

@@ -35,6 +35,7 @@ public static partial class TermKeys
         public const string CannotRemovePlaying = "ParentsPage/CannotRemovePlaying";
         public const string NameTitle = "ParentsPage/NameTitle";
         public const string NameDone = "ParentsPage/NameDone";
+        public const string Erase = "ParentsPage/Erase";
         public const string PictureTitle = "ParentsPage/PictureTitle";
         public const string Progress = "ParentsPage/Progress";
         public const string DP = "ParentsPage/DP";

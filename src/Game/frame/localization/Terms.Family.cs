@@ -31,6 +31,7 @@ public static partial class Terms
         public static string CannotRemovePlaying => Localized.Get(TermKeys.ParentsPage.CannotRemovePlaying);
         public static string NameTitle => Localized.Get(TermKeys.ParentsPage.NameTitle);
         public static string NameDone => Localized.Get(TermKeys.ParentsPage.NameDone);
+        public static string Erase => Localized.Get(TermKeys.ParentsPage.Erase);
         public static string PictureTitle => Localized.Get(TermKeys.ParentsPage.PictureTitle);
         public static string Progress => Localized.Get(TermKeys.ParentsPage.Progress);
         public static string Keyboard => Localized.Get(TermKeys.ParentsPage.Keyboard);

@@ -49,7 +49,8 @@ public static class ParentsPopupsTemplate
                 Style.Style.Button.WhiteFace, Palette.Ink, Style.Style.Text.Body);
         }
         var (erase, eraseLabel) = Builders.FaceButton(card, "EraseButton", Builders.Center, new Vector2(1 * KeyStep, 150 - NameEditor.Rows * KeyStep - 20),
-            new Vector2(200, KeySize), "⌫", Style.Style.Button.WhiteFace, Palette.Ink, Style.Style.Text.Body);
+            new Vector2(220, KeySize), "", Style.Style.Button.WhiteFace, Palette.Ink, Style.Style.Text.Caption);
+        TermText.Bind(eraseLabel, TermKeys.ParentsPage.Erase);
         editor.eraseButton = erase;
         var (done, doneLabel) = Builders.FaceButton(card, "DoneButton", Builders.Center, new Vector2(4 * KeyStep, 150 - NameEditor.Rows * KeyStep - 20),
             new Vector2(300, 110), "", Style.Style.Button.Face, Palette.Paper, Style.Style.Text.Body);
