@@ -59,7 +59,7 @@ internal sealed class StartScene : IDisposable
     /// <summary>A copy of the saved data as it is now, for the next launch.</summary>
     public string SnapshotData()
     {
-        World.Preferences.Flush();
+        World.Engine.Services.Preferences.Flush();
         var copy = Path.Combine(Path.GetTempPath(), "mokuta-test-" + Guid.NewGuid().ToString("N"));
         foreach (var file in Directory.GetFiles(World.DataDir, "*", SearchOption.AllDirectories))
         {

@@ -40,10 +40,10 @@ public static class ProfilePickerTemplate
             button.Colors = Builders.ButtonTints;
             card.AddComponent<ButtonSoundSetter>().key = SoundLocalKey.Switch1;
             Builders.AddPressFeedback(card);
-            pictures[i] = Builders.Picture(card, "Picture", ChildProfiles.PictureOf(i), Builders.Center, new Vector2(0, 36), new Vector2(280, 280));
+            pictures[i] = Builders.Picture(card, "Picture", ChildProfiles.PictureOf(i), Builders.Center, new Vector2(0, 22), new Vector2(270, 270));
             names[i] = Builders.Label(card, "Name", "", Style.Style.Text.Body, Palette.Ink);
             Builders.Place(names[i].SceneObject, Builders.BottomCenter, new Vector2(0, 46), new Vector2(380, 70));
-            var ribbon = Builders.Box(slot, "Ribbon", Builders.TopCenter, new Vector2(0, 16), new Vector2(380, 76));
+            var ribbon = Builders.Box(slot, "Ribbon", Builders.TopCenter, new Vector2(0, 34), new Vector2(380, 76));
             Builders.PillFace(ribbon, Style.Style.Button.Face, 76);
             var ribbonText = Builders.AddLabel(Builders.FillChild(ribbon, "Label"), "", Style.Style.Text.Caption, Palette.Paper);
             TermText.Bind(ribbonText, TermKeys.Profile.PlayedLast);
