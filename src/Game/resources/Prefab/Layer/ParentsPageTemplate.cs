@@ -75,8 +75,8 @@ public static class ParentsPageTemplate
             Builders.Place(name.SceneObject, Builders.MiddleLeft, new Vector2(126, 0), new Vector2(320, 100));
             page.rowNames[i] = name;
             var playing = Builders.Box(row, "PlayingNow", Builders.MiddleRight, new Vector2(-12, 0), new Vector2(270, 72));
-            Builders.PillFace(playing, Style.Style.Button.Face, 72, Palette.GrassDark);
-            TermText.Bind(Builders.AddLabel(Builders.FillChild(playing, "Label"), "", Style.Style.Text.Caption - 8, Palette.Paper), TermKeys.ParentsPage.PlayingNow);
+            Builders.PillFace(playing, Style.Style.Button.WhiteFace, 72, Palette.Grass);
+            TermText.Bind(Builders.AddLabel(Builders.FillChild(playing, "Label"), "", Style.Style.Text.Caption - 8, Palette.Ink), TermKeys.ParentsPage.PlayingNow);
             page.rows[i] = row;
             page.rowButtons[i] = button;
             page.rowPlaying[i] = playing;

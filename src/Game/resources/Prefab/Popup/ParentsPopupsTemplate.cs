@@ -23,9 +23,9 @@ public static class ParentsPopupsTemplate
         var editor = root.AddComponent<NameEditor>();
         var card = Builders.Panel(root, "Card", Builders.Center, Vector2.Zero, new Vector2(1440, 1000)).SceneObject;
         var title = Builders.Label(card, "Title", "", Style.Style.Text.Body, Palette.Accent);
-        Builders.Place(title.SceneObject, Builders.TopCenter, new Vector2(0, -40), new Vector2(800, 80));
+        Builders.Place(title.SceneObject, Builders.TopCenter, new Vector2(0, -30), new Vector2(800, 80));
         TermText.Bind(title, TermKeys.ParentsPage.NameTitle);
-        var field = Builders.Box(card, "NameField", Builders.TopCenter, new Vector2(0, -130), new Vector2(900, 110));
+        var field = Builders.Box(card, "NameField", Builders.TopCenter, new Vector2(0, -110), new Vector2(900, 110));
         Builders.PillFace(field, Style.Style.Button.WhiteFace, 110);
         editor.nameText = Builders.AddLabel(Builders.FillChild(field, "Label"), "", Style.Style.Text.Headline - 8, Palette.Ink);
 
@@ -36,7 +36,7 @@ public static class ParentsPopupsTemplate
         {
             var column = i % NameEditor.Columns;
             var row = i / NameEditor.Columns;
-            var at = new Vector2((column - (NameEditor.Columns - 1) / 2f) * KeyStep, 150 - row * KeyStep);
+            var at = new Vector2((column - (NameEditor.Columns - 1) / 2f) * KeyStep, 185 - row * KeyStep);
             (editor.letterKeys[i], editor.letterLabels[i]) = Builders.FaceButton(card, "Letter" + i, Builders.Center, at, new Vector2(KeySize, KeySize), "",
                 Style.Style.Button.WhiteFace, Palette.Ink, Style.Style.Text.Body);
         }
@@ -44,15 +44,15 @@ public static class ParentsPopupsTemplate
         editor.markLabels = new Label[NameEditor.MarkCount];
         for (var i = 0; i < NameEditor.MarkCount; i++)
         {
-            var at = new Vector2((i - 5) * KeyStep, 150 - NameEditor.Rows * KeyStep - 20);
+            var at = new Vector2((i - 5) * KeyStep, 185 - NameEditor.Rows * KeyStep - 20);
             (editor.markKeys[i], editor.markLabels[i]) = Builders.FaceButton(card, "Mark" + i, Builders.Center, at, new Vector2(KeySize, KeySize), "",
                 Style.Style.Button.WhiteFace, Palette.Ink, Style.Style.Text.Body);
         }
-        var (erase, eraseLabel) = Builders.FaceButton(card, "EraseButton", Builders.Center, new Vector2(1 * KeyStep, 150 - NameEditor.Rows * KeyStep - 20),
+        var (erase, eraseLabel) = Builders.FaceButton(card, "EraseButton", Builders.Center, new Vector2(1 * KeyStep, 185 - NameEditor.Rows * KeyStep - 20),
             new Vector2(220, KeySize), "", Style.Style.Button.WhiteFace, Palette.Ink, Style.Style.Text.Caption);
         TermText.Bind(eraseLabel, TermKeys.ParentsPage.Erase);
         editor.eraseButton = erase;
-        var (done, doneLabel) = Builders.FaceButton(card, "DoneButton", Builders.Center, new Vector2(4 * KeyStep, 150 - NameEditor.Rows * KeyStep - 20),
+        var (done, doneLabel) = Builders.FaceButton(card, "DoneButton", Builders.Center, new Vector2(4 * KeyStep, 185 - NameEditor.Rows * KeyStep - 20),
             new Vector2(300, 110), "", Style.Style.Button.Face, Palette.Paper, Style.Style.Text.Body);
         TermText.Bind(doneLabel, TermKeys.ParentsPage.NameDone);
         editor.doneButton = done;
