@@ -92,27 +92,27 @@ public static class ParentsPageTemplate
         var name = Builders.Label(panel, "ChildName", "", Style.Style.Text.Headline, Palette.Ink, alignment: TextAlignment.MiddleLeft);
         Builders.Place(name.SceneObject, Builders.TopLeft, new Vector2(300, -40), new Vector2(520, 100));
         page.childName = name;
-        page.renameButton = SmallButton(panel, "RenameButton", new Vector2(300, -160), TermKeys.ParentsPage.Rename, Style.Style.Button.WhiteFace, Palette.Ink);
-        page.pictureButton = SmallButton(panel, "PictureButton", new Vector2(565, -160), TermKeys.ParentsPage.Picture, Style.Style.Button.WhiteFace, Palette.Ink);
-        page.removeButton = SmallButton(panel, "RemoveButton", new Vector2(300, -290), TermKeys.ParentsPage.Remove, Style.Style.Button.BlueFace, Palette.Paper);
+        page.renameButton = SmallButton(panel, "RenameButton", new Vector2(300, -150), TermKeys.ParentsPage.Rename, Style.Style.Button.WhiteFace, Palette.Ink);
+        page.pictureButton = SmallButton(panel, "PictureButton", new Vector2(300, -262), TermKeys.ParentsPage.Picture, Style.Style.Button.WhiteFace, Palette.Ink);
+        page.removeButton = SmallButton(panel, "RemoveButton", new Vector2(300, -374), TermKeys.ParentsPage.Remove, Style.Style.Button.BlueFace, Palette.Paper);
         var note = Builders.Label(panel, "RemoveNote", "", Style.Style.Text.Caption - 6, Palette.InkSoft, bold: false, alignment: TextAlignment.MiddleLeft);
-        Builders.Place(note.SceneObject, Builders.TopLeft, new Vector2(300, -290), new Vector2(520, 100));
+        Builders.Place(note.SceneObject, Builders.TopLeft, new Vector2(300, -374), new Vector2(520, 100));
         TermText.Bind(note, TermKeys.ParentsPage.CannotRemovePlaying);
         page.removeNote = note;
 
         var progress = Builders.Label(panel, "ProgressHeading", "", Style.Style.Text.Body, Palette.Accent, alignment: TextAlignment.MiddleLeft);
-        Builders.Place(progress.SceneObject, Builders.TopLeft, new Vector2(36, -420), new Vector2(780, 80));
+        Builders.Place(progress.SceneObject, Builders.TopLeft, new Vector2(36, -490), new Vector2(780, 80));
         TermText.Bind(progress, TermKeys.ParentsPage.Progress);
         var dp = Builders.Label(panel, "DPText", "", Style.Style.Text.Caption, Palette.Ink, bold: false, alignment: TextAlignment.MiddleLeft);
-        Builders.Place(dp.SceneObject, Builders.TopLeft, new Vector2(36, -500), new Vector2(780, 64));
+        Builders.Place(dp.SceneObject, Builders.TopLeft, new Vector2(36, -566), new Vector2(780, 64));
         page.dpText = dp;
         // The child's progress over the days goes here.
-        page.progressArea = Builders.Box(panel, "ProgressArea", Builders.TopLeft, new Vector2(36, -574), new Vector2(780, 216));
+        page.progressArea = Builders.Box(panel, "ProgressArea", Builders.TopLeft, new Vector2(36, -634), new Vector2(780, 160));
     }
 
     private static Button SmallButton(SceneObject parent, string name, Vector2 topLeft, string termKey, string face, Color text)
     {
-        var size = new Vector2(250, 110);
+        var size = new Vector2(520, 100);
         var (button, label) = Builders.FaceButton(parent, name, Builders.TopLeft, topLeft, size, "", face, text, Style.Style.Text.Caption);
         TermText.Bind(label, termKey);
         return button;
