@@ -27,7 +27,8 @@ public static class OldDateText
     {
         date = default;
         if (string.IsNullOrWhiteSpace(text)) return false;
-        var s = text.Trim().Replace("午前", "AM", StringComparison.Ordinal).Replace("午後", "PM", StringComparison.Ordinal);
+        // The Japanese morning and afternoon words (never shown, so written as code points).
+        var s = text.Trim().Replace("\u5348\u524D", "AM", StringComparison.Ordinal).Replace("\u5348\u5F8C", "PM", StringComparison.Ordinal);
         var slashOrder = monthFirst ? MonthFirst : DayFirst;
         var otherOrder = monthFirst ? DayFirst : MonthFirst;
         foreach (var formats in new[] { YearFirst, TwelveHour, Dotted, slashOrder, otherOrder })
