@@ -84,7 +84,9 @@ public sealed class NameEditor : Component, IEscapeHandler
     {
         if (place < 0 || place >= letters.Length || letters[place] == Empty) return;
         if (new StringInfo(name).LengthInTextElements >= ProfileStore.MaxNameLength) return;
-        name += letters[place];
+        // Latin names begin with a capital and go on in small letters, as names are written.
+        var c = letters[place];
+        name += name.Length == 0 || name[^1] == '-' ? char.ToUpperInvariant(c) : char.ToLowerInvariant(c);
         Refresh();
     }
 

@@ -95,6 +95,21 @@ public class ParentsPageTests
     }
 
     [Fact]
+    public void In_English_the_keys_write_a_name_with_a_capital_first()
+    {
+        using var world = WorldWith([0, 1], ["", ""]);
+        UserSettingData.Language = "English";
+        OpenPage(world);
+        world.Tap("RenameButton");
+        world.Wait(0.4);
+        Assert.False(world.IsShown("Mark0"));
+        foreach (var k in new[] { "A", "N", "N", "-", "L", "I" }) TapKeyShowing(world, k);
+        world.Tap("DoneButton");
+        world.Wait(0.4);
+        Assert.Equal("Ann-Li", Store(world).Current.Name);
+    }
+
+    [Fact]
     public void The_name_keys_keep_the_old_name_when_closed_and_the_page_is_full_at_six()
     {
         using var world = WorldWith([0, 1, 2, 3, 4], ["a", "b", "c", "d", "e"]);
