@@ -19,7 +19,7 @@ public enum GuardedPlace
 /// time, from the game's random service. A wrong key, the close button or Escape closes it and nothing
 /// is opened; the third right key closes it and opens what it guards.
 /// </summary>
-public sealed class AdultGate : Component, IEscapeHandler
+public sealed class AdultGate : Overlay
 {
     public const string TemplatePath = "Prefab/Popup/AdultGate";
     public const int NumberCount = 3;
@@ -29,13 +29,11 @@ public sealed class AdultGate : Component, IEscapeHandler
     /// <summary>The ten keys in their places; each key's label shows its digit.</summary>
     public Button[] keys = Array.Empty<Button>();
     public Label[] keyLabels = Array.Empty<Label>();
-    public Button? closeButton;
 
     [NotCopied] private readonly int[] numbers = new int[NumberCount];
     [NotCopied] private readonly int[] keyDigits = new int[KeyCount];
     [NotCopied] private int pressed;
     [NotCopied] private Action? onPassed;
-    [NotCopied] private bool closed;
 
     /// <summary>What the gate guards now, and the numbers it asks for (tests read them as a grown-up would read the words).</summary>
     public GuardedPlace Place { get; private set; }
@@ -43,7 +41,7 @@ public sealed class AdultGate : Component, IEscapeHandler
     public IReadOnlyList<int> KeyDigits => keyDigits;
 
     /// <summary>The gate that is open now, if any.</summary>
-    public static AdultGate? Shown => Engine.CurrentOrNull?.Scene.FindComponent<AdultGate>() is { closed: false } g ? g : null;
+    public static AdultGate? Shown => Engine.CurrentOrNull?.Scene.FindComponent<AdultGate>() is { IsClosed: false } g ? g : null;
 
     /// <summary>Opens the gate before <paramref name="place"/>; <paramref name="onPassed"/> runs only when it is answered right.</summary>
     public static AdultGate Ask(GuardedPlace place, Action onPassed)
@@ -91,18 +89,18 @@ public sealed class AdultGate : Component, IEscapeHandler
 
     protected override void Awake()
     {
+        base.Awake();
         for (var i = 0; i < keys.Length; i++)
         {
             var place = i;
             GameUtils.OnButtonClick(keys[i], () => Press(place));
         }
-        GameUtils.OnButtonClick(closeButton, Close);
     }
 
     /// <summary>The key in place <paramref name="place"/> was pressed.</summary>
     public void Press(int place)
     {
-        if (closed || place < 0 || place >= KeyCount) return;
+        if (IsClosed || place < 0 || place >= KeyCount) return;
         if (keyDigits[place] != numbers[pressed])
         {
             Engine.Current.Services.Log.Info("The grown-ups' door closed on a wrong key");
@@ -116,17 +114,5 @@ public sealed class AdultGate : Component, IEscapeHandler
         then?.Invoke();
     }
 
-    public void Close()
-    {
-        if (closed) return;
-        closed = true;
-        onPassed = null;
-        if (!SceneObject.IsDestroyed && !SceneObject.IsDestroying) SceneObject.Destroy(SceneObject);
-    }
-
-    public bool OnEscape()
-    {
-        Close();
-        return true;
-    }
+    protected override void OnClosing() => onPassed = null;
 }

@@ -11,7 +11,7 @@ namespace Project.OutGame.Parents;
 /// now (the kana table in Japanese, with the marks that voice or shrink the last letter), a key that
 /// takes the last letter back, and "done". The close button and Escape keep the old name.
 /// </summary>
-public sealed class NameEditor : Component, IEscapeHandler
+public sealed class NameEditor : Overlay
 {
     public const string TemplatePath = "Prefab/Popup/NameEditor";
     public const int Columns = 11;
@@ -26,7 +26,6 @@ public sealed class NameEditor : Component, IEscapeHandler
     public Label[] markLabels = Array.Empty<Label>();
     public Button? eraseButton;
     public Button? doneButton;
-    public Button? closeButton;
 
     [NotCopied] private string name = "";
     [NotCopied] private Action<string>? onDone;
@@ -65,6 +64,7 @@ public sealed class NameEditor : Component, IEscapeHandler
 
     protected override void Awake()
     {
+        base.Awake();
         for (var i = 0; i < letterKeys.Length; i++)
         {
             var place = i;
@@ -77,7 +77,6 @@ public sealed class NameEditor : Component, IEscapeHandler
         }
         GameUtils.OnButtonClick(eraseButton, Erase);
         GameUtils.OnButtonClick(doneButton, Done);
-        GameUtils.OnButtonClick(closeButton, Close);
     }
 
     public void Type(int place)
@@ -144,15 +143,5 @@ public sealed class NameEditor : Component, IEscapeHandler
         then?.Invoke(typed);
     }
 
-    public void Close()
-    {
-        onDone = null;
-        if (!SceneObject.IsDestroyed && !SceneObject.IsDestroying) SceneObject.Destroy(SceneObject);
-    }
-
-    public bool OnEscape()
-    {
-        Close();
-        return true;
-    }
+    protected override void OnClosing() => onDone = null;
 }

@@ -15,7 +15,7 @@ namespace Project.OutGame.Parents;
 /// either, remove them after two questions that name them), and below that their progress.
 /// The child playing now is marked and cannot be removed; nor can the only child.
 /// </summary>
-public sealed class ParentsPage : Component, IEscapeHandler
+public sealed class ParentsPage : Overlay
 {
     public const string TemplatePath = "Prefab/Layer/ParentsPage";
 
@@ -40,7 +40,6 @@ public sealed class ParentsPage : Component, IEscapeHandler
     public Label? dpText;
     /// <summary>The part of the page kept for the chosen child's progress over the days.</summary>
     public SceneObject? progressArea;
-    public Button? closeButton;
 
     [NotCopied] private string selectedId = "";
 
@@ -61,6 +60,7 @@ public sealed class ParentsPage : Component, IEscapeHandler
 
     protected override void Awake()
     {
+        base.Awake();
         for (var i = 0; i < rowButtons.Length; i++)
         {
             var place = i;
@@ -70,7 +70,6 @@ public sealed class ParentsPage : Component, IEscapeHandler
         GameUtils.OnButtonClick(renameButton, Rename);
         GameUtils.OnButtonClick(pictureButton, ChangePicture);
         GameUtils.OnButtonClick(removeButton, AskRemove);
-        GameUtils.OnButtonClick(closeButton, Close);
     }
 
     private Profile? Selected => Store?.Find(selectedId);
@@ -164,16 +163,5 @@ public sealed class ParentsPage : Component, IEscapeHandler
             .SetButton(new ButtonData(yes).SetTitle(Terms.Button.Yes))
             .SetButton(new ButtonData().SetTitle(Terms.Button.No).SetIsCancel(true));
         new PopupFactory(context).Instantiate();
-    }
-
-    public void Close()
-    {
-        if (!SceneObject.IsDestroyed && !SceneObject.IsDestroying) SceneObject.Destroy(SceneObject);
-    }
-
-    public bool OnEscape()
-    {
-        Close();
-        return true;
     }
 }

@@ -6,13 +6,12 @@ using Project.OutGame.Children;
 namespace Project.OutGame.Parents;
 
 /// <summary>The eight animals to choose a child's picture from; the one they have is framed. A tap chooses and closes; the close button and Escape keep it.</summary>
-public sealed class PictureChooser : Component, IEscapeHandler
+public sealed class PictureChooser : Overlay
 {
     public const string TemplatePath = "Prefab/Popup/PictureChooser";
 
     public Button[] choices = Array.Empty<Button>();
     public SceneObject[] currentMarks = Array.Empty<SceneObject>();
-    public Button? closeButton;
 
     [NotCopied] private Action<int>? onChosen;
 
@@ -26,12 +25,12 @@ public sealed class PictureChooser : Component, IEscapeHandler
 
     protected override void Awake()
     {
+        base.Awake();
         for (var i = 0; i < choices.Length; i++)
         {
             var picture = i;
             GameUtils.OnButtonClick(choices[i], () => Choose(picture));
         }
-        GameUtils.OnButtonClick(closeButton, Close);
     }
 
     public void Choose(int picture)
@@ -42,15 +41,5 @@ public sealed class PictureChooser : Component, IEscapeHandler
         then?.Invoke(picture);
     }
 
-    public void Close()
-    {
-        onChosen = null;
-        if (!SceneObject.IsDestroyed && !SceneObject.IsDestroying) SceneObject.Destroy(SceneObject);
-    }
-
-    public bool OnEscape()
-    {
-        Close();
-        return true;
-    }
+    protected override void OnClosing() => onChosen = null;
 }

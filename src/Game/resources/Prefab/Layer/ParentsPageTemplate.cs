@@ -23,15 +23,8 @@ public static class ParentsPageTemplate
     [Template(ParentsPage.TemplatePath)]
     public static SceneObject Build()
     {
-        var root = Builders.Root("ParentsPage");
-        Builders.Fill(root, "Backdrop", Palette.Backdrop).RaycastTarget = true;
-        var page = root.AddComponent<ParentsPage>();
-        var card = Builders.Panel(root, "Card", Builders.Center, Vector2.Zero, CardSize).SceneObject;
-
-        var title = Builders.Label(card, "Title", "", Style.Style.Text.Headline, Palette.Accent, alignment: TextAlignment.MiddleLeft);
-        Builders.Place(title.SceneObject, Builders.TopLeft, new Vector2(70, -36), new Vector2(1200, 100));
-        TermText.Bind(title, TermKeys.ParentsPage.Title);
-        page.closeButton = Builders.RoundButton(card, "CloseButton", "Sprite/UI/icon_close", Builders.TopRight, new Vector2(-24, -24), 120);
+        var (root, page, card) = Popup.OverlayParts.Card<ParentsPage>("ParentsPage", CardSize, TermKeys.ParentsPage.Title, Style.Style.Text.Headline,
+            Builders.TopLeft, new Vector2(70, -36), new Vector2(1200, 100));
 
         ChildrenColumn(card, page);
         ChosenChild(card, page);

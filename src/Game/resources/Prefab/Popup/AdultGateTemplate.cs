@@ -17,15 +17,8 @@ public static class AdultGateTemplate
     [Template(AdultGate.TemplatePath)]
     public static SceneObject Build()
     {
-        var root = Builders.Root("AdultGate");
-        // Takes every touch meant for the screen beneath.
-        Builders.Fill(root, "Backdrop", Palette.Backdrop).RaycastTarget = true;
-        var gate = root.AddComponent<AdultGate>();
-
-        var card = Builders.Panel(root, "Card", Builders.Center, Vector2.Zero, new Vector2(1180, 860)).SceneObject;
-        var title = Builders.Label(card, "Title", "", Style.Style.Text.Headline, Palette.Accent);
-        Builders.Place(title.SceneObject, Builders.TopCenter, new Vector2(0, -90), new Vector2(900, 100));
-        TermText.Bind(title, TermKeys.AdultGate.Title);
+        var (root, gate, card) = OverlayParts.Card<AdultGate>("AdultGate", new Vector2(1180, 860), TermKeys.AdultGate.Title, Style.Style.Text.Headline,
+            Builders.TopCenter, new Vector2(0, -90), new Vector2(900, 100));
         var prompt = Builders.Label(card, "Prompt", "", Style.Style.Text.Body, Palette.Ink);
         Builders.Place(prompt.SceneObject, Builders.TopCenter, new Vector2(0, -190), new Vector2(1040, 90));
         TermText.Bind(prompt, TermKeys.AdultGate.Prompt);
@@ -47,7 +40,6 @@ public static class AdultGateTemplate
         }
         gate.keys = keys;
         gate.keyLabels = labels;
-        gate.closeButton = Builders.RoundButton(card, "CloseButton", "Sprite/UI/icon_close", Builders.TopRight, new Vector2(-20, -20), 120);
         return root;
     }
 }

@@ -18,13 +18,8 @@ public static class ParentsPopupsTemplate
     [Template(NameEditor.TemplatePath)]
     public static SceneObject BuildNameEditor()
     {
-        var root = Builders.Root("NameEditor");
-        Builders.Fill(root, "Backdrop", Palette.Backdrop).RaycastTarget = true;
-        var editor = root.AddComponent<NameEditor>();
-        var card = Builders.Panel(root, "Card", Builders.Center, Vector2.Zero, new Vector2(1440, 1000)).SceneObject;
-        var title = Builders.Label(card, "Title", "", Style.Style.Text.Body, Palette.Accent);
-        Builders.Place(title.SceneObject, Builders.TopCenter, new Vector2(0, -30), new Vector2(800, 80));
-        TermText.Bind(title, TermKeys.ParentsPage.NameTitle);
+        var (root, editor, card) = OverlayParts.Card<NameEditor>("NameEditor", new Vector2(1440, 1000), TermKeys.ParentsPage.NameTitle, Style.Style.Text.Body,
+            Builders.TopCenter, new Vector2(0, -30), new Vector2(800, 80));
         var field = Builders.Box(card, "NameField", Builders.TopCenter, new Vector2(0, -110), new Vector2(900, 110));
         Builders.PillFace(field, Style.Style.Button.WhiteFace, 110);
         editor.nameText = Builders.AddLabel(Builders.FillChild(field, "Label"), "", Style.Style.Text.Headline - 8, Palette.Ink);
@@ -56,20 +51,14 @@ public static class ParentsPopupsTemplate
             new Vector2(300, 110), "", Style.Style.Button.Face, Palette.Paper, Style.Style.Text.Body);
         TermText.Bind(doneLabel, TermKeys.ParentsPage.NameDone);
         editor.doneButton = done;
-        editor.closeButton = Builders.RoundButton(card, "CloseButton", "Sprite/UI/icon_close", Builders.TopRight, new Vector2(-20, -20), 120);
         return root;
     }
 
     [Template(PictureChooser.TemplatePath)]
     public static SceneObject BuildPictureChooser()
     {
-        var root = Builders.Root("PictureChooser");
-        Builders.Fill(root, "Backdrop", Palette.Backdrop).RaycastTarget = true;
-        var chooser = root.AddComponent<PictureChooser>();
-        var card = Builders.Panel(root, "Card", Builders.Center, Vector2.Zero, new Vector2(1260, 760)).SceneObject;
-        var title = Builders.Label(card, "Title", "", Style.Style.Text.Body, Palette.Accent);
-        Builders.Place(title.SceneObject, Builders.TopCenter, new Vector2(0, -40), new Vector2(900, 90));
-        TermText.Bind(title, TermKeys.ParentsPage.PictureTitle);
+        var (root, chooser, card) = OverlayParts.Card<PictureChooser>("PictureChooser", new Vector2(1260, 760), TermKeys.ParentsPage.PictureTitle, Style.Style.Text.Body,
+            Builders.TopCenter, new Vector2(0, -40), new Vector2(900, 90));
         chooser.choices = new Button[ChildProfiles.PictureCount];
         chooser.currentMarks = new SceneObject[ChildProfiles.PictureCount];
         for (var i = 0; i < ChildProfiles.PictureCount; i++)
@@ -86,7 +75,6 @@ public static class ParentsPopupsTemplate
             chooser.choices[i] = button;
             chooser.currentMarks[i] = mark;
         }
-        chooser.closeButton = Builders.RoundButton(card, "CloseButton", "Sprite/UI/icon_close", Builders.TopRight, new Vector2(-20, -20), 120);
         return root;
     }
 }
