@@ -19,7 +19,7 @@ public sealed class KilledWhileSavingTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static string Program()
+    internal static string Program()
     {
         // The program is built beside the tests (a build-only project reference), in the same configuration.
         var configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name;
