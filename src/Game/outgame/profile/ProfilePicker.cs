@@ -77,11 +77,13 @@ public sealed class ProfilePicker : AbstractView, IEscapeHandler
         Arrange(count);
     }
 
-    /// <summary>Up to three cards a row, each row centred.</summary>
+    /// <summary>Up to three cards a row, each row centred; two rows are drawn a little smaller, clear of the question.</summary>
     private void Arrange(int count)
     {
-        const float stepX = 460, stepY = 440;
         var rows = count > 3 ? 2 : 1;
+        var scale = rows == 1 ? 1f : 0.85f;
+        var stepX = 460 * scale;
+        const float stepY = 380;
         var perRow = (count + rows - 1) / rows;
         for (var i = 0; i < count; i++)
         {
@@ -89,8 +91,10 @@ public sealed class ProfilePicker : AbstractView, IEscapeHandler
             var inRow = row == rows - 1 ? count - perRow * (rows - 1) : perRow;
             var column = i % perRow;
             var x = (column - (inRow - 1) / 2f) * stepX;
-            var y = rows == 1 ? -60 : 150 - row * stepY;
-            slots[i].RectTransform!.AnchoredPosition = new System.Numerics.Vector2(x, y);
+            var y = rows == 1 ? -60 : 100 - row * stepY;
+            var rect = slots[i].RectTransform!;
+            rect.AnchoredPosition = new System.Numerics.Vector2(x, y);
+            rect.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
         }
     }
 

@@ -40,7 +40,7 @@ public static class ProfilePickerTemplate
             button.Colors = Builders.ButtonTints;
             card.AddComponent<ButtonSoundSetter>().key = SoundLocalKey.Switch1;
             Builders.AddPressFeedback(card);
-            pictures[i] = Builders.Picture(card, "Picture", ChildProfiles.PictureOf(i), Builders.Center, new Vector2(0, 22), new Vector2(270, 270));
+            pictures[i] = Builders.Picture(card, "Picture", ChildProfiles.PictureOf(i), Builders.Center, new Vector2(0, 40), new Vector2(250, 250));
             names[i] = Builders.Label(card, "Name", "", Style.Style.Text.Body, Palette.Ink);
             Builders.Place(names[i].SceneObject, Builders.BottomCenter, new Vector2(0, 46), new Vector2(380, 70));
             var ribbon = Builders.Box(slot, "Ribbon", Builders.TopCenter, new Vector2(0, 34), new Vector2(380, 76));
