@@ -147,18 +147,23 @@ public sealed class ProfileStore
     // The move, step by step; each step can be repeated, and none before the list is written touches the old files.
     private void MoveOnePlayerSave()
     {
+        // The save is judged as a start of the one-player version would: a file that is no preferences
+        // file (damaged, a FIFO, huge) is set aside with its one line, a copy left by a killed save recovered.
+        _ = new FilePreferences(Path.Combine(root, FilePreferences.DefaultFileName), log);
         Directory.CreateDirectory(ChildrenPath);
         if (Directory.Exists(MovingPath)) Directory.Delete(MovingPath, recursive: true);
         Directory.CreateDirectory(MovingPath);
         Step(1);
-        foreach (var file in OldPreferenceFiles()) CopyDurably(file, Path.Combine(MovingPath, Path.GetFileName(file)));
+        foreach (var file in OldPreferenceFiles())
+            if (Movable(file, FilePreferences.MaxFileBytes)) CopyDurably(file, Path.Combine(MovingPath, Path.GetFileName(file)));
         Step(2);
         var oldDatabase = Path.Combine(root, DatabaseFolder);
         if (Directory.Exists(oldDatabase))
         {
             var copy = Path.Combine(MovingPath, DatabaseFolder);
             Directory.CreateDirectory(copy);
-            foreach (var file in Directory.GetFiles(oldDatabase)) CopyDurably(file, Path.Combine(copy, Path.GetFileName(file)));
+            foreach (var file in Directory.GetFiles(oldDatabase))
+                if (Movable(file, long.MaxValue)) CopyDurably(file, Path.Combine(copy, Path.GetFileName(file)));
             FolderSync.Sync(copy);
         }
         FolderSync.Sync(MovingPath);
@@ -222,6 +227,16 @@ public sealed class ProfileStore
         if (a.Length != b.Length) return;
         if (!File.ReadAllBytes(original).AsSpan().SequenceEqual(File.ReadAllBytes(copy))) return;
         File.Delete(original);
+    }
+
+    /// <summary>
+    /// A regular file with something in it, no larger than <paramref name="maxBytes"/>. Anything else (a
+    /// link, a FIFO or device, which would wait for a writer, an empty or set-aside huge file) stays where it is.
+    /// </summary>
+    private static bool Movable(string file, long maxBytes)
+    {
+        var info = new FileInfo(file);
+        return info.Exists && info.LinkTarget is null && info.Length > 0 && info.Length <= maxBytes;
     }
 
     private static void CopyDurably(string from, string to)

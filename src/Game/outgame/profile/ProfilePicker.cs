@@ -115,16 +115,11 @@ public sealed class ProfilePicker : AbstractView, IEscapeHandler
     {
         if (chosen) return;
         chosen = true;
+        // The start-up's own title is gone once left: a title made as a screen takes its place.
         CanvasTransitioner.TransitionInWithoutChangingScene(() =>
         {
-            var title = TitleManager.Instance.TitleObject;
-            if (title is { IsDestroyed: false })
-            {
-                LayerManager.Instance.DeleteOldLayer();
-                title.SetActive(true);
-                CanvasTransitioner.TransitionOutWithoutChangingScene();
-            }
-            else LayerManager.Instance.Transit(new Project.OutGame.Title.TitleLayerFactory(), false);
+            LayerManager.Instance.Transit(new Project.OutGame.Title.TitleLayerFactory(), false);
+            CanvasTransitioner.TransitionOutWithoutChangingScene();
         });
     }
 

@@ -45,9 +45,6 @@ public sealed class TitleLayerView : AbstractView
         GameAudio.PlayMusic(MusicLocalKey.Title);
     }
 
-    // Shown again (back from choosing who plays): the start can be pressed once more.
-    protected override void OnEnable() => started = false;
-
     private static void Bind(Button? button, Action action)
     {
         if (button is null) return;
