@@ -297,8 +297,9 @@ public sealed class ProfileStore
         if (p is null || profiles.Count < 2 || p.Id == Current.Id) return false;
         profiles.Remove(p);
         if (lastId == id) lastId = Current.Id;
-        Save();
-        // Listed no more: whatever happens to the files now, no one plays from them.
+        // The folder goes only once the list no longer names the child: a list that could not be
+        // written keeps the child, and so their files.
+        if (!Save()) return true;
         try { Directory.Delete(Path.Combine(ChildrenPath, p.Folder), recursive: true); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Error($"The folder of a removed child could not be deleted: {e.Message}"); }
         return true;
@@ -334,11 +335,19 @@ public sealed class ProfileStore
         Save();
     }
 
-    private void Save()
+    private bool Save()
     {
-        if (OnePlayerLayout) return;
-        try { WriteList(moving: false); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Error($"The list of children could not be saved: {e.Message}"); }
+        if (OnePlayerLayout) return false;
+        try
+        {
+            WriteList(moving: false);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The list of children could not be saved: {e.Message}");
+            return false;
+        }
     }
 
     private void WriteList(bool moving)
