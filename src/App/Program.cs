@@ -46,5 +46,6 @@ return ProgramFlow.Run(args, new ProgramParts
     },
     StartFirstScreen = FirstScreen.Start,
     OpenAudio = static () => (RaylibAudioDevice.TryOpen(out var problem), problem),
+    OpenVoice = static device => device is RaylibAudioDevice ? new RaylibVoiceOutput() : null,
     ApplyLanguage = AppPaths.ApplyLanguage,
 });

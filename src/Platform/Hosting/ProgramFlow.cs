@@ -15,6 +15,8 @@ public sealed class ProgramParts
     public required Action<Engine, HostOptions> StartFirstScreen { get; init; }
     /// <summary>Opens the sound output for a window run: the device, or null and why not.</summary>
     public Func<(IAudioDevice? device, string? problem)>? OpenAudio { get; init; }
+    /// <summary>The voice output over an opened sound device; left out or null: voices are silent.</summary>
+    public Func<IAudioDevice, IVoiceOutput?>? OpenVoice { get; init; }
     /// <summary>Makes the services from the options and the sound device; the real ones
     /// (<see cref="GameServices.Create"/>) when left out.</summary>
     public Func<HostOptions, IAudioDevice?, EngineServices>? CreateServices { get; init; }

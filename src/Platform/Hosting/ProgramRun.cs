@@ -80,6 +80,7 @@ internal sealed class ProgramRun(HostOptions options, List<ScriptCommand>? scrip
         var services = parts.CreateServices?.Invoke(options, device)
             ?? GameServices.Create(options.DataDir, device, seed: options.Seed);
         log = services.Log;
+        if (device is not null && parts.OpenVoice?.Invoke(device) is { } voice) services.Voice = new VoiceChannel(voice);
         services.SavesNotKept |= savesNotKept;
         // With fixed steps the local clock moves with game time too, so a script plays the same
         // way in any host however fast the machine is.

@@ -1,3 +1,4 @@
+using Platform.Audio;
 using Platform.Storage;
 
 namespace Platform.Services;
@@ -23,6 +24,8 @@ public sealed class EngineServices
     public ProfileStore? Profiles { get; set; }
     /// <summary>The folder of the progress played now: the chosen child's, else the data folder. The records store lives here.</summary>
     public string ProgressFolder => Profiles?.CurrentFolder ?? DataFolder.Root;
+    /// <summary>The spoken clips: silent, keeping no record, unless a host gives it a voice output.</summary>
+    public VoiceChannel Voice { get; set; } = new(new NullVoiceOutput(keepCalls: false));
     /// <summary>
     /// The data folder holds a save but cannot be written (a read-only mount): the game plays from what
     /// was saved, keeps nothing of this run, and tells the player so once.

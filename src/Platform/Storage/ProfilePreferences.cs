@@ -10,10 +10,10 @@ namespace Platform.Storage;
 /// </summary>
 public sealed class ProfilePreferences : IPreferences
 {
-    /// <summary>Keys kept for the computer, not for a child: the sound settings.</summary>
+    /// <summary>Keys kept for the computer, not for a child: the music, sound and voice settings.</summary>
     public static readonly IReadOnlySet<string> ComputerKeys = new HashSet<string>(StringComparer.Ordinal)
     {
-        "BgmVolumeKey", "SoundVolumeKey", "BgmEnableKey", "SoundEnableKey",
+        "BgmVolumeKey", "SoundVolumeKey", "BgmEnableKey", "SoundEnableKey", "VoiceVolumeKey", "VoiceEnableKey",
     };
 
     /// <summary>Any key named with this prefix belongs to the computer too (the window, fullscreen).</summary>

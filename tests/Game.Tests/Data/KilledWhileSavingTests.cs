@@ -62,7 +62,7 @@ public sealed class KilledWhileSavingTests : IDisposable
         var data = Path.Combine(folder, "data");
         var file = SeedSave(data);
         var walk = new StringBuilder("wait 3\ntap-on StartButton\nwait 3\n");
-        // Long enough to outlast the last kill however fast the build (a release build walks 3,000 in about 3 s).
+        // Long enough to outlast the last kill on a fast machine: a Release build walks 3000 steps in under 3 s.
         for (var i = 0; i < 30000; i++) walk.Append(i % 2 == 0 ? "tap-on Gate1\nwait 1\n" : "tap-on Gate0\nwait 1\n");
 
         var gates = new HashSet<string>();

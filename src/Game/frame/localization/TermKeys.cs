@@ -214,4 +214,10 @@ public static partial class TermKeys
         public const string Remember = "MemoryQueue/Remember";
         public const string Question = "MemoryQueue/Question";
     }
+
+    public static class Voice
+    {
+        public const string HearAgain = "Voice/HearAgain";
+        public const string Setting = "Voice/Setting";
+    }
 }

@@ -118,6 +118,22 @@ public class ProfilePickerTests
         Assert.True(AtMap);
     }
 
+    [Theory]
+    [InlineData(Project.Common.GlobalDefinition.BGM_VOLUME_KEY, true)]
+    [InlineData(Project.Common.GlobalDefinition.BGM_ENABLE_KEY, true)]
+    [InlineData(Project.Common.GlobalDefinition.SOUND_VOLUME_KEY, true)]
+    [InlineData(Project.Common.GlobalDefinition.SOUND_ENABLE_KEY, true)]
+    [InlineData(Project.Common.GlobalDefinition.VOICE_VOLUME_KEY, true)]
+    [InlineData(Project.Common.GlobalDefinition.VOICE_ENABLE_KEY, true)]
+    [InlineData(Project.Common.GlobalDefinition.LANGUAGE_KEY, false)]
+    [InlineData(Project.Common.GlobalDefinition.PATH_HINT_KEY, false)]
+    [InlineData("DopaminePoint", false)]
+    [InlineData(Platform.Localization.TermLocalization.SavedLanguageKey, false)]
+    public void The_games_settings_keys_belong_to_the_computer_or_to_the_child(string key, bool computer)
+    {
+        Assert.Equal(computer, ProfilePreferences.BelongsToComputer(key));
+    }
+
     [Fact]
     public void The_computers_sound_settings_are_shared_and_each_child_keeps_their_own_language()
     {

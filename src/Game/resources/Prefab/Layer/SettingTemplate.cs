@@ -23,20 +23,21 @@ public static class SettingTemplate
         var view = root.AddComponent<LayerView>();
         Builders.Background(root, "Sprite/Background/settings");
 
-        var card = Builders.Panel(root, "Card", Builders.Center, new Vector2(0, -40), new Vector2(1440, 720)).SceneObject;
+        var card = Builders.Panel(root, "Card", Builders.Center, new Vector2(0, -30), new Vector2(1440, 800)).SceneObject;
 
-        (view._bgmToggle, view._bgmSlider) = SoundRow(card, "BGM", 255, TermKeys.Settings.BGM);
-        (view._soundToggle, view._soundSlider) = SoundRow(card, "Sound", 130, TermKeys.Settings.SoundEffects);
-        view._languageDropdown = LanguageRow(card, 5);
+        (view._bgmToggle, view._bgmSlider) = SoundRow(card, "BGM", 300, TermKeys.Settings.BGM);
+        (view._soundToggle, view._soundSlider) = SoundRow(card, "Sound", 190, TermKeys.Settings.SoundEffects);
+        (view._voiceToggle, view._voiceSlider) = SoundRow(card, "Voice", 80, TermKeys.Voice.Setting);
+        view._languageDropdown = LanguageRow(card, -30);
         // A parent's choice: whether a child who keeps losing a level is shown the way.
-        RowLabel(card, "Hint", -120, TermKeys.Board.HintSetting);
-        view._hintToggle = Switch(card, "Hint", -120);
+        RowLabel(card, "Hint", -140, TermKeys.Board.HintSetting);
+        view._hintToggle = Switch(card, "Hint", -140);
 
-        var (terms, termsLabel) = Builders.FaceButton(card, "TermsOfUseButton", Builders.Center, new Vector2(-330, -262), new Vector2(560, 120), "",
+        var (terms, termsLabel) = Builders.FaceButton(card, "TermsOfUseButton", Builders.Center, new Vector2(-330, -290), new Vector2(560, 120), "",
             Style.Style.Button.WhiteFace, Palette.Ink, 44);
         TermText.Bind(termsLabel, TermKeys.Settings.TermsOfUse);
         view.termOfUseButton = terms;
-        var (privacy, privacyLabel) = Builders.FaceButton(card, "PrivacyButton", Builders.Center, new Vector2(330, -262), new Vector2(560, 120), "",
+        var (privacy, privacyLabel) = Builders.FaceButton(card, "PrivacyButton", Builders.Center, new Vector2(330, -290), new Vector2(560, 120), "",
             Style.Style.Button.WhiteFace, Palette.Ink, 44);
         TermText.Bind(privacyLabel, TermKeys.Settings.Privacy);
         view.privacyButton = privacy;

@@ -95,6 +95,8 @@ public sealed class ResultDialogController : Component, IEscapeHandler
 
     public void Open(Action? openAnimationEndCallback)
     {
+        // The record line, then the DP the win paid.
+        GetComponent<GameSolution.Voice.VoiceSpeaker>()?.Say(RecordText?.Text, EarnedText?.Text);
         Play(OpenState, () => Play(IsRecord ? RecordState : NonRecordState, () =>
         {
             shown = true;
