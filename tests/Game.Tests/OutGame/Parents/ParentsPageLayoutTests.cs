@@ -72,6 +72,25 @@ public class ParentsPageLayoutTests(ITestOutputHelper output)
         OutGameLayoutTests.AssertButtonsApart(top, screen);
     }
 
+    [Theory]
+    [InlineData("Japanese")]
+    [InlineData("English")]
+    public void The_settings_button_for_parents_lies_on_screen_clear_of_the_settings_card(string language)
+    {
+        using var scene = SixChildren();
+        Open(scene, "picker", language);
+        var world = scene.World;
+        world.Tap("Child1");
+        world.Wait(4.5);
+        LayerManager.Instance.Transit(new SettingLayerFactory(), true);
+        world.Wait(4.5);
+        var button = world.Find("ParentsButton").RectTransform!.WorldRect;
+        var card = world.Find("Setting").FindChild("Card")!.RectTransform!.WorldRect;
+        Assert.True(button.YMax <= card.YMin || button.YMin >= card.YMax, $"the button {button} meets the card {card}");
+        Assert.True(button.YMin >= 0 && button.XMin >= 0 && button.XMax <= 1920, $"the button {button} leaves the screen");
+        Assert.True(button.Height >= 96);
+    }
+
     private static long AllocatedOver(GameTestWorld world, int frames)
     {
         world.Frames(30);

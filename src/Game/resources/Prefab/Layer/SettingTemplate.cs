@@ -43,7 +43,7 @@ public static class SettingTemplate
         view.privacyButton = privacy;
 
         // Below the card: the way to the parents' page, behind the grown-ups' door.
-        var (parents, parentsLabel) = Builders.FaceButton(root, "ParentsButton", Builders.BottomCenter, new Vector2(0, 22), new Vector2(560, 104), "",
+        var (parents, parentsLabel) = Builders.FaceButton(root, "ParentsButton", Builders.BottomCenter, new Vector2(0, 8), new Vector2(520, 96), "",
             Style.Style.Button.BlueFace, Palette.Paper, 44);
         TermText.Bind(parentsLabel, TermKeys.ParentsPage.Button);
         view.parentsButton = parents;
