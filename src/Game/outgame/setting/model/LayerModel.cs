@@ -133,6 +133,11 @@ public sealed class LayerModel : AbstractModel
 
     public bool OpenTermsOfUse() => OpenPage(SettingLinks.TermsOfUseUrl, Project.OutGame.Document.DocumentPage.TermsOfUse);
 
+    /// <summary>Who made the font, the pictures and everything else the game uses, and its own licences.</summary>
+    public void OpenCredits() => Project.OutGame.Document.CreditsDocument.Open();
+
+    public string VersionLine => Platform.Hosting.AppVersion.Text;
+
     public bool OpenPrivacyPolicy() => OpenPage(SettingLinks.PrivacyPolicyUrl, Project.OutGame.Document.DocumentPage.Privacy);
 
     /// <summary>

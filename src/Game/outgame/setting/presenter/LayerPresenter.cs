@@ -44,6 +44,8 @@ public sealed class LayerPresenter : AbstractPresenter
         Click(view.termOfUseButton, () => model.OpenTermsOfUse());
         Click(view.privacyButton, () => model.OpenPrivacyPolicy());
         Click(view.parentsButton, Project.OutGame.Parents.ParentsPage.OpenBehindGate);
+        Click(view.creditsButton, () => model.OpenCredits());
+        if (view.versionText is { } version) version.Text = model.VersionLine;
     }
 
     private void Click(Platform.UI.Button? button, Action action)

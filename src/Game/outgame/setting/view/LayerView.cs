@@ -24,6 +24,8 @@ public sealed class LayerView : AbstractView
     public Button? termOfUseButton;
     public Button? privacyButton;
     public Button? parentsButton;
+    public Button? creditsButton;
+    public Label? versionText;
 
     public Observable<bool> BGMToggleChanged => _bgmToggle?.ValueChanged ?? Observable.Empty<bool>();
     public Observable<bool> SoundToggleChanged => _soundToggle?.ValueChanged ?? Observable.Empty<bool>();
