@@ -195,6 +195,13 @@ public sealed class DesktopHost : IGameHost
                     OnKey(KeyNames.F11);
                     engine.Input.Key(KeyNames.F11);
                     break;
+                case KeyboardKey.Up: engine.Input.Key(KeyNames.Up); break;
+                case KeyboardKey.Down: engine.Input.Key(KeyNames.Down); break;
+                case KeyboardKey.Left: engine.Input.Key(KeyNames.Left); break;
+                case KeyboardKey.Right: engine.Input.Key(KeyNames.Right); break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter: engine.Input.Key(KeyNames.Enter); break;
+                case KeyboardKey.Space: engine.Input.Key(KeyNames.Space); break;
+                case KeyboardKey.Tab: engine.Input.Key(KeyNames.Tab); break;
             }
         }
     }

@@ -11,8 +11,18 @@ public static class KeyNames
     public const string Escape = "Escape";
     /// <summary>Fullscreen on and off.</summary>
     public const string F11 = "F11";
+    /// <summary>Move the focus ring (or, on a control that takes them, its own steps).</summary>
+    public const string Up = "Up";
+    public const string Down = "Down";
+    public const string Left = "Left";
+    public const string Right = "Right";
+    /// <summary>Press the control under the focus ring.</summary>
+    public const string Enter = "Enter";
+    public const string Space = "Space";
+    /// <summary>The next control in reading order, also out of a control that keeps the arrows.</summary>
+    public const string Tab = "Tab";
 
-    public static readonly IReadOnlyList<string> All = [Escape, F11];
+    public static readonly IReadOnlyList<string> All = [Escape, F11, Up, Down, Left, Right, Enter, Space, Tab];
 
     public static bool IsKnown(string name)
     {

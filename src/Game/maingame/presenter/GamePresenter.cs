@@ -48,6 +48,7 @@ public sealed class GamePresenter : AbstractPresenter
             if (path.EqualToGoal.CurrentValue) StartWalk();
         }));
         disposables.Add(view.ResetButtonPressed.Subscribe(_ => path.Reset()));
+        if (view.gridSensor is { } sensor) disposables.Add(new BoardKeyPath(path, sensor, StartWalk));
         disposables.Add(path.TileMovable.Subscribe(view.PlaySoundOnDrag));
         disposables.Add(path.Alert.CombineLatest(path.EqualToGoal, PathModel.GetNotificationType).Subscribe(view.HandleNotification));
     }

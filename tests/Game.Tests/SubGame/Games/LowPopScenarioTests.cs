@@ -21,7 +21,7 @@ public class LowPopScenarioTests
     private const string Kanji = "一二三四五六七八九十";
 
     /// <summary>The value a tile shows, read from what is drawn on it.</summary>
-    private static int Read(TileView tile)
+    internal static int Read(TileView tile)
     {
         if (tile.numberImage!.SceneObject.ActiveInHierarchy)
         {
@@ -40,7 +40,7 @@ public class LowPopScenarioTests
 
     private static List<TileView> Tiles(GameStage<LowPopGameFactory> s) => Tiles(s.World);
 
-    private static List<TileView> Tiles(GameTestWorld world)
+    internal static List<TileView> Tiles(GameTestWorld world)
     {
         var list = new List<TileView>();
         world.Engine.Scene.FindComponents(list);

@@ -34,6 +34,8 @@ public static class DifficultyElements
                 var lockCover = element.gameObjects.Length > 3 ? element.gameObjects[3] : null;
                 GameUtils.OnButtonClick(button, action ?? (() => LockedFeedback.Play(lockCover)));
             }
+            // The keyboard's ring starts on the first card, not on the popup's close button.
+            if (c == 0 && element.button is { } first) first.SceneObject.GetOrAddComponent<Platform.UI.FirstFocus>();
             context.SetView(element);
             c++;
         }
