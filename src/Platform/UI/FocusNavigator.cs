@@ -87,11 +87,11 @@ public sealed class FocusNavigator : IFrameSystem
             focused = at >= 0 ? stops[at] : null;
             if (at < 0) return true;
             keys = KeysOf(stops[at]);
-            // The first key shows where the ring is; a control with keys of its own takes it at once.
-            if (keys is null || key == KeyNames.Tab) return true;
+            wasShown = false;
         }
-        else if (!wasShown && keys is null) return true;
         if (key != KeyNames.Tab && keys is not null && keys.OnFocusKey(key)) return true;
+        // The first key shows where the ring is (a control with keys of its own may take it at once).
+        if (!wasShown) return true;
         switch (key)
         {
             case KeyNames.Tab: MoveTo(FocusOrder.Cycle(at, order)); break;

@@ -13,8 +13,8 @@ public enum FocusMove : byte { Up, Down, Left, Right }
 public static class FocusOrder
 {
     /// <summary>Fills <paramref name="order"/> with the indices of <paramref name="rects"/> in reading
-    /// order: the highest control starts a row, every control whose centre lies within that row's
-    /// height joins it, each row is read left to right.</summary>
+    /// order: the control whose top is highest starts a row, every control whose centre lies within
+    /// that one's height joins it, each row is read left to right.</summary>
     public static void ReadingOrder(IReadOnlyList<Rect> rects, List<int> order)
     {
         order.Clear();
@@ -45,7 +45,7 @@ public static class FocusOrder
         }
     }
 
-    private static bool Above(Rect a, Rect b) => a.Center.Y > b.Center.Y;
+    private static bool Above(Rect a, Rect b) => a.YMax > b.YMax || (a.YMax == b.YMax && a.Center.X < b.Center.X);
 
     private static bool InRow(Rect head, Rect r) => r.Center.Y >= head.YMin && r.Center.Y <= head.YMax;
 

@@ -61,6 +61,23 @@ public sealed class KeyboardPlayMiniGameTests
     [Theory]
     [InlineData(SubGameLayerModel.GRID_TAPPER)]
     [InlineData(SubGameLayerModel.IRREGULAR_RPS)]
+    [InlineData(SubGameLayerModel.ASSORTMENT)]
+    public void KeyboardPlay_a_mini_game_waiting_with_the_ring_on_an_answer_allocates_nothing_per_frame(int game)
+    {
+        using var play = new FromMenu(game, 1);
+        var keys = new KeyboardChild(play.World);
+        keys.Press(KeyNames.Down);
+        keys.ArrowTo(RightAnswer(game, play.World)!);
+        play.World.Frames(120);
+        Assert.True(keys.Ring.RingDrawn);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        play.World.Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(SubGameLayerModel.GRID_TAPPER)]
+    [InlineData(SubGameLayerModel.IRREGULAR_RPS)]
     [InlineData(SubGameLayerModel.LOW_POP)]
     [InlineData(SubGameLayerModel.FIND_THE_OBJECT)]
     [InlineData(SubGameLayerModel.ASSORTMENT)]
