@@ -20,7 +20,7 @@ public sealed class FocusNavigator : IFrameSystem
     public const int KeyPointerId = 1_000_000;
 
     /// <summary>Bands of the ring from the outside in (canvas units), beyond a gap around the control.</summary>
-    public const float Gap = 4f, OuterDark = 5f, White = 8f, InnerDark = 3f;
+    public const float Gap = 4f, OuterDark = 6f, White = 10f, InnerDark = 4f;
 
     private static readonly Color dark = new(0.08f, 0.09f, 0.16f, 1f);
     private static readonly Color white = Color.White;
