@@ -4,7 +4,7 @@ using PColor = Platform.Color;
 
 namespace Platform.Desktop.Tests;
 
-/// <summary>A screen's pictures leave the graphics memory when the screen goes.</summary>
+/// <summary>A screen's pictures leave the graphics memory when the screen goes: the screen owns them.</summary>
 public sealed class PictureLifeTests
 {
     private static Sprite Picture(string name, byte shade)
@@ -22,6 +22,7 @@ public sealed class PictureLifeTests
         var frame = rig.Rect(shared, "kit-frame", 0, 0, 200, 200, PColor.White);
         frame.Sprite = Picture("kit-frame", 10);
         var screen = WindowRig.Canvas();
+        screen.AddComponent<ContentScope>();
         var backdrop = rig.Rect(screen, "backdrop", 400, 200, 800, 600, PColor.White);
         backdrop.Sprite = Picture("backdrop", 250);
         rig.Frames(3);
@@ -32,8 +33,10 @@ public sealed class PictureLifeTests
         Assert.Equal((250, 40, 200), Rgb(shot.At((int)(box.OffsetX + 800 * box.Scale), (int)(box.OffsetY + 500 * box.Scale))));
 
         SceneObject.Destroy(screen);
-        // However the window frees it (at once, or once it has gone undrawn a while), it goes in seconds.
-        for (var i = 0; i < 10 * 60 && textures.Count > 1; i++) rig.Frames(1);
+        // Freed before the next frame draws, not after a while undrawn; the frame outside any screen is the app's.
+        rig.Frames(2);
+        Assert.Equal(1, textures.Count);
+        rig.Frames(600);
         Assert.Equal(1, textures.Count);
         Assert.True(textures.Bytes <= 64 * 64 * 4, $"{textures.Bytes} bytes of pictures kept");
         Assert.Equal((10, 40, 200), Rgb(rig.Take().At((int)(box.OffsetX + 100 * box.Scale), (int)(box.OffsetY + 100 * box.Scale))));

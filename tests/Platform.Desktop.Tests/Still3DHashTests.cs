@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Platform.Rendering;
+using Platform.Resources;
 using PColor = Platform.Color;
 using PTexture = Platform.Resources.Texture;
 
@@ -16,6 +17,7 @@ public sealed class Still3DHashTests
     private static readonly Dictionary<string, string> NotDrawn = new()
     {
         [nameof(Draw3DCommand.Owner)] = "who made the command, for tests and picking",
+        [nameof(Draw3DCommand.Scope)] = "which screen owns the pictures, for freeing them",
         [nameof(CameraState.Enabled)] = "a frame without the camera has no 3D pass and drops the held picture",
     };
 
@@ -88,7 +90,7 @@ public sealed class Still3DHashTests
                 var span = changed.Commands3D;
                 object command = span[i];
                 var info = typeof(Draw3DCommand).GetField(field)!;
-                info.SetValue(command, Other(info.GetValue(command)));
+                info.SetValue(command, info.FieldType == typeof(ContentScope) ? new SceneObject("screen").AddComponent<ContentScope>() : Other(info.GetValue(command)));
                 System.Runtime.InteropServices.MemoryMarshal.GetReference(span[i..]) = (Draw3DCommand)command;
                 AssertDrawnOrNot(before, changed, field, $"command {i}");
             }

@@ -11,7 +11,7 @@ public static class KeyNames
     public const string Escape = "Escape";
     /// <summary>Fullscreen on and off.</summary>
     public const string F11 = "F11";
-    /// <summary>Move the focus ring (or, on a control that takes them, its own steps).</summary>
+    /// <summary>The arrows: they move the focus ring; on the board they draw the path a tile at a time.</summary>
     public const string Up = "Up";
     public const string Down = "Down";
     public const string Left = "Left";

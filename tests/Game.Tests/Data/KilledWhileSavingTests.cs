@@ -61,7 +61,8 @@ public sealed class KilledWhileSavingTests : IDisposable
         var data = Path.Combine(folder, "data");
         var file = SeedSave(data);
         var walk = new StringBuilder("wait 3\ntap-on StartButton\nwait 3\n");
-        for (var i = 0; i < 3000; i++) walk.Append(i % 2 == 0 ? "tap-on Gate1\nwait 1\n" : "tap-on Gate0\nwait 1\n");
+        // Long enough to outlast the last kill on a fast machine: a Release build walks 3000 steps in under 3 s.
+        for (var i = 0; i < 30000; i++) walk.Append(i % 2 == 0 ? "tap-on Gate1\nwait 1\n" : "tap-on Gate0\nwait 1\n");
 
         var gates = new HashSet<string>();
         foreach (var ms in new[] { 700, 1300, 1900, 2600, 3400 })

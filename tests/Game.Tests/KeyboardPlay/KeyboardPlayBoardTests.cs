@@ -8,9 +8,9 @@ using R3;
 
 namespace Game.Tests.KeyboardPlay;
 
-/// <summary>The board with the keyboard: the arrows draw the path from the hero a tile at a time,
-/// with the rules a finger's path has; Enter starts the walk; Tab reaches the board's buttons.</summary>
-public sealed class KeyboardPlayBoardTests
+/// <summary>The board under the focus ring: it is the first stop, its arrows draw the path with the
+/// rules a finger's path has, Enter starts the walk, Tab reaches the board's buttons.</summary>
+public sealed class KeyboardPlayBoardRingTests
 {
     private static string Arrow(XY from, XY to)
     {
@@ -27,14 +27,11 @@ public sealed class KeyboardPlayBoardTests
         return (screen, new KeyboardChild(world));
     }
 
-    [Theory]
-    [InlineData(0, 1)]
-    [InlineData(2, 2)]
-    [InlineData(4, 3)]
-    public void KeyboardPlay_arrows_draw_the_solver_path_with_a_step_back_on_the_way_and_enter_wins(int stage, int difficulty)
+    [Fact]
+    public void KeyboardPlay_the_ring_starts_on_the_board_and_stays_there_through_the_path_and_the_walk()
     {
         using var world = new GameTestWorld();
-        var (screen, keys) = Open(world, stage, difficulty);
+        var (screen, keys) = Open(world, 2, 2);
         var path = screen.WinningPath();
         var model = screen.Game.PathModel;
 

@@ -63,6 +63,8 @@ public static class TermKeys
     public static class LowPop
     {
         public const string Prompt = "LowPop/Prompt";
+        /// <summary>"LowPop/Numeral1" to "LowPop/Numeral10": a number written as a word (kanji in Japanese).</summary>
+        public const string NumeralPrefix = "LowPop/Numeral";
     }
 
     public static class GridTapper
@@ -105,6 +107,13 @@ public static class TermKeys
         public const string NeedDP = "Menu/NeedDP";
     }
 
+    /// <summary>What a tapped lock says.</summary>
+    public static class Lock
+    {
+        /// <summary>"{0}" the stage to clear, "{1}" its difficulty.</summary>
+        public const string ClearToOpen = "Lock/ClearToOpen";
+    }
+
     public static class Story
     {
         /// <summary>A story line's speaker code after this prefix names its speaker ("Story/Name/MOKUTA").</summary>
@@ -132,6 +141,7 @@ public static class TermKeys
         public const string SoundEffects = "Settings/SoundEffects";
         public const string TermsOfUse = "Settings/TermsOfUse";
         public const string Title = "Settings/Title";
+        public const string Version = "Settings/Version";
     }
 
     public static class SubGame
@@ -168,6 +178,9 @@ public static class TermKeys
     {
         public const string Record = "ResultDialog/Record";
         public const string NonRecord = "ResultDialog/NonRecord";
+        public const string EarnedLabel = "ResultDialog/EarnedLabel";
+        /// <summary>"{0}" the DP this win paid.</summary>
+        public const string Earned = "ResultDialog/Earned";
     }
 
     /// <summary>The main game's board: its hint line, the calculator and the path hint.</summary>
@@ -201,5 +214,27 @@ public static class TermKeys
         public const string Correct = "MemoryQueue/Correct";
         public const string Remember = "MemoryQueue/Remember";
         public const string Question = "MemoryQueue/Question";
+    }
+
+    /// <summary>How a child plays: the page of the parents' play choices and the relaxed result.</summary>
+    public static class PlaySettings
+    {
+        public const string Open = "PlaySettings/Open";
+        public const string Title = "PlaySettings/Title";
+        public const string Relaxed = "PlaySettings/Relaxed";
+        public const string RelaxedNote = "PlaySettings/RelaxedNote";
+        public const string LessMotion = "PlaySettings/LessMotion";
+        public const string LessMotionNote = "PlaySettings/LessMotionNote";
+        public const string WalkSpeed = "PlaySettings/WalkSpeed";
+        public const string Slow = "PlaySettings/Slow";
+        public const string Normal = "PlaySettings/Normal";
+        public const string Fast = "PlaySettings/Fast";
+        public const string RelaxedResult = "PlaySettings/RelaxedResult";
+    }
+
+    public static class Voice
+    {
+        public const string HearAgain = "Voice/HearAgain";
+        public const string Setting = "Voice/Setting";
     }
 }

@@ -22,7 +22,8 @@ public sealed class GamePresenter : AbstractPresenter
     private readonly GameModel model;
     private readonly GameView view;
     private RunnerView? runnerView;
-    private readonly float duration = 0.4f;
+    // The child's walking speed: the hero, the boars and every piece a turn moves keep step with it.
+    private readonly float duration = PlaySettings.WalkSeconds;
     private Task<IReadOnlyList<XY>>? hintSearch;
     private int hintSteps;
     private IDisposable? hintPoll;
@@ -43,12 +44,16 @@ public sealed class GamePresenter : AbstractPresenter
         }));
 
         disposables.Add(view.DruggedXY.Subscribe(path.ChangeCurrentXY));
+        // A tap draws as a drag to that tile would; it comes before the lift, so a tap on the goal walks.
+        disposables.Add(view.TappedTile.Subscribe(path.Tap));
+        // The keyboard draws as taps do: an arrow taps the tile beside the path's end, Enter walks. The
+        // board is the focus ring's first stop; its keys come through the ring.
+        if (view.gridSensor is { } sensor) disposables.Add(new BoardKeyPath(sensor, OnKey));
         disposables.Add(view.UppedXY.Subscribe(_ =>
         {
             if (path.EqualToGoal.CurrentValue) StartWalk();
         }));
         disposables.Add(view.ResetButtonPressed.Subscribe(_ => path.Reset()));
-        if (view.gridSensor is { } sensor) disposables.Add(new BoardKeyPath(path, sensor, StartWalk));
         disposables.Add(path.TileMovable.Subscribe(view.PlaySoundOnDrag));
         disposables.Add(path.Alert.CombineLatest(path.EqualToGoal, PathModel.GetNotificationType).Subscribe(view.HandleNotification));
     }
@@ -117,6 +122,20 @@ public sealed class GamePresenter : AbstractPresenter
         foreach (var arrow in arrows)
             if (view.InstantiateHintArrowView() is { } arrowView) _ = new ArrowPresenter(arrow, arrowView);
         view.SetPathHintShown(true);
+    }
+
+    /// <summary>A key while the ring is on the board; true when it is the board's (arrows, Enter, Space).</summary>
+    private bool OnKey(string key)
+    {
+        var path = model.PathModel;
+        var head = path.CurrentXY.CurrentValue;
+        var next = BoardKeyPath.Step(head, key);
+        if (next is null && key is not (Platform.Input.KeyNames.Enter or Platform.Input.KeyNames.Space)) return false;
+        // Taken even while nothing may be drawn (during the walk), so the ring stays on the board.
+        if (!view.TakesInputAt(head)) return true;
+        if (next is { } xy) path.Tap(xy);
+        else if (path.EqualToGoal.CurrentValue) StartWalk();
+        return true;
     }
 
     private void StartWalk()

@@ -8,6 +8,8 @@ using Project.Resources.Prefab.Layer;
 using Project.Resources.Style;
 using StyleSizes = Project.Resources.Style.Style;
 
+using Project.Resources.Prefab.Common;
+
 namespace Project.Resources.Prefab.Popup;
 
 /// <summary>
@@ -19,7 +21,7 @@ public static class ResultDialogObjectTemplate
 {
     public const string Path = "Prefab/Popup/ResultDialogObject";
     public const float Width = 1120;
-    public const float Height = 840;
+    public const float Height = 960;
     public const float ButtonWidth = 400;
     public const float ButtonHeight = 140;
     private const float TimeSize = 72;
@@ -40,13 +42,19 @@ public static class ResultDialogObjectTemplate
 
         dialog.BestScoreText = TimeRow(frame, "Best", TermKeys.Message.BestRecord, -200);
         dialog.CurrentScoreText = TimeRow(frame, "Current", TermKeys.Common.ElapsedTime, -320);
+        dialog.EarnedText = TimeRow(frame, "Earned", TermKeys.ResultDialog.EarnedLabel, -440);
+        dialog.EarnedText.Color = Palette.AccentDark;
+        dialog.EarnedText.Text = "";
 
-        var plate = Builders.Panel(frame, "RecordPlate", Builders.TopCenter, new Vector2(0, -450), new Vector2(Width - 160, 120));
+        // Tall enough for the readings above the record line's kanji.
+        var plate = Builders.Panel(frame, "RecordPlate", Builders.TopCenter, new Vector2(0, -570), new Vector2(Width - 160, 130));
         plate.Color = Palette.Ink;
         plate.RaycastTarget = false;
         var record = Builders.Label(plate.SceneObject, "RecordText", "", 52, Palette.Paper);
         Builders.Stretch(record.SceneObject, 24, 24, 8, 8);
         dialog.RecordText = record;
+        // In the frame's top left corner, beside the heading: the record line said again.
+        HearAgainParts.Add(root, frame, Builders.TopLeft, new Vector2(40, -40), 120);
 
         var badge = Builders.Ui("NewRecord", frame);
         Builders.Place(badge, Builders.TopRight, new Vector2(90, 110), new Vector2(260, 320));

@@ -3,6 +3,7 @@ using System.Numerics;
 using GameSolution;
 using GameSolution.MVP;
 using GameSolution.UI;
+using GameSolution.Voice;
 using Platform;
 using Platform.Resources;
 using Platform.Tweening;
@@ -17,11 +18,12 @@ namespace Project.Game.Introduction.View;
 /// The card before a mini-game: its title and difficulty, start, tips and help. Start sends the ready
 /// character running across the screen; its "go" starts the first wave while it is still leaving.
 /// </summary>
-public sealed class IntroductionView : AbstractView
+public sealed class IntroductionView : AbstractView, IEscapeHandler
 {
     public static readonly Vector3 ReadyStart = new(-1000, 100, 0);
     public static readonly Vector3 ReadyMiddle = new(0, 0, 0);
-    public static readonly Vector3 ReadyEnd = new(1000, 100, 0);
+    // Out past the right edge low enough that the character never passes over the hearts.
+    public static readonly Vector3 ReadyEnd = new(1300, -500, 0);
     public const float READY_MOVE_SECONDS = 0.5f;
     /// <summary>From the start of the run in to the start of the run out.</summary>
     public const float READY_STAND_SECONDS = 1.5f;
@@ -93,6 +95,9 @@ public sealed class IntroductionView : AbstractView
         if (difficultyText is not null) difficultyText.Text = difficulty;
     }
 
+    /// <summary>The game's title and its tip, said as the introduction shows.</summary>
+    public void Speak(string title, string tip) => GetComponent<VoiceSpeaker>()?.Say(title, tip);
+
     public void SetReadyImage(int stage)
     {
         var sprite = stage >= 0 && stage < readySprites.Length ? readySprites[stage] : defaultReadySprite;
@@ -104,9 +109,18 @@ public sealed class IntroductionView : AbstractView
     {
         if (started) return;
         if (tipText is not null) tipText.Text = message;
+        GetComponent<VoiceSpeaker>()?.Say(message);
         buttonContainer?.SetActive(false);
         tipPopup?.SetActive(true);
         readyGimmickContainer?.SetActive(false);
+    }
+
+    /// <summary>Escape closes the tips as their close button does; otherwise it is not the introduction's.</summary>
+    public bool OnEscape()
+    {
+        if (started || tipPopup is not { ActiveInHierarchy: true }) return false;
+        HideTipPopup();
+        return true;
     }
 
     public void HideTipPopup()
@@ -150,6 +164,8 @@ public sealed class IntroductionView : AbstractView
         // One run per stage: a second press (or a press after the help) changes nothing.
         if (started) return;
         started = true;
+        // The card goes, and its voice with it.
+        GetComponent<VoiceSpeaker>()?.Clear();
         buttonContainer?.SetActive(false);
         tipPopup?.SetActive(false);
         cover?.SetActive(false);

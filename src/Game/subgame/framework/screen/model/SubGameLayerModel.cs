@@ -68,6 +68,8 @@ public sealed class SubGameLayerModel : AbstractModel
     }
 
     public SubGameLayerContext Context { get; }
+    /// <summary>Played without the clock and lives (the child's setting when the screen was made); its win keeps no records.</summary>
+    public bool Relaxed { get; } = PlaySettings.Relaxed;
     public StageModel? StageModel => stageModel;
     public IDisposable? Navigator => navigator;
     /// <summary>The result dialog once it has opened after a win.</summary>
@@ -117,7 +119,7 @@ public sealed class SubGameLayerModel : AbstractModel
         var score = stageModel?.Score ?? 0f;
         var current = (int)score;
         // DP, record and best times in one save: a kill leaves all of them or none.
-        var best = SubGameWinSave.Save(Context.stage, Context.difficulty, score, IsCatalogueGame(Context.stage), ResultDialogController.NO_BEST_TIME);
+        var best = SubGameWinSave.Save(Context.stage, Context.difficulty, score, IsCatalogueGame(Context.stage) && !Relaxed, ResultDialogController.NO_BEST_TIME);
         Ending.After(RESULT_DIALOG_DELAY_SECONDS, () => OpenResultDialog(best, current));
     }
 
@@ -146,6 +148,8 @@ public sealed class SubGameLayerModel : AbstractModel
                 CanvasTransitioner.TransitionInWithoutChangingScene(StageEnding.GoBack);
                 Destroy(dialog);
             }));
+        dialog.ShowEarned(DopamineManager.Instance.SubGameRewards.TryGetValue(Context.difficulty, out var earned) ? earned : 0);
+        if (Relaxed) dialog.MarkRelaxed();
         dialog.Open(null);
     }
 
@@ -165,7 +169,7 @@ public sealed class SubGameLayerModel : AbstractModel
     /// <summary>The time-and-life stage every mini-game plays: 3, 2 or 1 lives and 90 seconds for all its waves.</summary>
     private IStageFactory Recipe<G>(List<IWaveData> waves) where G : IGameModelFactory, new() =>
         new StageFactory<G, TimeAndLife.ConditionFactory>(waves,
-            new TimeAndLife.ConditionData(new LifeKeeper(4 - Context.difficulty), new TimeKeeper(TIME_LIMIT_MILLISECONDS)));
+            new TimeAndLife.ConditionData(new LifeKeeper(4 - Context.difficulty), new TimeKeeper(Relaxed ? TimeKeeper.NO_LIMIT : TIME_LIMIT_MILLISECONDS), Relaxed));
 
     /// <summary><paramref name="count"/> waves, each made by <paramref name="make"/>.</summary>
     private static List<IWaveData> Waves(int count, Func<int, IWaveData> make)
