@@ -22,6 +22,14 @@ internal sealed class KeyboardChild
 
     public List<string> Trace { get; } = new();
 
+    /// <summary>The arrow that draws the board's path from one tile to the next.</summary>
+    public static string Arrow(GameSolution.XY from, GameSolution.XY to)
+    {
+        foreach (var key in new[] { KeyNames.Up, KeyNames.Down, KeyNames.Left, KeyNames.Right })
+            if (Project.Game.PrimeGame.Presenter.BoardKeyPath.Step(from, key) == to) return key;
+        throw new ArgumentException($"{from} and {to} are not neighbours");
+    }
+
     public void Press(string key, int framesAfter = 2)
     {
         Trace.Add(key + ">" + Ring.Focused?.RectTransform?.WorldRect.Center);

@@ -73,7 +73,7 @@ public sealed class KeyboardPlayFirstStageTests(ITestOutputHelper output)
         // The path, one arrow a tile, from the hero to the goal.
         var path = Child.Solver(0, 1).Solve().ShortestPath;
         for (var i = 1; i < path.Count; i++)
-            keys.Press(Arrow(path[i - 1], path[i]), 1);
+            keys.Press(KeyboardChild.Arrow(path[i - 1], path[i]), 1);
         Assert.Equal(path, child.Board.PathModel.Path);
         Assert.False(child.Board.WalkStarted);
         keys.Press(KeyNames.Enter);
@@ -94,10 +94,4 @@ public sealed class KeyboardPlayFirstStageTests(ITestOutputHelper output)
         Assert.Empty(world.Log.Errors);
     }
 
-    private static string Arrow(XY from, XY to)
-    {
-        foreach (var key in new[] { KeyNames.Up, KeyNames.Down, KeyNames.Left, KeyNames.Right })
-            if (BoardKeyPath.Step(from, key) == to) return key;
-        throw new ArgumentException($"{from} and {to} are not neighbours");
-    }
 }

@@ -32,6 +32,16 @@ public class FocusNavigatorTests
 
         public void Key(string key) => Input.Key(key);
 
+        /// <summary>Two buttons side by side, laid out, the ring not shown yet.</summary>
+        public static Screen WithTwoButtons()
+        {
+            var s = new Screen();
+            s.Button("one", 100, 500);
+            s.Button("two", 500, 500);
+            s.Engine.RunFrames(1);
+            return s;
+        }
+
         public FocusNavigator Ring => Engine.Focus;
         public string? Focused => Ring.Focused?.Name;
         public string Stops => string.Join(" ", Ring.Stops().Select(s => s.Name));
@@ -124,10 +134,7 @@ public class FocusNavigatorTests
     [Fact]
     public void Focus_ring_hides_while_the_pointer_is_used_and_comes_back_where_it_was()
     {
-        using var s = new Screen();
-        s.Button("one", 100, 500);
-        s.Button("two", 500, 500);
-        s.Engine.RunFrames(1);
+        using var s = Screen.WithTwoButtons();
         s.Key(KeyNames.Right);
         s.Key(KeyNames.Right);
         Assert.Equal("two", s.Focused);
@@ -185,10 +192,7 @@ public class FocusNavigatorTests
     [Fact]
     public void Focus_with_the_ring_shown_an_idle_screen_allocates_nothing_per_frame()
     {
-        using var s = new Screen();
-        s.Button("one", 100, 500);
-        s.Button("two", 500, 500);
-        s.Engine.RunFrames(1);
+        using var s = Screen.WithTwoButtons();
         s.Key(KeyNames.Right);
         s.Engine.RunFrames(60);
         Assert.True(s.Ring.RingDrawn);

@@ -12,17 +12,10 @@ namespace Game.Tests.KeyboardPlay;
 /// rules a finger's path has, Enter starts the walk, Tab reaches the board's buttons.</summary>
 public sealed class KeyboardPlayBoardRingTests
 {
-    private static string Arrow(XY from, XY to)
-    {
-        foreach (var key in new[] { KeyNames.Up, KeyNames.Down, KeyNames.Left, KeyNames.Right })
-            if (BoardKeyPath.Step(from, key) == to) return key;
-        throw new ArgumentException($"{from} and {to} are not neighbours");
-    }
-
     private static (MainGameScreen Screen, KeyboardChild Keys) Open(GameTestWorld world, int stage, int difficulty)
     {
         var screen = MainGameScreen.Open(world, stage, difficulty);
-        // The opening story of a stage seen for the first time comes over the board: seen already.
+        // The board's opening (ready, the hint line) comes to rest first.
         world.Wait(2.5);
         return (screen, new KeyboardChild(world));
     }
@@ -36,18 +29,18 @@ public sealed class KeyboardPlayBoardRingTests
         var model = screen.Game.PathModel;
 
         // The ring starts on the board; the first arrow already draws.
-        keys.Press(Arrow(path[0], path[1]), 1);
+        keys.Press(KeyboardChild.Arrow(path[0], path[1]), 1);
         Assert.Equal("GridSensor", keys.FocusedName);
         Assert.Equal([path[0], path[1]], model.Path);
         // Back onto the hero takes the arrow back, as a finger going back would; then on again.
-        keys.Press(Arrow(path[1], path[0]), 1);
+        keys.Press(KeyboardChild.Arrow(path[1], path[0]), 1);
         Assert.Equal([path[0]], model.Path);
         for (var i = 1; i < path.Count; i++)
         {
             // Enter before the path reaches the goal starts nothing.
             keys.Press(KeyNames.Enter, 1);
             Assert.False(screen.Game.WalkStarted);
-            keys.Press(Arrow(path[i - 1], path[i]), 1);
+            keys.Press(KeyboardChild.Arrow(path[i - 1], path[i]), 1);
         }
         Assert.Equal(path, model.Path);
         Assert.True(model.EqualToGoal.CurrentValue);
@@ -84,7 +77,7 @@ public sealed class KeyboardPlayBoardRingTests
     private static void PushIntoTheWall(MainGameScreen screen, KeyboardChild keys, IReadOnlyList<XY> path, int at, string intoWall)
     {
         var model = screen.Game.PathModel;
-        for (var i = 1; i <= at; i++) keys.Press(Arrow(path[i - 1], path[i]), 1);
+        for (var i = 1; i <= at; i++) keys.Press(KeyboardChild.Arrow(path[i - 1], path[i]), 1);
         var drawn = model.Path.ToList();
 
         var alerts = 0;
@@ -103,15 +96,15 @@ public sealed class KeyboardPlayBoardRingTests
         using var world = new GameTestWorld();
         var (screen, keys) = Open(world, 0, 1);
         var path = screen.WinningPath();
-        keys.Press(Arrow(path[0], path[1]), 1);
-        keys.Press(Arrow(path[1], path[2]), 1);
+        keys.Press(KeyboardChild.Arrow(path[0], path[1]), 1);
+        keys.Press(KeyboardChild.Arrow(path[1], path[2]), 1);
         Assert.Equal(3, screen.Game.PathModel.Path.Count);
 
         keys.MoveTo("ResetButton");
         keys.Press(KeyNames.Enter);
         Assert.Equal([path[0]], screen.Game.PathModel.Path);
         keys.MoveTo("GridSensor");
-        keys.Press(Arrow(path[0], path[1]), 1);
+        keys.Press(KeyboardChild.Arrow(path[0], path[1]), 1);
         Assert.Equal(2, screen.Game.PathModel.Path.Count);
     }
 
@@ -121,7 +114,7 @@ public sealed class KeyboardPlayBoardRingTests
         using var world = new GameTestWorld();
         var (screen, keys) = Open(world, 4, 3);
         var path = screen.WinningPath();
-        keys.Press(Arrow(path[0], path[1]), 1);
+        keys.Press(KeyboardChild.Arrow(path[0], path[1]), 1);
         world.Frames(120);
         Assert.True(keys.Ring.RingDrawn);
         var before = GC.GetAllocatedBytesForCurrentThread();
