@@ -11,8 +11,8 @@ public static class PlaySessionLog
     /// <summary>How long a session is kept: long past the two weeks any page shows.</summary>
     public const int KEEP_DAYS = 60;
 
-    /// <summary>Who is playing now, as the profiles name them; empty on a computer of one child.</summary>
-    public static Func<string> CurrentChild { get; set; } = static () => "";
+    /// <summary>Who is playing now, as the profiles name them; empty without profiles.</summary>
+    private static string CurrentChild() => Engine.Current.Services.Profiles?.Current.Id ?? "";
 
     private static PlaySession? open;
 
@@ -36,7 +36,7 @@ public static class PlaySessionLog
         var now = ResultData.FormatDateTime(Engine.Current.Services.Clock.Now);
         var store = Store;
         Prune(store);
-        open = new PlaySession { Id = ModelData.GenerateID(), Child = CurrentChild() ?? "", StartedAt = now, EndedAt = now };
+        open = new PlaySession { Id = ModelData.GenerateID(), Child = CurrentChild(), StartedAt = now, EndedAt = now };
         store.Insert(open);
     }
 
@@ -73,9 +73,5 @@ public static class PlaySessionLog
         if (old.Count > 0) store.Delete(old);
     }
 
-    internal static void ResetForTests()
-    {
-        open = null;
-        CurrentChild = static () => "";
-    }
+    internal static void ResetForTests() => open = null;
 }

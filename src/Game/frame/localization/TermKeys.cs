@@ -170,6 +170,7 @@ public static partial class TermKeys
     public static class ParentsProgress
     {
         public const string Heading = "ParentsProgress/Heading";
+        public const string Open = "ParentsProgress/Open";
         public const string WinTimes = "ParentsProgress/WinTimes";
         public const string Faster = "ParentsProgress/Faster";
         public const string Slower = "ParentsProgress/Slower";

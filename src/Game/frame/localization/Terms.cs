@@ -144,6 +144,7 @@ public static partial class Terms
     public static class ParentsProgress
     {
         public static string Heading => Localized.Get(TermKeys.ParentsProgress.Heading);
+        public static string Open => Localized.Get(TermKeys.ParentsProgress.Open);
         public static string WinTimes => Localized.Get(TermKeys.ParentsProgress.WinTimes);
         public static string Same => Localized.Get(TermKeys.ParentsProgress.Same);
         public static string NoWins => Localized.Get(TermKeys.ParentsProgress.NoWins);

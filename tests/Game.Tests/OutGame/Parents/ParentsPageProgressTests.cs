@@ -197,7 +197,7 @@ public sealed class ParentsPageSavedChildTests
         var before = File.ReadAllBytes(file);
         var unlocks = new Project.Data.UnlockManager.UnlockManager.UnlockData();
         unlocks.Stages.Add(new Project.Data.UnlockManager.UnlockManager.UnlockUnit { kind = Project.Data.UnlockManager.GameKind.MainGame, stage = 2, difficulty = 1 });
-        var prefs = new Dictionary<string, object?>
+        var prefs = new Dictionary<string, object>
         {
             ["DopaminePoint"] = 42,
             [MainGameClears.KEY + "1"] = 1,
@@ -218,7 +218,7 @@ public sealed class ParentsPageSavedChildTests
         Assert.Equal(before, File.ReadAllBytes(file));
 
         // No folder, or a file that is no database: nothing to show, nothing changed, no throw.
-        Assert.Empty(ChildRecords.OfSavedChild(Path.Combine(world.DataDir, "none"), new Dictionary<string, object?>(), () => 0, _ => { }).Wins);
+        Assert.Empty(ChildRecords.OfSavedChild(Path.Combine(world.DataDir, "none"), new Dictionary<string, object>(), () => 0, _ => { }).Wins);
         File.WriteAllText(file, "not a database at all, but long enough to look like a header of one......");
         Assert.Empty(ChildRecords.OfSavedChild(other, prefs, () => 0, _ => { }).Wins);
         Assert.Equal("not a database at all, but long enough to look like a header of one......", File.ReadAllText(file));

@@ -113,16 +113,18 @@ public sealed class ParentsPageReminderTests
         world.Wait(1.5);
         Assert.True(RestScreen.IsShown);
 
-        // Without the door, its button lets nothing through.
+        // A wrong answer at the door, or Escape there, lets nothing through.
         world.Tap("GrownUpButton");
-        world.Wait(1);
+        world.Wait(0.5);
+        world.Input.Key("Escape");
+        world.Wait(0.5);
+        Assert.False(world.IsShown("AdultGate"));
         Assert.True(RestScreen.IsShown);
 
-        var asked = 0;
-        RestScreen.AskAdultGate = passed => { asked++; passed(); };
         world.Tap("GrownUpButton");
+        world.Wait(0.5);
+        GrownUp.PassTheDoor(world);
         world.Wait(1);
-        Assert.Equal(1, asked);
         Assert.False(RestScreen.IsShown);
         Assert.Equal("2026-04-01", world.Preferences.GetString(PlayTimeLimit.GO_ON_KEY, ""));
         world.Wait(120);

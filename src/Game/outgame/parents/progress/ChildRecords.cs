@@ -1,5 +1,6 @@
 using GameSolution.ModelData;
 using Platform;
+using Platform.Storage;
 using Project.Data.UnlockManager;
 
 namespace Project.OutGame.Parents.Progress;
@@ -41,7 +42,7 @@ public sealed class ChildRecords
             StagesCleared = MainGameClears.Count(stages),
             StageCount = stages,
             Dp = DopamineManager.Instance.CurrentPoint.CurrentValue,
-            ExportFolder = Path.Combine(services.DataFolder.Root, RecordsCsv.FOLDER),
+            ExportFolder = Path.Combine(services.ProgressFolder, RecordsCsv.FOLDER),
             GetLimit = static () => PlayTimeLimit.Minutes,
             SetLimit = static m =>
             {
@@ -56,7 +57,7 @@ public sealed class ChildRecords
     /// (read only, as the game does not hold it open) and their saved preferences. Their daily play time is
     /// read and changed through <paramref name="getLimit"/> and <paramref name="setLimit"/>.
     /// </summary>
-    public static ChildRecords OfSavedChild(string folder, IReadOnlyDictionary<string, object?> prefs, Func<int> getLimit, Action<int> setLimit)
+    public static ChildRecords OfSavedChild(string folder, IReadOnlyDictionary<string, object> prefs, Func<int> getLimit, Action<int> setLimit)
     {
         var services = Engine.Current.Services;
         var file = ModelData.DatabaseFileIn(folder, "UserData");
@@ -79,6 +80,22 @@ public sealed class ChildRecords
             GetLimit = getLimit,
             SetLimit = setLimit,
         };
+    }
+
+    /// <summary>A child of the computer's list: the one playing from the game, another from their saved files (their play time written into them).</summary>
+    public static ChildRecords OfProfile(ProfileStore store, Profile child)
+    {
+        if (child.Id == store.Current.Id) return OfPlayingChild();
+        var folder = store.FolderOf(child);
+        int Limit() => store.ReadSaved(child).TryGetValue(PlayTimeLimit.MINUTES_KEY, out var v) && v is int m && Array.IndexOf(PlayTimeLimit.Choices, m) >= 0 ? m : 0;
+        void SetLimit(int minutes)
+        {
+            var prefs = new FilePreferences(Path.Combine(folder, FilePreferences.DefaultFileName), Engine.Current.Services.Log);
+            if (minutes == 0) prefs.DeleteKey(PlayTimeLimit.MINUTES_KEY);
+            else prefs.SetInt(PlayTimeLimit.MINUTES_KEY, minutes);
+            prefs.Flush();
+        }
+        return OfSavedChild(folder, store.ReadSaved(child), Limit, SetLimit);
     }
 
     /// <summary>The wins of one game at one difficulty.</summary>

@@ -45,6 +45,20 @@ public sealed class PlayTimeWatch : Component
     /// <summary>A game reached its end (won or lost): the rest screen may come once its result has been seen.</summary>
     public static void GameEnded() => lastGameEnd = Engine.CurrentOrNull?.Time.UnscaledTime ?? 0;
 
+    /// <summary>Another child is about to play: the session under way ends in the records it belongs to.</summary>
+    public static void ChildChanging()
+    {
+        if (current is { logging: true }) PlaySessionLog.End();
+    }
+
+    /// <summary>Another child plays now: their session opens in their records, and their play time counts.</summary>
+    public static void ChildChanged()
+    {
+        if (current == null) return;
+        if (current.logging) PlaySessionLog.Begin();
+        current.Refresh();
+    }
+
     /// <summary>The setting or today's leave changed: read them again now.</summary>
     public static void Changed() => current?.Refresh();
 

@@ -18,15 +18,6 @@ public sealed class RestScreen : Component, IEscapeHandler
 
     public static bool IsShown => shown is { SceneObject.IsDestroyed: false, SceneObject.IsDestroying: false };
 
-    /// <summary>
-    /// Where the grown-ups' door goes: it is asked with what to do once it is passed. Until the door is
-    /// installed the button asks nothing and play stays stopped.
-    /// </summary>
-    public static Action<Action> AskAdultGate { get; set; } = DefaultAskAdultGate;
-
-    private static void DefaultAskAdultGate(Action passed) =>
-        Engine.Current.Services.Log.Info("The grown-ups' door is not installed: play stays stopped for today");
-
     public static RestScreen Open()
     {
         var screen = UIResource.LoadLayer<RestScreen>(TemplatePath, CanvasSlots.Popup);
@@ -35,7 +26,7 @@ public sealed class RestScreen : Component, IEscapeHandler
         return screen;
     }
 
-    protected override void Awake() => GameUtils.OnButtonClick(grownUpButton, () => AskAdultGate(GoOn));
+    protected override void Awake() => GameUtils.OnButtonClick(grownUpButton, () => AdultGate.AdultGate.Ask(AdultGate.GuardedPlace.PlayTime, GoOn));
 
     /// <summary>The door was passed: play goes on for the rest of today.</summary>
     public void GoOn()
@@ -52,9 +43,5 @@ public sealed class RestScreen : Component, IEscapeHandler
         if (shown == this) shown = null;
     }
 
-    internal static void ResetForTests()
-    {
-        shown = null;
-        AskAdultGate = DefaultAskAdultGate;
-    }
+    internal static void ResetForTests() => shown = null;
 }
