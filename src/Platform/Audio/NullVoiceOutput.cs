@@ -8,7 +8,8 @@ namespace Platform.Audio;
 /// </summary>
 public sealed class NullVoiceOutput(bool keepCalls = true) : IVoiceOutput
 {
-    private sealed record Decoded(string Path, double Seconds);
+    // The name is made once, on the worker: starting a clip allocates nothing unless it is recorded.
+    private sealed record Decoded(string Path, string Name, double Seconds);
 
     private readonly List<string> calls = new();
     private double left;
@@ -28,13 +29,13 @@ public sealed class NullVoiceOutput(bool keepCalls = true) : IVoiceOutput
             return null;
         }
         var seconds = OggVorbisInfo.Length(File.ReadAllBytes(path), out problem);
-        return seconds is { } s ? new Decoded(path, s) : null;
+        return seconds is { } s ? new Decoded(path, ShortName(path), s) : null;
     }
 
     public void Play(object decoded, float volume)
     {
         var d = (Decoded)decoded;
-        Playing = ShortName(d.Path);
+        Playing = d.Name;
         Volume = volume;
         left = d.Seconds;
         if (keepCalls) calls.Add(FormattableString.Invariant($"voice {Playing} {volume:0.###}"));
@@ -55,7 +56,7 @@ public sealed class NullVoiceOutput(bool keepCalls = true) : IVoiceOutput
 
     public void Release(object decoded)
     {
-        var name = ShortName(((Decoded)decoded).Path);
+        var name = ((Decoded)decoded).Name;
         if (Playing == name) Playing = null;
         if (keepCalls) calls.Add("voice-release " + name);
     }

@@ -184,7 +184,8 @@ public sealed class VoiceChannel
 
     private void Duck(float seconds)
     {
-        var target = speaking ? DuckedLevel : 1f;
+        // The whole row is one utterance: the music stays down between its clips.
+        var target = IsSpeaking ? DuckedLevel : 1f;
         if (duck == target) return;
         var step = (1f - DuckedLevel) * seconds / (target < duck ? DuckDownSeconds : DuckUpSeconds);
         duck = target < duck ? MathF.Max(target, duck - step) : MathF.Min(target, duck + step);

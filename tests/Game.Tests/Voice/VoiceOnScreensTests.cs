@@ -30,7 +30,7 @@ public sealed class VoiceOnScreensTests
     private sealed class Shown(GameTestWorld world, IDisposable owner, params string[] texts) : IDisposable
     {
         public GameTestWorld World { get; } = world;
-        public string[] Clips { get; } = texts.Select(ClipOf).ToArray();
+        public string[] Clips { get; init; } = texts.Select(ClipOf).ToArray();
         public void Dispose() => owner.Dispose();
     }
 
@@ -82,7 +82,10 @@ public sealed class VoiceOnScreensTests
                 s.Win();
                 s.World.Wait(6.7);
                 Assert.NotNull(s.Dialog);
-                return new Shown(s.World, s, s.Dialog!.RecordText!.Text, s.Dialog.EarnedText!.Text);
+                // "+5 DP": its words, and the number by its part.
+                var record = ClipOf(s.Dialog!.RecordText!.Text);
+                Assert.Equal("+5 DP", s.Dialog.EarnedText!.Text);
+                return new Shown(s.World, s) { Clips = [record, "ja/Term/ResultDialog/Earned_part1.ogg", "ja/Number/5.ogg", "ja/Term/ResultDialog/Earned_part2.ogg"] };
             }
             default: throw new ArgumentException(kind);
         }

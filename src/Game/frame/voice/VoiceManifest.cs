@@ -20,8 +20,18 @@ public sealed class VoiceManifest
     {
         Rows = rows;
         // The first row of a text wins: the same words need one clip.
-        foreach (var r in rows) byText.TryAdd(r.Language + ":" + r.Hash, r);
+        foreach (var r in rows)
+        {
+            byText.TryAdd(r.Language + ":" + r.Hash, r);
+            // "Term/Menu/NeedDP(part1)": the words of a term with numbers in it.
+            var piece = r.Id.IndexOf("(" + VoiceTexts.PiecePrefix, StringComparison.Ordinal);
+            if (r.Id.StartsWith("Term/", StringComparison.Ordinal) && piece > 0 && !NumberTerms.Contains(r.Id[5..piece]))
+                NumberTerms.Add(r.Id[5..piece]);
+        }
     }
+
+    /// <summary>The term keys whose numbers are filled in at play and said by parts.</summary>
+    public List<string> NumberTerms { get; } = new();
 
     public IReadOnlyList<Row> Rows { get; }
 

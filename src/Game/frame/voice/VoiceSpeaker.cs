@@ -15,6 +15,9 @@ public sealed class VoiceSpeaker : Component
 
     [NotCopied] private readonly List<VoiceClip> held = new();
     [NotCopied] private readonly List<VoiceClip> last = new(4);
+    [NotCopied] private readonly List<VoiceClip> scratch = new(4);
+    [NotCopied] private readonly List<(string? Words, long Number)> pieces = new(4);
+    [NotCopied] private readonly List<string> words = new(8);
 
     private static VoiceChannel? Channel => Engine.CurrentOrNull?.Services.Voice;
 
@@ -32,27 +35,74 @@ public sealed class VoiceSpeaker : Component
 
     protected override void Awake() => Refresh();
 
-    /// <summary>Loads the clip of <paramref name="text"/> (on a worker) so it is ready when the text shows.</summary>
+    /// <summary>
+    /// Loads the clip of <paramref name="text"/> (on a worker) so it is ready when the text shows; for a
+    /// text with numbers filled in, the first of its clips (words, then the number by parts, then the rest).
+    /// Null when it has nothing to say.
+    /// </summary>
     public VoiceClip? Prepare(string? text)
     {
-        if (string.IsNullOrEmpty(text) || Channel is not { } channel) return null;
+        var from = scratch.Count;
+        if (!Collect(text, scratch)) return null;
+        var first = scratch[from];
+        scratch.RemoveRange(from, scratch.Count - from);
+        return first;
+    }
+
+    /// <summary>Adds the clips that say <paramref name="text"/> to <paramref name="into"/>; false (nothing added) when one is missing.</summary>
+    private bool Collect(string? text, List<VoiceClip> into)
+    {
+        if (string.IsNullOrEmpty(text) || Channel is null) return false;
         var code = VoiceTexts.CodeOf(Engine.Current.Services.Localization.CurrentLanguage);
-        if (code is null || VoiceManifest.Shipped.Find(code, text) is not { } row) return null;
+        if (code is null) return false;
+        var manifest = VoiceManifest.Shipped;
+        if (manifest.Find(code, text) is { } row)
+        {
+            into.Add(Load(row));
+            return true;
+        }
+        // A text with numbers filled in: its words, each number by its parts, the rest of its words.
+        foreach (var key in manifest.NumberTerms)
+        {
+            pieces.Clear();
+            if (!VoiceNumber.Match(Localized.Get(key), text, pieces)) continue;
+            words.Clear();
+            foreach (var (piece, number) in pieces)
+                if (piece is not null) words.Add(piece);
+                else if (!VoiceNumber.Parts(number, code, words)) return false;
+            var start = into.Count;
+            foreach (var w in words)
+            {
+                if (manifest.Find(code, w) is not { } part)
+                {
+                    into.RemoveRange(start, into.Count - start);
+                    return false;
+                }
+                into.Add(Load(part));
+            }
+            return true;
+        }
+        return false;
+    }
+
+    private VoiceClip Load(VoiceManifest.Row row)
+    {
         var path = Path.Combine(VoiceManifest.Folder, row.Clip);
         for (var i = 0; i < held.Count; i++)
             if (held[i].Path == path) return held[i];
-        var clip = channel.Load(path);
+        var clip = Channel!.Load(path);
         held.Add(clip);
         return clip;
     }
 
     /// <summary>Says the texts that have clips, one after the other, ending any voice.</summary>
-    public void Say(string? first, string? second = null, string? third = null)
+    public void Say(string? first, string? second = null, string? third = null, string? fourth = null)
     {
         last.Clear();
-        Add(first);
-        Add(second);
-        Add(third);
+        Collect(first, last);
+        Collect(second, last);
+        Collect(third, last);
+        Collect(fourth, last);
         Replay();
     }
 
@@ -77,11 +127,6 @@ public sealed class VoiceSpeaker : Component
         Stop();
         last.Clear();
         Refresh();
-    }
-
-    private void Add(string? text)
-    {
-        if (Prepare(text) is { } clip) last.Add(clip);
     }
 
     /// <summary>Shows the replay button only when there is something to hear.</summary>

@@ -58,6 +58,13 @@ public static class VoiceTexts
                     case "term":
                         result.Add(Term(terms, column, code, cells, where));
                         break;
+                    case "number":
+                        AddNumberTerm(terms, column, code, cells[1], where, result);
+                        break;
+                    case "numberparts":
+                        foreach (var (id, words) in VoiceNumber.AllParts(code))
+                            result.Add(new VoiceText(NumberPrefix + id, code, Narrator, words));
+                        break;
                     default:
                         throw new InvalidDataException($"{where}: unknown kind \"{cells[0]}\"");
                 }
@@ -89,6 +96,21 @@ public static class VoiceTexts
         }
         return new VoiceText(id.ToString(), code, Narrator, text);
     }
+
+    /// <summary>A term with numbers filled in at play: the words between them, each its own clip; the numbers are said by parts.</summary>
+    private static void AddNumberTerm(TermTable terms, int column, string code, string key, string where, List<VoiceText> into)
+    {
+        var text = TextOf(terms, key, column) ?? throw new InvalidDataException($"{where}: no term \"{key}\"");
+        var pieces = VoiceNumber.Pieces(text);
+        for (var i = 0; i < pieces.Count; i++)
+            into.Add(new VoiceText(PieceId(key, i + 1), code, Narrator, pieces[i]));
+    }
+
+    /// <summary>The id of the words between a number term's numbers: "Term/Menu/NeedDP(part1)".</summary>
+    public static string PieceId(string key, int part) => string.Create(CultureInfo.InvariantCulture, $"Term/{key}({PiecePrefix}{part})");
+
+    public const string PiecePrefix = "part";
+    public const string NumberPrefix = "Number/";
 
     private static string? TextOf(TermTable terms, string key, int column)
     {

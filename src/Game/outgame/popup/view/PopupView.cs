@@ -72,7 +72,7 @@ public sealed class PopupView : AbstractView, IEscapeHandler
     {
         if (GetComponent<VoiceSpeaker>() is not { } voice) return;
         var title = titleText is not null && titleText.SceneObject.ActiveSelf ? titleText.Text : null;
-        string? first = null, second = null;
+        string? first = null, second = null, third = null;
         if (textContainer is { Count: > 0 })
             foreach (var row in textContainer.elements)
             {
@@ -80,8 +80,9 @@ public sealed class PopupView : AbstractView, IEscapeHandler
                 if (string.IsNullOrEmpty(text) || voice.Prepare(text) is null) continue;
                 if (first is null) first = text;
                 else if (second is null) second = text;
+                else if (third is null) third = text;
             }
-        voice.Say(title, first, second);
+        voice.Say(title, first, second, third);
     }
 
     /// <summary>
