@@ -1,7 +1,7 @@
 namespace GameSolution;
 
 /// <summary>The term keys of every text the code shows, grouped by the key's first segment.</summary>
-public static class TermKeys
+public static partial class TermKeys
 {
     public const string HeadlineFont = "HeadlineFont";
     public const string MainFont = "MainFont";

@@ -3,7 +3,7 @@ using Platform;
 namespace GameSolution;
 
 /// <summary>The texts of the term keys in the current language, read afresh at every access.</summary>
-public static class Terms
+public static partial class Terms
 {
     public static string HeadlineFont => Localized.Get(TermKeys.HeadlineFont);
     public static string MainFont => Localized.Get(TermKeys.MainFont);
