@@ -271,6 +271,29 @@ public sealed class LessMotionTests
         foreach (var m in moving) Assert.Contains(m, full);
     }
 
+    public static TheoryData<int, int> Games => RelaxedModeTests.Games;
+
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void Every_mini_game_is_won_with_nothing_moving_but_what_is_played(int game, int difficulty)
+    {
+        HashSet<string> Play(bool lessMotion)
+        {
+            // Relaxed, so that tapping whatever is shown wins in the end.
+            using var world = RelaxedModeTests.OpenRelaxed(game, difficulty, relaxed: true, lessMotion: lessMotion);
+            using var watch = new MotionWatch(world.Engine);
+            RelaxedModeTests.WinByTapping(world);
+            world.Wait(SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS + 1.5);
+            Assert.NotNull(Layer.ResultDialog);
+            return new HashSet<string>(watch.Seen);
+        }
+        Assert.Empty(Play(lessMotion: true));
+        var full = Play(lessMotion: false);
+        Assert.Contains("moves Frame", full);
+        // The janken question and its buttons slide in and out between questions.
+        if (game == SubGameLayerModel.IRREGULAR_RPS) Assert.Contains("moves QuestionPane", full);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
