@@ -11,6 +11,8 @@ public enum GuardedPlace
     WebPage,
     ClearData,
     DebugMenu,
+    /// <summary>Play past the day's play time, from the rest screen.</summary>
+    PlayTime,
 }
 
 /// <summary>

@@ -40,6 +40,8 @@ public sealed class ParentsPage : Overlay
     public Label? dpText;
     /// <summary>The part of the page kept for the chosen child's progress over the days.</summary>
     public SceneObject? progressArea;
+    /// <summary>Opens the chosen child's progress over the days.</summary>
+    public Button? progressButton;
 
     [NotCopied] private string selectedId = "";
 
@@ -70,6 +72,7 @@ public sealed class ParentsPage : Overlay
         GameUtils.OnButtonClick(renameButton, Rename);
         GameUtils.OnButtonClick(pictureButton, ChangePicture);
         GameUtils.OnButtonClick(removeButton, AskRemove);
+        GameUtils.OnButtonClick(progressButton, OpenProgress);
     }
 
     private Profile? Selected => Store?.Find(selectedId);
@@ -116,6 +119,11 @@ public sealed class ParentsPage : Overlay
         renameButton?.SceneObject.SetActive(!store.OnePlayerLayout);
         pictureButton?.SceneObject.SetActive(!store.OnePlayerLayout);
         if (dpText is not null) dpText.Text = Localized.Format(TermKeys.ParentsPage.DP, ChildProgress.DopaminePoints(store, selected));
+    }
+
+    public void OpenProgress()
+    {
+        if (Selected is { } child && Store is { } store) Progress.ParentsProgressPage.Open(Progress.ChildRecords.OfProfile(store, child));
     }
 
     public void AddChild()

@@ -39,6 +39,7 @@ public static class ChildProfiles
             store.Choose(child.Id);
             return;
         }
+        Project.OutGame.Parents.Progress.PlayTimeWatch.ChildChanging();
         services.Preferences.Flush();
         store.Choose(child.Id);
         if (services.Preferences is ProfilePreferences routed) routed.SwitchChild(store.CurrentFolder);
@@ -47,6 +48,7 @@ public static class ChildProfiles
         SubGameTimeHistoryManager.Instance.Initialize();
         VisualNovelSaveManager.Instance.Initialize();
         services.Localization.CurrentLanguage = UserSettingData.Language;
+        Project.OutGame.Parents.Progress.PlayTimeWatch.ChildChanged();
         services.Log.Info("Playing the progress of child " + child.Id);
     }
 

@@ -101,6 +101,10 @@ public static class ParentsPageTemplate
         page.dpText = dp;
         // The child's progress over the days goes here.
         page.progressArea = Builders.Box(panel, "ProgressArea", Builders.TopLeft, new Vector2(36, -634), new Vector2(780, 160));
+        var (open, openLabel) = Builders.FaceButton(page.progressArea, "ProgressButton", Builders.TopLeft, new Vector2(0, -20), new Vector2(520, 100), "",
+            Style.Style.Button.Face, Palette.Paper, Style.Style.Text.Caption);
+        TermText.Bind(openLabel, TermKeys.ParentsProgress.Open);
+        page.progressButton = open;
     }
 
     private static Button SmallButton(SceneObject parent, string name, Vector2 topLeft, string termKey, string face, Color text)
