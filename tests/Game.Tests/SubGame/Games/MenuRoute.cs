@@ -17,10 +17,12 @@ namespace Game.Tests.SubGame.Games;
 internal static class MenuRoute
 {
     /// <summary>A world in which <paramref name="game"/> is open up to <paramref name="difficulty"/>, played from the menu until its first wave runs.</summary>
-    public static IslandMapWorld Play(int game, int difficulty)
+    /// <param name="before">Runs once the world is made, before the map is left (to set a setting or start watching).</param>
+    public static IslandMapWorld Play(int game, int difficulty, Action<IslandMapWorld>? before = null)
     {
         var w = MenuWorld.Make();
         GameSounds.Register(w.World);
+        before?.Invoke(w);
         // Opened as winning the main game's stages and buying with DP would open them.
         for (var d = 1; d <= difficulty; d++) UnlockManager.Instance.SetUnlock(GameKind.SubGame, game, d);
         MenuWorld.OpenMenu(w);
