@@ -8,6 +8,10 @@ public static class Localized
 {
     public static string Get(string key) => Engine.CurrentOrNull?.Services.Localization.Get(key) ?? key;
 
+    /// <summary>The term as written, its {0}, {1}... unfilled: never shown, only laid over a shown text
+    /// to find the numbers filled into it (the voice says them).</summary>
+    public static string Unfilled(string key) => Get(key);
+
     /// <summary>The term, or null when the tables have no such key: for keys made from data (a heading of
     /// a shipped file), where a missing translation is shown as the data's own words.</summary>
     public static string? Find(string key) =>

@@ -65,7 +65,7 @@ public sealed class VoiceSpeaker : Component
         foreach (var key in manifest.NumberTerms)
         {
             pieces.Clear();
-            if (!VoiceNumber.Match(Localized.Get(key), text, pieces)) continue;
+            if (!VoiceNumber.Match(Localized.Unfilled(key), text, pieces)) continue;
             words.Clear();
             foreach (var (piece, number) in pieces)
                 if (piece is not null) words.Add(piece);
