@@ -44,6 +44,9 @@ public sealed class GameTestWorld : IDisposable
             Clock = new LoopLocalClock(new DateTime(2026, 4, 1, 9, 0, 0, DateTimeKind.Local)),
             Localization = TermLocalization.FromAssets(Preferences, Log),
             Audio = new AudioManager(AudioDevice, new AudioAssetTable(), Log),
+            // Packaged files are read on the loop and a stuck child's hint is waited for, as in a scripted
+            // run: what a frame sees then never depends on how busy the machine's workers are.
+            RepeatableRun = true,
         };
         Engine = new Engine(services);
         GameTemplates.RegisterAll();

@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Project.Game.IrregularRPS;
 using Project.Game.LowPop;
 using Xunit.Abstractions;
@@ -9,9 +10,7 @@ public class SubGameAllocationTests(ITestOutputHelper output)
 {
     private static long AllocatedOver(Action frames)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        frames();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return SteadyAllocation.Measure(frames);
     }
 
     [Fact]
