@@ -69,6 +69,11 @@ public static class ProgramFlow
             }
         }
 
+        if (script is not null && options.ScreenshotDir is null && ScriptRunner.TemporaryOutputFolder(script) is { } shots)
+        {
+            options = options with { ScreenshotDir = shots };
+            parts.Error.WriteLine($"mokuta: no --screenshot-dir: the script's shots and dumps go to {shots}");
+        }
         if (script is not null && ScriptRunner.FindUnwritableOutput(script, options.ScreenshotDir) is { } unwritable)
         {
             parts.Error.WriteLine($"mokuta: {options.Script}: {unwritable}");

@@ -1,6 +1,9 @@
 using Game.Tests.MainGame.IslandMap;
 using Game.Tests.OutGame.SubGameMenu;
 using Game.Tests.Support;
+using GameSolution;
+using GameSolution.MVP;
+using Project.OutGame.SubGameMenu;
 using Platform;
 using Project.Data.UnlockManager;
 using Project.Game.Stage.Model;
@@ -25,6 +28,7 @@ internal sealed class FromMenu : IDisposable
         GameSounds.Register(World);
         for (var d = 1; d <= difficulty; d++) UnlockManager.Instance.SetUnlock(GameKind.SubGame, game, d);
         MenuWorld.OpenMenu(Map);
+        Assert.False(MenuWorld.Locked(Map, game));
         Map.Tap("GameEntry" + game);
         World.Frames(2);
         Map.TapCard(difficulty - 1);
@@ -34,7 +38,7 @@ internal sealed class FromMenu : IDisposable
         Assert.Equal(StageState.Ongoing, State);
     }
 
-    public SubGameLayerModel Layer => Assert.IsType<SubGameLayerModel>(GameSolution.MVP.LayerManager.Instance.CurrentModel);
+    public SubGameLayerModel Layer => Assert.IsType<SubGameLayerModel>(LayerManager.Instance.CurrentModel);
     public StageState State => Layer.StageModel!.State.CurrentValue;
 
     public T Find<T>() where T : Component =>
@@ -55,6 +59,42 @@ internal sealed class FromMenu : IDisposable
         if (dialog is not { IsDestroyed: false } || !dialog.SceneObject.ActiveInHierarchy) throw new Xunit.Sdk.XunitException("No result dialog");
         World.Wait(1.5);
         return dialog;
+    }
+
+    /// <summary>
+    /// The stage was just won: the back button is gone, the DP and the play record and the time history
+    /// are written at once, the result dialog comes 6.5 seconds later, and closing it goes back to the menu.
+    /// </summary>
+    public void SeeTheWinThrough(int game, int difficulty, int dp)
+    {
+        Assert.Equal(StageState.Win, State);
+        Assert.False(Map.IsShown("BackButton"));
+        Assert.Equal(dp, DopamineManager.Instance.CurrentPoint.CurrentValue);
+        var record = Assert.Single(ResultManager.Instance.GetTimes(game, difficulty));
+        Assert.InRange(record.Time, 500, 20000);
+        Assert.Equal((int)record.Time, SubGameTimeHistoryManager.Instance.GetTimeHistoryList(SubGameLayerModel.TimeHistoryIndex(game, difficulty))[0]);
+
+        Map.Wait(SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS + 0.2);
+        var dialog = World.Find("ResultDialogObject").GetComponent<ResultDialogController>()!;
+        Map.Wait(1.5);
+        Assert.Equal("--:--:--", dialog.BestScoreText!.Text);
+        Assert.Equal(ResultDialogController.ConvertMillisecondsToTimeString((int)record.Time), dialog.CurrentScoreText!.Text);
+        Map.Tap("CloseButton");
+        Map.Wait(3);
+        Assert.IsType<SubGameMenuLayerFactory>(LayerManager.Instance.CurrentFactory);
+        Assert.True(Map.IsShown("SubGameMenu"));
+    }
+
+    /// <summary>The stage was just lost: the game goes at once, 3 seconds later the popup offers another go; nothing is stored or paid.</summary>
+    public void SeeTheLossThrough(int game)
+    {
+        Assert.Equal(StageState.Lose, State);
+        Assert.False(Map.IsShown("BackButton"));
+        Map.Wait(SubGameLayerModel.LOSE_POPUP_DELAY_SECONDS + 0.2);
+        var popup = Assert.Single(ScreenReading.Popups(World));
+        Assert.Contains(Terms.Message.Sorry, ScreenReading.Texts(popup));
+        Assert.Empty(ResultManager.Instance.GetTimes(game));
+        Assert.Equal(0, DopamineManager.Instance.CurrentPoint.CurrentValue);
     }
 
     public void Dispose() => Map.Dispose();

@@ -16,7 +16,7 @@ public class SubGameAllocationTests(ITestOutputHelper output)
     [Fact]
     public void Topsy_turvy_janken_waits_without_allocating()
     {
-        using var s = new GameStage<IrregularRPSGameFactory>(3, d => new IrregularRPSWaveData(d));
+        using var s = MiniGameStage<IrregularRPSGameFactory>.ByDifficulty(3, d => new IrregularRPSWaveData(d));
         s.World.Frames(60);
         var bytes = AllocatedOver(() => s.World.Frames(120));
         output.WriteLine($"janken {bytes} bytes over 120 frames");
@@ -26,7 +26,7 @@ public class SubGameAllocationTests(ITestOutputHelper output)
     [Fact]
     public void Pop_in_order_waits_without_allocating()
     {
-        using var s = new GameStage<LowPopGameFactory>(3, d => new LowPopWaveData(d));
+        using var s = MiniGameStage<LowPopGameFactory>.ByDifficulty(3, d => new LowPopWaveData(d));
         s.World.Frames(60);
         var bytes = AllocatedOver(() => s.World.Frames(120));
         output.WriteLine($"pop {bytes} bytes over 120 frames");
