@@ -28,16 +28,31 @@ public sealed class ProgramParts
 /// <summary>
 /// The program from the command line to the exit code: options, the script, the services, the host,
 /// the first screen, the run and the bench report. Exit codes: 0 done, 1 an uncaught exception
-/// (logged), 2 a bad option or script line, 3 a failed script expectation.
+/// (logged), 2 a bad option or script line, 3 a failed script expectation, 4 errors caught on the way.
 /// </summary>
+/// <remarks>
+/// Each step names the thread it runs on. "Loop" is the thread that called <see cref="Run"/>: it reads the
+/// command line, opens the window and draws. "Worker" is the one start-up task that, while a window
+/// opens, makes the sound device, the services, the engine and the first frame (<see cref="ProgramRun"/>).
+/// </remarks>
 public static class ProgramFlow
 {
     public const int BenchFrames = 600;
-    private const float FirstFrameSeconds = 1f / 60f;
 
     public static int Run(IReadOnlyList<string> args, ProgramParts parts)
     {
-        var options = HostOptions.Parse(args, out var optionError);
+        // Loop: everything that can refuse the run does so before a window or a worker starts.
+        if (ReadCommandLine(args, parts, out var options) is { } early) return early;
+        if (ReadScript(ref options!, parts, out var script) is { } badScript) return badScript;
+        if (JudgeDataFolder(options!, parts, out var savesNotKept) is { } badFolder) return badFolder;
+        StartupTrace.Mark("options read");
+        return new ProgramRun(options!, script, savesNotKept, parts).Run();
+    }
+
+    /// <summary>Loop. The options, or the exit code of a bad line or of --help.</summary>
+    private static int? ReadCommandLine(IReadOnlyList<string> args, ProgramParts parts, out HostOptions? options)
+    {
+        options = HostOptions.Parse(args, out var optionError);
         if (options is null)
         {
             parts.Error.WriteLine("mokuta: " + optionError);
@@ -49,153 +64,60 @@ public static class ProgramFlow
             parts.Out.WriteLine(HostOptions.Usage);
             return ExitCodes.Ok;
         }
+        return null;
+    }
 
-        List<ScriptCommand>? script = null;
-        if (options.Script is not null)
+    /// <summary>Loop. The script's commands (null without one), or exit 2 for a script that cannot be
+    /// read or names a file that cannot be written; relative files without a folder get a temporary one.</summary>
+    private static int? ReadScript(ref HostOptions options, ProgramParts parts, out List<ScriptCommand>? script)
+    {
+        script = null;
+        if (options.Script is null) return null;
+        try
         {
-            try
-            {
-                script = ScriptParser.ParseFile(options.Script);
-            }
-            catch (ScriptParseException e)
-            {
-                parts.Error.WriteLine($"mokuta: {options.Script}: {e.Message}");
-                return ExitCodes.Usage;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                parts.Error.WriteLine($"mokuta: cannot read the script {options.Script}: {e.Message}");
-                return ExitCodes.Usage;
-            }
+            script = ScriptParser.ParseFile(options.Script);
         }
-
-        if (script is not null && options.ScreenshotDir is null && ScriptRunner.TemporaryOutputFolder(script) is { } shots)
+        catch (ScriptParseException e)
+        {
+            parts.Error.WriteLine($"mokuta: {options.Script}: {e.Message}");
+            return ExitCodes.Usage;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            parts.Error.WriteLine($"mokuta: cannot read the script {options.Script}: {e.Message}");
+            return ExitCodes.Usage;
+        }
+        if (options.ScreenshotDir is null && ScriptRunner.TemporaryOutputFolder(script) is { } shots)
         {
             options = options with { ScreenshotDir = shots };
             parts.Error.WriteLine($"mokuta: no --screenshot-dir: the script's shots and dumps go to {shots}");
         }
-        if (script is not null && ScriptRunner.FindUnwritableOutput(script, options.ScreenshotDir) is { } unwritable)
+        if (ScriptRunner.FindUnwritableOutput(script, options.ScreenshotDir) is { } unwritable)
         {
             parts.Error.WriteLine($"mokuta: {options.Script}: {unwritable}");
             return ExitCodes.Usage;
         }
+        return null;
+    }
 
-        // A data folder that cannot hold progress is said in one line, before a window opens.
-        var savesNotKept = false;
-        if (options.DataDir is not null || parts.CreateServices is null)
+    /// <summary>Loop. A data folder that cannot hold progress is said in one line, before a window opens:
+    /// unusable ends the run (2); read-only with a save plays on with nothing kept.</summary>
+    private static int? JudgeDataFolder(HostOptions options, ProgramParts parts, out bool savesNotKept)
+    {
+        savesNotKept = false;
+        if (options.DataDir is null && parts.CreateServices is not null) return null;
+        var dataFolder = XdgDataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        var verdict = DataFolderCheck.Check(dataFolder, Storage.FilePreferences.DefaultFileName, out var dataProblem);
+        if (verdict == DataFolderCheck.Verdict.Unusable)
         {
-            var dataFolder = XdgDataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
-            var verdict = DataFolderCheck.Check(dataFolder, Storage.FilePreferences.DefaultFileName, out var dataProblem);
-            if (verdict == DataFolderCheck.Verdict.Unusable)
-            {
-                parts.Error.WriteLine($"mokuta: the data folder {dataFolder} cannot be used: {dataProblem}");
-                return ExitCodes.Usage;
-            }
-            if (verdict == DataFolderCheck.Verdict.ReadOnlyWithSave)
-            {
-                savesNotKept = true;
-                parts.Error.WriteLine($"mokuta: the data folder {dataFolder} cannot be written: playing from its save, nothing new is kept");
-            }
+            parts.Error.WriteLine($"mokuta: the data folder {dataFolder} cannot be used: {dataProblem}");
+            return ExitCodes.Usage;
         }
-
-        // No sound without a window: headless runs are for tests, scripts and measuring.
-        StartupTrace.Mark("options read");
-        IAudioDevice? device = null;
-        string? audioProblem = null;
-        Engine? engine = null;
-        IGameHost? host = null;
-        ILog? log = null;
-        string? languageProblem = null;
-        // The sound device, the services and the engine; false when the language option is refused.
-        bool MakeEngine()
+        if (verdict == DataFolderCheck.Verdict.ReadOnlyWithSave)
         {
-            if (!options.Headless && parts.OpenAudio is not null) (device, audioProblem) = parts.OpenAudio();
-            StartupTrace.Mark("audio opened");
-            var services = parts.CreateServices?.Invoke(options, device)
-                ?? GameServices.Create(options.DataDir, device, seed: options.Seed);
-            log = services.Log;
-            services.SavesNotKept |= savesNotKept;
-            // With fixed steps the local clock moves with game time too, so a script plays the same
-            // way in any host however fast the machine is.
-            if (options.FixedStep || options.Headless)
-            {
-                services.Clock = new LoopLocalClock(DateTime.Now);
-                services.RepeatableRun = true;
-            }
-            if (audioProblem is not null) log.Info(audioProblem);
-            engine = new Engine(services);
-            StartupTrace.Mark("services and engine");
-            if (options.Language is { } lang) languageProblem = parts.ApplyLanguage?.Invoke(engine, lang);
-            return languageProblem is null;
+            savesNotKept = true;
+            parts.Error.WriteLine($"mokuta: the data folder {dataFolder} cannot be written: playing from its save, nothing new is kept");
         }
-        // Opening a window mostly waits on the display: the sound device, the services, the engine, the
-        // first screen and its first frame (every Start of the screen) are made meanwhile on a worker
-        // (none of them draws), and the loop takes them over to draw.
-        var beginWindow = options.Headless ? null : parts.BeginWindow;
-        var ahead = beginWindow is null ? null : Task.Run(() =>
-        {
-            if (!MakeEngine()) return false;
-            parts.StartFirstScreen(engine!, options);
-            StartupTrace.Mark("first screen built");
-            engine!.Tick(FirstFrameSeconds);
-            StartupTrace.Mark("first frame ticked");
-            return true;
-        });
-        try
-        {
-            var made = true;
-            if (ahead is not null)
-            {
-                beginWindow!(options);
-                made = ahead.GetAwaiter().GetResult();
-            }
-            else made = MakeEngine();
-            if (!made)
-            {
-                parts.Error.WriteLine("mokuta: " + languageProblem);
-                return ExitCodes.Usage;
-            }
-            var live = engine!;
-            var stats = options.Bench ? new FrameStats() : null;
-            host = options.Headless ? new HeadlessHost(live) : parts.OpenWindow(live, options);
-            StartupTrace.Mark("window open");
-            if (ahead is null)
-            {
-                parts.StartFirstScreen(live, options);
-                StartupTrace.Mark("first screen built");
-            }
-            var runner = script is null ? null : new ScriptRunner(script, host, options.ScreenshotDir);
-            var maxFrames = runner is null && options.Bench ? BenchFrames : options.Headless ? HeadlessHost.FramesWithoutScript : int.MaxValue;
-            var code = host.Run(runner, stats, maxFrames);
-            // The child's play went on past them; a scripted run still says so.
-            if (code == ExitCodes.Ok && live.CaughtErrors.Count > 0)
-            {
-                parts.Error.WriteLine($"mokuta: {live.CaughtErrors.Count} error(s) caught and logged during the run");
-                code = ExitCodes.ErrorsCaught;
-            }
-            if (runner?.Failure is { } failure)
-                parts.Error.WriteLine(runner.ExitCode == ExitCodes.Usage ? "mokuta: " + failure : "mokuta: expectation failed at " + failure);
-            if (stats is not null) parts.Out.WriteLine(stats.Report());
-            live.Quit();
-            return code;
-        }
-        catch (Exception e)
-        {
-            if (log is null) parts.Error.WriteLine("mokuta: uncaught exception: " + e);
-            else log.Error("mokuta: uncaught exception: " + e);
-            return ExitCodes.Crash;
-        }
-        finally
-        {
-            // A window that failed to open still waits for the device made meanwhile, to close it.
-            try { ahead?.Wait(); }
-            catch (AggregateException) { }
-            host?.Dispose();
-            // What was saved during the run reaches the disk even when the run ended in an error.
-            try { engine?.Services.Preferences.Flush(); }
-            catch (Exception e) { parts.Error.WriteLine("mokuta: saving preferences failed: " + e.Message); }
-            engine?.Dispose();
-            (device as IDisposable)?.Dispose();
-        }
+        return null;
     }
 }
