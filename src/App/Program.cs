@@ -16,7 +16,7 @@ if (devError is not null)
 NativeHeap.LimitPools();
 
 // The methods the last start-up compiled are compiled again on spare cores from the first line on.
-StartupProfile.Start();
+StartupProfile.Start(args);
 
 // Slow start-up work that needs no window goes to workers now, while the window opens (even starting
 // it is left to a worker: the window is waited for from the moment the options are read).

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Hosting;
 using Platform.Rendering;
+using Platform.Resources;
 using Platform.Services;
 using Raylib_cs;
 using PColor = Platform.Color;
@@ -23,6 +24,8 @@ public sealed class CanvasRenderer : IDisposable
     private readonly Still3D still3D = new();
 
     public TextureCache Textures => textures;
+    /// <summary>Whether a 3D pass alike to the last frame's is shown from its held pixels (off: drawn every frame, to compare).</summary>
+    public bool HoldStill3D { get; set; } = true;
     public FontAtlas RegularFont => regular;
 
     /// <summary>Font sizes made now, over both faces.</summary>
@@ -64,18 +67,22 @@ public sealed class CanvasRenderer : IDisposable
     }
 
     private bool fontsWarm;
+    private int releasesSeen;
 
-    /// <summary>Ten seconds: a large font size costs a frame to make, so it outlives a short visit elsewhere.</summary>
-    private const int FontKeepFrames = 600;
     private int drawnFrames;
 
     public void Draw(DrawList list, Letterbox box)
     {
         // After the first frame, one font size a frame until all are made (a few frames of the title).
         if (!fontsWarm && drawnFrames++ > 0) fontsWarm = !regular.WarmOneSize() && !fonts["Bold"].WarmOneSize();
-        // What the last screens drew and this one no longer does is freed here, before any draw.
+        // What only closed screens held is freed here, before any draw.
+        var screensGone = ContentScope.Releases != releasesSeen;
+        releasesSeen = ContentScope.Releases;
         textures.BeginFrame();
-        foreach (var f in fonts.Values) f.BeginFrame(FontKeepFrames);
+        foreach (var f in fonts.Values) f.BeginFrame();
+        // A screen that went leaves its whole tree as old garbage, which the collector would let pile
+        // up over many screens: collect it now, in the frame the change happens (a few milliseconds).
+        if (screensGone) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
         var clear = list.Camera.Enabled && list.Camera.Background.A > 0 ? list.Camera.Background : list.ClearColor;
         Raylib.ClearBackground(ToRaylib(clear));
         var cmds = list.Commands;
@@ -83,8 +90,8 @@ public sealed class CanvasRenderer : IDisposable
         var first = LastCover(cmds, box);
         if (first < 0 && list.Camera.Enabled && list.Count3D > 0)
         {
-            if (still3D.TryShowHeld(list, box))
-                foreach (ref readonly var c in list.Commands3D) textures.MarkDrawn(c.Texture);
+            if (HoldStill3D && still3D.TryShowHeld(list, box))
+                foreach (ref readonly var c in list.Commands3D) textures.MarkDrawn(c.Texture, c.Scope);
             else
             {
                 Draw3D(list);
@@ -92,6 +99,7 @@ public sealed class CanvasRenderer : IDisposable
             }
         }
         else still3D.FrameWithout3D();
+        var covered = first > 0;
         first = Math.Max(first, 0);
 
         var trace = !StartupTrace.Done;
@@ -116,22 +124,49 @@ public sealed class CanvasRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (trace) StartupTrace.Mark("batch flushed");
         Rlgl.EnableBackfaceCulling();
-        ReleaseBehindCover(first > 0);
+        list.PendingUploads = covered ? PrepareUnderCover(list, first, box) : 0;
     }
 
-    private int coveredFrames;
+    /// <summary>What one frame may spend loading what a cover hides (a frame under the cover shows nothing new).</summary>
+    private static readonly TimeSpan PrepareBudget = TimeSpan.FromMilliseconds(8);
 
     /// <summary>
-    /// The screen a cover hides is going: once the cover has stood a second frame, every picture and
-    /// large font size it hides is freed, so the screen behind and the one being made under the cover
-    /// never hold their pictures at the same time.
+    /// Loads, a few a frame, the pictures and font sizes of what a standing cover hides, so the frame
+    /// it lifts on only draws; returns how many are left. Pictures no pixel of would show (a banner
+    /// waiting off screen) are left to load when they come into view, as drawing does.
     /// </summary>
-    private void ReleaseBehindCover(bool covered)
+    private int PrepareUnderCover(DrawList list, int first, Letterbox box)
     {
-        coveredFrames = covered ? coveredFrames + 1 : 0;
-        if (coveredFrames != 2) return;
-        foreach (var f in fonts.Values) f.ReleaseLarge(1);
-        textures.ReleaseUnused(1);
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var left = 0;
+        var cmds = list.Commands;
+        for (var i = 0; i < first; i++)
+        {
+            ref readonly var c = ref cmds[i];
+            if (c.Kind == DrawKind.Text)
+            {
+                if (string.IsNullOrEmpty(c.Text) || c.Color.A <= 0) continue;
+                var font = FontFor(c.Font);
+                var size = (c.FontSize > 0 ? c.FontSize : 36f) * box.Scale;
+                font.Hold(size, c.Scope);
+                if (font.IsMade(size, c.Text!)) { font.Ensure(c.Text!); continue; }
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(start) > PrepareBudget) { left++; continue; }
+                font.Ensure(c.Text!);
+                font.For(size, c.Text!);
+                continue;
+            }
+            if (c.Texture is not { } t || textures.IsReady(t) || c.Color.A <= 0) continue;
+            if (c.Kind == DrawKind.Quad && Unseen(box.CanvasToTarget(c.C0), box.CanvasToTarget(c.C1), box.CanvasToTarget(c.C2), box.CanvasToTarget(c.C3), box)) continue;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) > PrepareBudget) { left++; continue; }
+            textures.TryGet(t, c.Scope, out _);
+        }
+        foreach (ref readonly var c in list.Commands3D)
+        {
+            if (c.Texture is not { } t || textures.IsReady(t)) continue;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) > PrepareBudget) { left++; continue; }
+            textures.TryGet(t, c.Scope, out _);
+        }
+        return left;
     }
 
     /// <summary>The index of the last untextured opaque quad covering the whole target, or -1.</summary>
@@ -176,7 +211,7 @@ public sealed class CanvasRenderer : IDisposable
             var color = ToRaylib(c.Color);
             if (c.Shape == Shape3D.Billboard)
             {
-                if (c.Texture is { } t && textures.TryGet(t, out var gpu))
+                if (c.Texture is { } t && textures.TryGet(t, c.Scope, out var gpu))
                 {
                     // Source rectangles are in the picture's own pixels; its copy may be kept smaller.
                     var k = t.Width > 0 ? (float)gpu.Width / t.Width : 1f;
@@ -192,7 +227,7 @@ public sealed class CanvasRenderer : IDisposable
             // Our matrices are row-vector (translation in the last row); rlgl wants the transpose.
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(Matrix4x4.Transpose(c.World));
-            var textured = c.Texture is { } tex3 && textures.TryGet(tex3, out var gpu3) ? gpu3.Id : 0u;
+            var textured = c.Texture is { } tex3 && textures.TryGet(tex3, c.Scope, out var gpu3) ? gpu3.Id : 0u;
             switch (c.Shape)
             {
                 case Shape3D.Box when textured != 0: TexturedBox(textured, color); break;
@@ -268,7 +303,7 @@ public sealed class CanvasRenderer : IDisposable
         if (Unseen(bl, tl, tr, br, box)) return;
         float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
         uint id;
-        if (c.Texture is { } t && textures.TryGet(t, out var gpu))
+        if (c.Texture is { } t && textures.TryGet(t, c.Scope, out var gpu))
         {
             id = gpu.Id;
             if (c.Source.Width > 0 && c.Source.Height > 0)
@@ -309,7 +344,7 @@ public sealed class CanvasRenderer : IDisposable
     {
         var count = c.VertexCount - c.VertexCount % 3;
         if (count <= 0 || c.VertexStart < 0 || c.VertexStart + count > verts.Length) return;
-        var id = c.Texture is { } t && textures.TryGet(t, out var gpu) ? gpu.Id : Rlgl.GetTextureIdDefault();
+        var id = c.Texture is { } t && textures.TryGet(t, c.Scope, out var gpu) ? gpu.Id : Rlgl.GetTextureIdDefault();
         var tint = c.Color == default ? PColor.White : c.Color;
         BeginBatch(DrawMode.Triangles, id);
         for (var i = 0; i < count; i++)
@@ -356,17 +391,18 @@ public sealed class CanvasRenderer : IDisposable
         }
         var size = (c.FontSize > 0 ? c.FontSize : 36f) * scale * box.Scale;
         var font = FontFor(c.Font);
+        font.Hold(size, c.Scope);
         var angle = MathF.Atan2(tr.Y - tl.Y, tr.X - tl.X);
         if (MathF.Abs(angle) < 1e-3f)
         {
-            text.Draw(font, c.Text, new Rectangle(tl.X, tl.Y, width, height), size, c.Alignment, c.Wrap, color);
+            text.Draw(font, c.Text, new Rectangle(tl.X, tl.Y, width, height), size, c.Alignment, c.Wrap, color, c.Ruby);
             return;
         }
         // Turned: lay out in the label's own frame and let rlgl turn the vertices.
         Rlgl.PushMatrix();
         Rlgl.Translatef(tl.X, tl.Y, 0);
         Rlgl.Rotatef(angle * 180f / MathF.PI, 0, 0, 1);
-        text.Draw(font, c.Text, new Rectangle(0, 0, width, height), size, c.Alignment, c.Wrap, color);
+        text.Draw(font, c.Text, new Rectangle(0, 0, width, height), size, c.Alignment, c.Wrap, color, c.Ruby);
         Rlgl.PopMatrix();
     }
 

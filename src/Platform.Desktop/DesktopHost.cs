@@ -76,7 +76,11 @@ public sealed class DesktopHost : IGameHost
         Raylib.SetTargetFPS(settings.Uncapped ? 0 : 60);
         Raylib.SetWindowMinSize(320, 180);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        renderer = new CanvasRenderer(engine.Services.Log, settings.AssetsFolder);
+        renderer = new CanvasRenderer(engine.Services.Log, settings.AssetsFolder)
+        {
+            // For developers: the still 3D pass drawn every frame, to compare its pixels with the held ones.
+            HoldStill3D = Environment.GetEnvironmentVariable("MOKUTA_STILL3D") != "0",
+        };
         StartupTrace.Mark("renderer made (fonts)");
         Resize();
     }
@@ -110,7 +114,7 @@ public sealed class DesktopHost : IGameHost
     public void RequestQuit() => quitRequested = true;
 
     public string MemoryDetail => renderer is null ? "" : string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $", pictures {renderer.Textures.Count} ({renderer.Textures.Bytes / 1048576.0:0.0} MB), font sizes {renderer.FontSizes} ({renderer.FontBytes / 1048576.0:0.0} MB)");
+        $", pictures {renderer.Textures.Count} ({renderer.Textures.Bytes / 1048576.0:0.0} MB), font sizes {renderer.FontSizes} ({renderer.FontBytes / 1048576.0:0.0} MB)") + (Environment.GetEnvironmentVariable("MOKUTA_MEMORY_DETAIL") == "1" ? "\n  " + renderer.Textures.Describe() : "");
 
     private void DrawFrame(FrameStats? stats)
     {
@@ -132,7 +136,13 @@ public sealed class DesktopHost : IGameHost
             // Render targets are stored upside down: flip while copying.
             var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
             var dst = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+            // Copied as it is: where something see-through was drawn the target's own alpha is below
+            // one, and blending the copy by it would darken those pixels a second time.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             Raylib.DrawTexturePro(target.Texture, src, dst, Vector2.Zero, 0, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
         stats?.EndDraw();
         if (pendingShots.Count > 0) SaveShots();
@@ -146,7 +156,8 @@ public sealed class DesktopHost : IGameHost
         var h = Raylib.GetScreenHeight();
         var next = Letterbox.Fit(w, h);
         direct = next.OffsetX == 0 && next.OffsetY == 0 && next.Width == w && next.Height == h;
-        if (!direct && (next.Width != box.Width || next.Height != box.Height || target.Id == 0))
+        // Against the target's own size: a window back at the canvas's shape keeps its old target.
+        if (!direct && (target.Id == 0 || next.Width != target.Texture.Width || next.Height != target.Texture.Height))
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
             target = Raylib.LoadRenderTexture(next.Width, next.Height);
@@ -178,11 +189,11 @@ public sealed class DesktopHost : IGameHost
             switch ((KeyboardKey)key)
             {
                 case KeyboardKey.Escape:
-                    engine.Input.Key("Escape");
+                    engine.Input.Key(KeyNames.Escape);
                     break;
                 case KeyboardKey.F11:
-                    OnKey("F11");
-                    engine.Input.Key("F11");
+                    OnKey(KeyNames.F11);
+                    engine.Input.Key(KeyNames.F11);
                     break;
             }
         }
@@ -194,7 +205,7 @@ public sealed class DesktopHost : IGameHost
 
     public void OnKey(string name)
     {
-        if (name == "F11") Raylib.ToggleBorderlessWindowed();
+        if (name == KeyNames.F11) Raylib.ToggleBorderlessWindowed();
     }
 
     private void SaveShots()

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Platform.Resources;
 using Platform.Services;
 using Raylib_cs;
 
@@ -8,9 +9,12 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// One typeface rasterised at a few pixel sizes. Each size is an atlas holding every character seen so
-/// far; a string with a new character adds it and rebuilds the atlases (a rare, one-frame cost). Strings
-/// already checked are remembered by reference, so a steady frame does no per-character work for them
-/// and allocates nothing. Text is drawn from the smallest atlas at least as large as the pixel size,
+/// far; a string with a new character adds it and rebuilds the atlases (a rare, one-frame cost). Long
+/// strings already checked are remembered by reference, so a steady frame does no per-character work
+/// for them; short ones (a clock, a score) are checked each time, so a text that changes every second
+/// leaves nothing behind. The large sizes (titles, banners, big numbers) hold only the characters drawn
+/// at that size, so they stay small textures; they are held by the content scopes of the screens that
+/// draw with them and freed when those screens have gone. Text is drawn from the smallest atlas at least as large as the pixel size,
 /// scaled down smoothly (the smallest size with mipmaps), which keeps it crisp at every size the game uses.
 /// </summary>
 public sealed unsafe class FontAtlas : IDisposable
@@ -23,8 +27,12 @@ public sealed unsafe class FontAtlas : IDisposable
     private readonly HashSet<int> codepointSet = new();
     private readonly List<int> codepoints = new();
     private readonly Atlas?[] atlases = new Atlas?[Sizes.Length];
-    private readonly int[] lastUsed = new int[Sizes.Length];
-    private int frame;
+    private readonly List<ContentScope?>[] holders = new List<ContentScope?>[Sizes.Length];
+    // The characters each large size has been asked to draw, in the order met (null for the smaller sizes, which hold them all).
+    private readonly HashSet<int>?[] sizeSet = new HashSet<int>?[Sizes.Length];
+    private readonly List<int>?[] sizeOrder = new List<int>?[Sizes.Length];
+    private int releasesSeen;
+    private bool drawnForGone;
     private readonly ConditionalWeakTable<string, object> checkedStrings = new();
     private static readonly object Seen = new();
     private bool dirty;
@@ -45,6 +53,15 @@ public sealed unsafe class FontAtlas : IDisposable
         this.fontPath = fontPath;
         for (var c = 32; c < 127; c++) Add(c);
         dirty = false;
+        for (var i = 0; i < holders.Length; i++)
+        {
+            holders[i] = new List<ContentScope?>(2);
+            if (Sizes[i] <= WarmUpToPixels) continue;
+            sizeSet[i] = new HashSet<int>();
+            sizeOrder[i] = new List<int>();
+            // Digits and the question mark (a stand-in for a missing glyph) are always there.
+            foreach (var c in "0123456789?") { sizeSet[i]!.Add(c); sizeOrder[i]!.Add(c); }
+        }
     }
 
     /// <summary>Adds every character of the texts under <paramref name="folder"/> up front, so the
@@ -100,6 +117,12 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>Makes sure every character of <paramref name="text"/> is in the atlases.</summary>
     public void Ensure(string text)
     {
+        if (text.Length <= ShortText)
+        {
+            AddCharacters(text);
+            if (dirty) Rebuild();
+            return;
+        }
         if (checkedStrings.TryGetValue(text, out _)) return;
         AddCharacters(text);
         checkedStrings.AddOrUpdate(text, Seen);
@@ -122,6 +145,9 @@ public sealed unsafe class FontAtlas : IDisposable
 
     private const int WarmUpToPixels = 52;
 
+    /// <summary>Strings up to this long are checked character by character each time, never remembered.</summary>
+    private const int ShortText = 32;
+
     /// <summary>Rasterises one size not made yet; false when every size is ready. The renderer calls it
     /// once a frame while the title waits, so no size is first made in the middle of play.</summary>
     public bool WarmOneSize()
@@ -132,23 +158,63 @@ public sealed unsafe class FontAtlas : IDisposable
             // The larger sizes are big textures (84 px is 2048 x 1024) that few screens use: those stay on
             // demand, and are freed again when no text has used them for a while.
             if (atlases[i] is not null || Sizes[i] > WarmUpToPixels) continue;
-            atlases[i] = Load(Sizes[i]);
+            atlases[i] = Load(i);
             return true;
         }
         return false;
     }
 
-    /// <summary>The atlas to draw text of <paramref name="pixelSize"/> pixels with.</summary>
+    /// <summary>The atlas to draw <paramref name="text"/> at <paramref name="pixelSize"/> pixels with; a large size
+    /// gets the text's characters it lacks first (made again in this frame, a small texture).</summary>
+    public Atlas For(float pixelSize, string text)
+    {
+        if (dirty) Rebuild();
+        var index = IndexFor(pixelSize);
+        if (sizeSet[index] is { } set && AddNew(text, set, sizeOrder[index]!) && atlases[index] is { } stale)
+        {
+            Rlgl.DrawRenderBatchActive();
+            stale.Dispose();
+            atlases[index] = null;
+        }
+        return For(pixelSize);
+    }
+
+    /// <summary>The atlas to draw text of <paramref name="pixelSize"/> pixels with (a large size only with the characters asked of it so far).</summary>
     public Atlas For(float pixelSize)
     {
         if (dirty) Rebuild();
-        var index = Sizes.Length - 1;
-        for (var i = 0; i < Sizes.Length; i++)
-            if (Sizes[i] >= pixelSize * 0.95f) { index = i; break; }
-        lastUsed[index] = frame;
-        var atlas = atlases[index] ??= Load(Sizes[index]);
+        var index = IndexFor(pixelSize);
+        var atlas = atlases[index] ??= Load(index);
         if (index == 0 && pixelSize < Sizes[0] * TinyText) atlas.AddMipmaps();
         return atlas;
+    }
+
+    private static int IndexFor(float pixelSize)
+    {
+        for (var i = 0; i < Sizes.Length; i++)
+            if (Sizes[i] >= pixelSize * 0.95f) return i;
+        return Sizes.Length - 1;
+    }
+
+    /// <summary>True when text of <paramref name="pixelSize"/> pixels can be drawn without rasterising anything.</summary>
+    public bool IsMade(float pixelSize, string text)
+    {
+        var index = IndexFor(pixelSize);
+        if (dirty || atlases[index] is null) return false;
+        if (sizeSet[index] is not { } set) return true;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var cp = NextCodepoint(text, ref i);
+            if (cp >= 32 && !set.Contains(cp)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Text of <paramref name="pixelSize"/> pixels is drawn for <paramref name="scope"/>: a large size stays while it holds it.</summary>
+    public void Hold(float pixelSize, ContentScope? scope)
+    {
+        var index = IndexFor(pixelSize);
+        if (Sizes[index] > WarmUpToPixels && !ContentScope.AddHolder(holders[index], scope)) drawnForGone = true;
     }
 
     /// <summary>Below this share of the smallest size, sampling without mipmaps starts to shimmer.</summary>
@@ -166,23 +232,26 @@ public sealed unsafe class FontAtlas : IDisposable
         get { long n = 0; foreach (var a in atlases) if (a is not null) n += (long)a.Texture.Width * a.Texture.Height; return n; }
     }
 
-    /// <summary>How many large sizes were freed because no text used them.</summary>
+    /// <summary>How many large sizes were freed because the screens that used them had gone.</summary>
     public int Released { get; private set; }
 
-    /// <summary>Starts a frame; now and then frees a large size no text has used for
-    /// <paramref name="keepFrames"/> frames (those are big textures only a few screens show).</summary>
-    public void BeginFrame(int keepFrames)
+    /// <summary>Starts a frame: once a screen has gone, frees the large sizes no live screen holds
+    /// (those are big textures only a few screens show).</summary>
+    public void BeginFrame()
     {
-        frame++;
-        if (frame % 60 == 0) ReleaseLarge(keepFrames);
+        var releases = ContentScope.Releases;
+        if (releases == releasesSeen && !drawnForGone) return;
+        releasesSeen = releases;
+        drawnForGone = false;
+        FreeUnheld();
     }
 
-    /// <summary>Frees the large sizes no text has used for <paramref name="keepFrames"/> frames.</summary>
-    public void ReleaseLarge(int keepFrames)
+    /// <summary>Frees the large sizes that no live scope holds.</summary>
+    public void FreeUnheld()
     {
         for (var i = 0; i < atlases.Length; i++)
         {
-            if (atlases[i] is null || Sizes[i] <= WarmUpToPixels || frame - lastUsed[i] < keepFrames) continue;
+            if (atlases[i] is null || Sizes[i] <= WarmUpToPixels || !ContentScope.DropReleased(holders[i])) continue;
             Rlgl.DrawRenderBatchActive();
             atlases[i]!.Dispose();
             atlases[i] = null;
@@ -361,10 +430,11 @@ public sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    private Atlas Load(int size)
+    private Atlas Load(int index)
     {
         Font font;
-        var cps = codepoints.ToArray();
+        var size = Sizes[index];
+        var cps = (sizeOrder[index] ?? codepoints).ToArray();
         if (fontPath is null)
         {
             font = Raylib.GetFontDefault();
@@ -381,7 +451,7 @@ public sealed unsafe class FontAtlas : IDisposable
         // smooth sampling is enough; mipmaps (slow to make) only once the smallest is shrunk further.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        log.Info($"font {Name} {size}px: {cps.Length} characters in {ms:0} ms, atlas {font.Texture.Width}x{font.Texture.Height}");
+        log.Debug($"font {Name} {size}px: {cps.Length} characters in {ms:0} ms, atlas {font.Texture.Width}x{font.Texture.Height}");
         return new Atlas(font, ownsFont: true);
     }
 

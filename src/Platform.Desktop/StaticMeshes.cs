@@ -35,6 +35,7 @@ internal sealed unsafe class StaticMeshes : IDisposable
     private struct Group
     {
         public Resources.Texture? Texture;
+        public Resources.ContentScope? Scope;
         public Mesh Mesh;
     }
 
@@ -75,7 +76,7 @@ internal sealed unsafe class StaticMeshes : IDisposable
         Rlgl.DisableColorBlend();
         foreach (var g in groups)
         {
-            var id = g.Texture is { } t && textures.TryGet(t, out var gpu) ? gpu : DefaultTexture();
+            var id = g.Texture is { } t && textures.TryGet(t, g.Scope, out var gpu) ? gpu : DefaultTexture();
             material.Maps[(int)MaterialMapIndex.Albedo].Texture = id;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
             Raylib.DrawMesh(g.Mesh, material, Matrix4x4.Identity);
@@ -106,10 +107,10 @@ internal sealed unsafe class StaticMeshes : IDisposable
                 ref readonly var c = ref cmds[j];
                 if (!Takes(in c) || (TextureOf(in c)?.Id ?? 0) != key) continue;
                 var unit = Unit(c.Shape);
-                if (positions.Count + unit.Positions.Length > ushort.MaxValue) { groups.Add(new Group { Texture = tex, Mesh = Upload() }); Clear(); }
+                if (positions.Count + unit.Positions.Length > ushort.MaxValue) { groups.Add(new Group { Texture = tex, Scope = cmds[i].Scope, Mesh = Upload() }); Clear(); }
                 AddShape(in c, unit);
             }
-            if (positions.Count > 0) groups.Add(new Group { Texture = tex, Mesh = Upload() });
+            if (positions.Count > 0) groups.Add(new Group { Texture = tex, Scope = cmds[i].Scope, Mesh = Upload() });
         }
     }
 

@@ -87,7 +87,7 @@ internal sealed unsafe class Still3D : IDisposable
 
     // Everything the 3D pass draws from: the camera and every command's shape, placement, colour and
     // picture. A frame whose hash equals the last one's draws the same pixels.
-    private static ulong Hash(DrawList list)
+    internal static ulong Hash(DrawList list)
     {
         var cam = list.Camera;
         var h = FrameHash.MixValue(FrameHash.Start, in cam.Position);

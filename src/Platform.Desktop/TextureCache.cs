@@ -10,33 +10,30 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// GPU copies of textures, made on first use and shared by every draw of the same texture (keyed by
-/// its id). A picture that cannot be read is logged once and drawn as a plain quad. A copy not drawn for
-/// <see cref="KeepFrames"/> frames is freed (the screen that showed it has gone) and made again if it is
-/// drawn later, so an hour of play holds only what the recent screens show. Pictures no frame draws
-/// may hold at most <see cref="TextureKeeping.UndrawnBudgetBytes"/> between them: a new screen's
-/// pictures push the old screen's out as they load, so two screens' pictures are never held at once.
-/// Backdrops are kept at the size the window shows them (<see cref="TextureKeeping.KeptSize"/>).
+/// its id). A picture that cannot be read is logged once and drawn as a plain quad. Each copy is held
+/// by the content scopes of the screens that drew it (<see cref="ContentScope"/>); when the last of
+/// them is destroyed the copy is freed, and made again if a later screen draws it. Copies drawn
+/// outside any scope, and shared pictures, are the app's and stay. Backdrops are kept at the size the
+/// window shows them (<see cref="TextureKeeping.KeptSize"/>).
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
-    /// <summary>Three seconds at 60 frames a second: longer than any cover between two screens.</summary>
-    public const int KeepFrames = 180;
-    private const int SweepEveryFrames = 60;
-
     private struct Entry
     {
         public Texture2D Gpu;
-        public int LastUsed;
         public long Bytes;
         public bool Backdrop;
+        /// <summary>The scopes that drew it; null stands for the app.</summary>
+        public List<ContentScope?> Holders;
     }
 
     private readonly Dictionary<int, Entry> loaded = new();
     private readonly HashSet<int> failed = new();
     private readonly List<int> stale = new();
-    private readonly List<TextureKeeping.Kept> kept = new();
     private readonly ILog log;
     private int frame;
+    private int releasesSeen;
+    private bool drawnForGone;
     private long bytes;
     private float canvasScale = 1;
     private bool madeSinceTrim;
@@ -108,6 +105,15 @@ public sealed unsafe class TextureCache : IDisposable
 
     public int Count => loaded.Count;
 
+    /// <summary>The kept copies, largest first, with who holds them (for the memory line of a script).</summary>
+    public string Describe()
+    {
+        var names = new List<string>();
+        foreach (var (id, e) in loaded.OrderByDescending(x => x.Value.Bytes))
+            names.Add($"{id}:{e.Gpu.Width}x{e.Gpu.Height}[{string.Join("|", e.Holders.Select(h => h is null ? "app" : h.Name + (h.IsReleased ? "(gone)" : "")))}]");
+        return $"releases {ContentScope.Releases}/{releasesSeen} " + string.Join(" ", names);
+    }
+
     /// <summary>Bytes the copies hold (four a pixel, mipmaps left out).</summary>
     public long Bytes => bytes;
 
@@ -125,39 +131,46 @@ public sealed unsafe class TextureCache : IDisposable
         Free(stale);
     }
 
-    /// <summary>How many copies were freed: undrawn of late, over the budget, or remade for a new window size.</summary>
+    /// <summary>How many copies were freed: their screens went, or they were remade for a new window size.</summary>
     public int Released { get; private set; }
 
-    /// <summary>Starts a frame, before anything is drawn; now and then frees the copies nothing drew of late.</summary>
+    /// <summary>Starts a frame, before anything is drawn; frees the copies whose screens have all gone.</summary>
     public void BeginFrame()
     {
         frame++;
         // What the first frame did not draw (a developer shortcut skips the title) was decoded for nothing.
         if (frame == 2 && !decodedAhead.IsEmpty) { FreeDecodedAhead(); NativeHeap.Trim(); }
-        if (frame % SweepEveryFrames == 0) ReleaseUnused(KeepFrames);
+        var releases = ContentScope.Releases;
+        if (releases != releasesSeen || drawnForGone)
+        {
+            releasesSeen = releases;
+            drawnForGone = false;
+            FreeUnheld();
+        }
         // Decoding a file leaves its buffers (several times the picture) with the C allocator: give
         // them back once the frame that made new copies is over.
         if (madeSinceTrim) { madeSinceTrim = false; NativeHeap.Trim(); }
     }
 
-    /// <summary>Frees every copy not drawn in the last <paramref name="frames"/> frames.</summary>
-    public void ReleaseUnused(int frames)
+    /// <summary>Frees every copy no live scope holds.</summary>
+    public void FreeUnheld()
     {
         stale.Clear();
         foreach (var (id, e) in loaded)
-            if (frame - e.LastUsed >= frames) stale.Add(id);
+            if (ContentScope.DropReleased(e.Holders)) stale.Add(id);
         Free(stale);
     }
 
-    /// <summary>Before a new copy is made: the longest undrawn copies go while the undrawn ones hold too much.</summary>
-    private void KeepWithinBudget(long adding)
+    private void Hold(List<ContentScope?> holders, ContentScope? scope)
     {
-        kept.Clear();
-        foreach (var (id, e) in loaded) kept.Add(new TextureKeeping.Kept(id, e.Bytes, e.LastUsed));
-        stale.Clear();
-        TextureKeeping.ChooseOverBudget(kept, frame, TextureKeeping.UndrawnBudgetBytes - adding, stale);
-        Free(stale);
+        if (!ContentScope.AddHolder(holders, scope)) drawnForGone = true;
     }
+
+    /// <summary>True when drawing <paramref name="texture"/> loads nothing: it has a copy, or it cannot be read.</summary>
+    public bool IsReady(PTexture texture) => loaded.ContainsKey(texture.Id) || failed.Contains(texture.Id);
+
+    /// <summary>The scopes holding the copy of <paramref name="texture"/> (empty when it has none).</summary>
+    public int HolderCount(PTexture texture) => loaded.TryGetValue(texture.Id, out var e) ? e.Holders.Count : 0;
 
     private void Free(List<int> ids)
     {
@@ -175,28 +188,26 @@ public sealed unsafe class TextureCache : IDisposable
         NativeHeap.Trim();
     }
 
-    /// <summary>Counts <paramref name="texture"/> as drawn this frame when it has a copy (a picture of it was shown).</summary>
-    public void MarkDrawn(PTexture? texture)
+    /// <summary>Counts <paramref name="texture"/> as drawn by <paramref name="scope"/> when it has a copy (a held picture was shown).</summary>
+    public void MarkDrawn(PTexture? texture, ContentScope? scope)
     {
         if (texture is null) return;
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(loaded, texture.Id);
-        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry)) entry.LastUsed = frame;
+        if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry)) Hold(entry.Holders, scope);
     }
 
-    /// <summary>The GPU texture, or false when it could not be made (draw untextured).</summary>
-    public bool TryGet(PTexture texture, out Texture2D gpu)
+    /// <summary>The GPU texture, held by <paramref name="scope"/> from now on, or false when it could not be made (draw untextured).</summary>
+    public bool TryGet(PTexture texture, ContentScope? scope, out Texture2D gpu)
     {
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(loaded, texture.Id);
         if (!System.Runtime.CompilerServices.Unsafe.IsNullRef(ref entry))
         {
-            entry.LastUsed = frame;
+            Hold(entry.Holders, scope);
             gpu = entry.Gpu;
             return true;
         }
         if (failed.Contains(texture.Id)) { gpu = default; return false; }
         var t0 = Platform.Hosting.StartupTrace.Done ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
-        var (keptWidth, keptHeight) = TextureKeeping.KeptSize(texture.Width, texture.Height, canvasScale);
-        KeepWithinBudget((long)keptWidth * keptHeight * 4);
         var ok = TryLoad(texture, canvasScale, out gpu);
         if (t0 != 0) Platform.Hosting.StartupTrace.Mark($"  texture {texture.Name} {gpu.Width}x{gpu.Height} {gpu.Format} in {System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0.0} ms");
         if (!ok)
@@ -210,10 +221,12 @@ public sealed unsafe class TextureCache : IDisposable
         var made = new Entry
         {
             Gpu = gpu,
-            LastUsed = frame,
             Bytes = (long)gpu.Width * gpu.Height * 4,
             Backdrop = TextureKeeping.IsBackdrop(texture.Width, texture.Height),
+            Holders = new List<ContentScope?>(2),
         };
+        Hold(made.Holders, scope);
+        if (ContentScope.IsShared(texture)) ContentScope.AddHolder(made.Holders, null);
         loaded[texture.Id] = made;
         bytes += made.Bytes;
         madeSinceTrim = true;

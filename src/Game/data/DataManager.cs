@@ -21,7 +21,8 @@ public sealed class DataManager
     public void RegistModelData()
     {
         if (_isRegisted) return;
-        UserData.Instance.RegistModelData<ResultData>();
+        UserData.Instance.RegistModelData<ResultData>(ResultManager.OverTheCapOnRead);
+        ResultManager.Instance.WriteUnwritten();
         _isRegisted = true;
     }
 }

@@ -6,5 +6,6 @@ namespace GameSolution;
 internal static class GameLog
 {
     public static void Info(string message) => Engine.CurrentOrNull?.Services.Log.Info(message);
+    public static void Debug(string message) => Engine.CurrentOrNull?.Services.Log.Debug(message);
     public static void Error(string message) => Engine.CurrentOrNull?.Services.Log.Error(message);
 }

@@ -1,7 +1,11 @@
 namespace Platform.Audio;
 
-/// <summary>The device of headless runs and tests: plays nothing and records what it was asked.</summary>
-public sealed class NullAudioDevice : IAudioDevice
+/// <summary>
+/// The device of headless runs, of a computer without sound, and of tests: plays nothing. Tests make it
+/// record what it was asked; the silent device of a real run (<c>keepCalls: false</c>) keeps nothing, so
+/// a long play without sound does not grow.
+/// </summary>
+public sealed class NullAudioDevice(bool keepCalls = true) : IAudioDevice
 {
     public readonly record struct SoundCall(AudioClip Clip, float Volume, bool Loop);
 
@@ -22,28 +26,32 @@ public sealed class NullAudioDevice : IAudioDevice
         Stream = clip;
         StreamVolume = volume;
         StreamLooping = loop;
-        calls.Add(FormattableString.Invariant($"stream {clip.Name} {volume:0.###}{(loop ? " loop" : "")}"));
+        if (keepCalls) calls.Add(FormattableString.Invariant($"stream {clip.Name} {volume:0.###}{(loop ? " loop" : "")}"));
     }
 
     public void SetStreamVolume(float volume)
     {
         StreamVolume = volume;
-        calls.Add(FormattableString.Invariant($"volume {volume:0.###}"));
+        if (keepCalls) calls.Add(FormattableString.Invariant($"volume {volume:0.###}"));
     }
 
     public void StopStream()
     {
         Stream = null;
-        calls.Add("stop-stream");
+        if (keepCalls) calls.Add("stop-stream");
     }
 
     public void PlaySound(AudioClip clip, float volume, bool loop)
     {
+        if (!keepCalls) return;
         sounds.Add(new SoundCall(clip, volume, loop));
         calls.Add(FormattableString.Invariant($"sound {clip.Name} {volume:0.###}{(loop ? " loop" : "")}"));
     }
 
-    public void StopSounds() => calls.Add("stop-sounds");
+    public void StopSounds()
+    {
+        if (keepCalls) calls.Add("stop-sounds");
+    }
 
     public void Update() => UpdateCount++;
 }

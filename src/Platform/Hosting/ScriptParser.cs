@@ -13,6 +13,8 @@ public static class ScriptParser
     public const float MaxWaitSeconds = 3600f;
     /// <summary>The most frames one line may run: one hour at 60 frames a second.</summary>
     public const int MaxFrames = 216_000;
+    /// <summary>The most steps (frames) one drag may take: a minute at 60 frames a second.</summary>
+    public const int MaxDragSteps = 3600;
 
     public static List<ScriptCommand> Parse(string text)
     {
@@ -68,13 +70,21 @@ public static class ScriptParser
             case "release": return Point(ScriptCommandKind.Release);
             case "drag":
                 Arity(args, 4, 5);
+                var steps = args.Length == 5 ? Count(args[4], allowZero: false) : DefaultDragSteps;
+                if (steps > MaxDragSteps) throw Bad($"drag takes at most {MaxDragSteps} steps (one minute at 60 frames a second)");
                 return Make(ScriptCommandKind.Drag) with
                 {
                     X1 = Number(args[0]), Y1 = Number(args[1]), X2 = Number(args[2]), Y2 = Number(args[3]),
-                    Count = args.Length == 5 ? Count(args[4], allowZero: false) : DefaultDragSteps,
+                    Count = steps,
                 };
             case "tap-on": return Word(ScriptCommandKind.TapOn);
-            case "key": return Word(ScriptCommandKind.Key);
+            case "key":
+            {
+                var key = Word(ScriptCommandKind.Key);
+                if (!Platform.Input.KeyNames.IsKnown(key.Argument))
+                    throw Bad($"'{key.Argument}' is not a key the game knows ({string.Join(", ", Platform.Input.KeyNames.All)})");
+                return key;
+            }
             case "shot": return Word(ScriptCommandKind.Shot);
             case "dump": return Word(ScriptCommandKind.Dump);
             case "expect-active": return Word(ScriptCommandKind.ExpectActive);

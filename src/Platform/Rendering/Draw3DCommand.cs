@@ -17,6 +17,8 @@ public struct Draw3DCommand
     public Vector3 Position;
     public Vector2 Size;
     public object? Owner;
+    /// <summary>The screen that owns what the command draws (null: the app's); not part of the look.</summary>
+    public ContentScope? Scope;
     /// <summary>Still scenery: the desktop renderer may merge it with the rest and keep it on the GPU.</summary>
     public bool Static;
 }

@@ -39,8 +39,12 @@ public struct DrawCommand
     public float FontSize;
     public TextAlignment Alignment;
     public bool Wrap;
+    /// <summary>Readings to draw above parts of <see cref="Text"/>, or null.</summary>
+    public Platform.UI.RubySpan[]? Ruby;
     /// <summary>The scene object's component that produced the command (for hit tests and debugging).</summary>
     public object? Owner;
+    /// <summary>The screen that owns what the command draws (null: the app's); not part of the look.</summary>
+    public ContentScope? Scope;
 }
 
 /// <summary>A vertex of a custom mesh: canvas position, colour and texture coordinate (0..1, v down).</summary>

@@ -1,3 +1,5 @@
+using Platform.Resources;
+
 namespace Platform.Rendering;
 
 /// <summary>
@@ -15,6 +17,13 @@ public sealed class DrawList
     public int Count3D { get; private set; }
     public CameraState Camera;
     public Color ClearColor = new(0.55f, 0.8f, 0.95f);
+
+    /// <summary>
+    /// Set by the window after it drew the list: how many pictures and font sizes of what a standing
+    /// cover hides it has still to load (0 headless, and whenever nothing covers the screen). A cover
+    /// may wait for 0 before it lifts, so the first uncovered frame only draws.
+    /// </summary>
+    public int PendingUploads { get; set; }
 
     public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, Count);
     public ReadOnlySpan<UiVertex> Vertices => vertices.AsSpan(0, VertexCount);
@@ -45,6 +54,18 @@ public sealed class DrawList
         ref var c = ref commands3D[Count3D++];
         c = default;
         return ref c;
+    }
+
+    /// <summary>Marks the commands from <paramref name="from"/> on as owned by <paramref name="scope"/>.</summary>
+    public void SetScope(int from, ContentScope? scope)
+    {
+        for (var i = from; i < Count; i++) commands[i].Scope = scope;
+    }
+
+    /// <summary>Marks the 3D commands from <paramref name="from"/> on as owned by <paramref name="scope"/>.</summary>
+    public void SetScope3D(int from, ContentScope? scope)
+    {
+        for (var i = from; i < Count3D; i++) commands3D[i].Scope = scope;
     }
 
     /// <summary>Reserves <paramref name="count"/> vertices and returns where they start.</summary>

@@ -63,6 +63,7 @@ public static class Resources
         sheets.Clear();
         registered.Clear();
         reported.Clear();
+        ContentScope.ForgetShared();
     }
 
     /// <summary>The packaged-files folder, "streaming" under the assets folder.</summary>

@@ -1,9 +1,11 @@
 using System.Text;
+using Platform.Storage;
 
 namespace Platform.Services;
 
 /// <summary>
-/// The real game's log: every line to the console and appended to a file in the data folder. When the
+/// The real game's log: every line appended to a file in the data folder, info and error lines to the
+/// console too. When the
 /// file passes its size bound it is moved to "&lt;name&gt;.1" (replacing the older one) and a new file
 /// starts, so the log never grows without end. A file that can't be written leaves the console only.
 /// </summary>
@@ -45,6 +47,9 @@ public sealed class FileLog : ILog, IDisposable
         Append("error", message);
     }
 
+    /// <summary>To the file only: the console shows what a player needs.</summary>
+    public void Debug(string message) => Append("debug", message);
+
     private void Append(string level, string message)
     {
         lock (gate)
@@ -77,6 +82,13 @@ public sealed class FileLog : ILog, IDisposable
     private FileStream Open()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        // Never appended through a link (to whatever it points at) nor into a FIFO (the open would wait
+        // for a reader): such a thing is moved aside and the log starts afresh.
+        if (DataFile.IsLinkOrNoFile(path))
+        {
+            var aside = DataFile.SetAside(path, "not-a-file") ?? throw new IOException("it is not a regular file and could not be moved aside");
+            if (echo) Console.Error.WriteLine($"The log file {path} was not a regular file; moved to {aside}");
+        }
         return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
     }
 

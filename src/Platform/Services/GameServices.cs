@@ -26,7 +26,7 @@ public static class GameServices
             Random = new SeededRandom(seed ?? Environment.TickCount),
             Web = new SystemWebOpener(log),
             Localization = TermLocalization.FromAssets(prefs, log),
-            Audio = new AudioManager(device ?? new NullAudioDevice(), sounds ?? new AudioAssetTable(), log),
+            Audio = new AudioManager(device ?? new NullAudioDevice(keepCalls: false), sounds ?? new AudioAssetTable(), log),
         };
     }
 }

@@ -16,6 +16,8 @@ namespace Platform.Storage;
 public sealed class FilePreferences : InMemoryPreferences
 {
     public const string DefaultFileName = "prefs.json";
+    /// <summary>Far above any real save (a few kilobytes): a larger file is not one, and is set aside unread.</summary>
+    public const long MaxFileBytes = 8 * 1024 * 1024;
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -175,7 +177,14 @@ public sealed class FilePreferences : InMemoryPreferences
                 RecoverFromTempFiles();
                 return;
             }
-            bytes = File.ReadAllBytes(FilePath);
+            var read = DataFile.Read(FilePath, MaxFileBytes, out var refused);
+            if (read is null || read.Length == 0)
+            {
+                SetAside(refused ?? "it is empty or not a regular file");
+                if (!keepFileOnDisk) RecoverFromTempFiles();
+                return;
+            }
+            bytes = read;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -208,7 +217,7 @@ public sealed class FilePreferences : InMemoryPreferences
         foreach (var temp in TempFilesNewestFirst())
         {
             Dictionary<string, object>? parsed;
-            try { parsed = Parse(File.ReadAllBytes(temp), out _); }
+            try { parsed = DataFile.Read(temp, MaxFileBytes, out _) is { Length: > 0 } read ? Parse(read, out _) : null; }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
             if (parsed == null) continue;
             try

@@ -1,4 +1,5 @@
 using Platform.Rendering;
+using Platform.Resources;
 
 namespace Platform.UI;
 
@@ -6,7 +7,8 @@ namespace Platform.UI;
 /// The draw phase: rebuilds the engine's draw list from the tree. The 3D pass comes from the current
 /// camera and the 3D renderers; then every active root canvas by sorting order, each tree depth first
 /// in sibling order (a parent under its children). Colours carry the product of the canvas-group alphas;
-/// fully transparent things and hidden subtrees are left out.
+/// fully transparent things, hidden subtrees and objects being destroyed are left out. Each command carries the content scope
+/// of the screen it belongs to, so the window knows who owns each picture it loads.
 /// </summary>
 public sealed class DrawListBuilder : IFrameSystem
 {
@@ -26,27 +28,39 @@ public sealed class DrawListBuilder : IFrameSystem
             list.ClearColor = camera.Background;
             var renderers = ui.Renderers3D;
             for (var i = 0; i < renderers.Count; i++)
-                if (renderers[i].IsActiveAndEnabled) renderers[i].Emit(list, camera);
+            {
+                if (!renderers[i].IsActiveAndEnabled) continue;
+                var from = list.Count3D;
+                renderers[i].Emit(list, camera);
+                if (list.Count3D > from) list.SetScope3D(from, ContentScope.Of(renderers[i].SceneObject));
+            }
         }
         var canvases = ui.SortedCanvases;
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (c.IsActiveAndEnabled && c.IsRootCanvas) Walk(list, c.SceneObject, 1f);
+            if (c.IsActiveAndEnabled && c.IsRootCanvas) Walk(list, c.SceneObject, 1f, ContentScope.Of(c.SceneObject));
         }
     }
 
-    private static void Walk(DrawList list, SceneObject obj, float alpha)
+    private static void Walk(DrawList list, SceneObject obj, float alpha, ContentScope? scope)
     {
-        if (!obj.ActiveInHierarchy) return;
+        // A screen closed in this frame is not drawn again: the one replacing it would otherwise load
+        // its pictures while the old one's are still held.
+        if (!obj.ActiveInHierarchy || obj.IsDestroying) return;
         var comps = obj.Components;
         for (var i = 0; i < comps.Count; i++)
+        {
             if (comps[i] is CanvasGroup g && g.IsActiveAndEnabled)
                 alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+            else if (comps[i] is ContentScope s) scope = s; // even when closing: it still owns what it draws
+        }
         if (alpha <= 0f) return;
+        var from = list.Count;
         for (var i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic gr && gr.IsActiveAndEnabled) gr.Emit(list, alpha);
+        if (scope is not null && list.Count > from) list.SetScope(from, scope);
         var children = obj.Transform.ChildList;
-        for (var i = 0; i < children.Count; i++) Walk(list, children[i].SceneObject, alpha);
+        for (var i = 0; i < children.Count; i++) Walk(list, children[i].SceneObject, alpha, scope);
     }
 }

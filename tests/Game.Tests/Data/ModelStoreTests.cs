@@ -64,6 +64,7 @@ public class ModelStoreTests
 
         DataManager.Instance.RegistModelData();
         DataManager.Instance.RegistModelData();
+        UserData.Instance.Settle();
 
         Assert.True(File.Exists(ctx.DatabaseFile));
         Assert.Empty(UserData.Instance.GetAll<ResultData>());
@@ -259,6 +260,7 @@ public class ModelStoreTests
         File.WriteAllText(ctx.DatabaseFile + ".damaged", "older");
         File.WriteAllText(ctx.DatabaseFile, new string('z', 2048));
         DataManager.Instance.RegistModelData();
+        UserData.Instance.Settle();
         Assert.Equal("older", File.ReadAllText(ctx.DatabaseFile + ".damaged"));
         Assert.Equal(new string('z', 2048), File.ReadAllText(ctx.DatabaseFile + ".damaged-2"));
     }

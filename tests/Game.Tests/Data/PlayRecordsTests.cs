@@ -19,7 +19,7 @@ public class PlayRecordsTests
         using var ctx = new DataTestContext();
         var score = new ResultData { Time = time, Difficulty = difficulty }.CalculateScore();
         Assert.Equal(expected, score, 5);
-        Assert.Single(ctx.Log.Infos);
+        Assert.Single(ctx.Log.Debugs);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class PlayRecordsTests
         Assert.Equal(5000f, m.GetBestTime(0, 1)!.Time);
         ctx.Log.Clear();
         Assert.Equal(0.48f, m.GetNormalizedBestScore(0), 5);
-        Assert.StartsWith("0.48", Assert.Single(ctx.Log.Infos));
+        Assert.StartsWith("score 0.48", Assert.Single(ctx.Log.Debugs));
         Assert.Equal(1.1f, m.GetNormalizedBestScore(1), 5);
     }
 

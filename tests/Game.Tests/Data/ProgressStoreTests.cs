@@ -80,7 +80,7 @@ public class ProgressStoreTests
         ctx.Engine.Services.EncryptedStoreFactory = (backing, password, salt) => { calls.Add((password, salt)); return backing; };
         UserSettingData.Initialiaze();
         Assert.Equal(("7mkpVault", "QZ47"), Assert.Single(calls));
-        Assert.DoesNotContain(ctx.Log.Infos.Concat(ctx.Log.Errors), l => l.Contains("7mkpVault"));
+        Assert.DoesNotContain(ctx.Log.Infos.Concat(ctx.Log.Errors).Concat(ctx.Log.Debugs), l => l.Contains("7mkpVault"));
     }
 
     [Fact]

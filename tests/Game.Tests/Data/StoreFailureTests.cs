@@ -10,12 +10,7 @@ public class StoreFailureTests
     {
         public ProbeStore() : base(backedByFile: true) { }
         public override string GetDatabaseName() => "Probe";
-        public void Execute(string sql)
-        {
-            using var cmd = _connection!.CreateCommand();
-            cmd.CommandText = sql;
-            cmd.ExecuteNonQuery();
-        }
+        public void Execute(string sql) => ExecuteOnFile(sql);
     }
 
     [Fact]
@@ -32,6 +27,7 @@ public class StoreFailureTests
         }
 
         DataManager.Instance.RegistModelData();
+        UserData.Instance.Settle();
         Assert.Contains(ctx.DatabaseFile, Assert.Single(ctx.Log.Errors));
         Assert.True(File.Exists(ctx.DatabaseFile + ".damaged"));
         ResultManager.Instance.SetResult(1, 1, 3000);
@@ -55,10 +51,11 @@ public class StoreFailureTests
             cmd.ExecuteNonQuery();
         }
         DataManager.Instance.RegistModelData();
+        var r = Assert.Single(UserData.Instance.GetAll<ResultData>());
         Assert.Empty(ctx.Log.Errors);
-        var r = Assert.Single(ResultManager.Instance.GetTimes(2));
         Assert.Equal((1500.5f, 0, ""), (r.Time, r.Difficulty, r.PlayDateTimeData));
         ResultManager.Instance.SetResult(2, 1, 100);
+        UserData.Instance.Settle();
         Assert.Empty(ctx.Log.Errors);
     }
 
@@ -76,6 +73,7 @@ public class StoreFailureTests
             store.Delete(new ResultData { Id = "1" });
 
         Assert.Equal(new[] { "2" }, store.GetAll<ResultData>().Select(r => r.Id));
+        store.Settle();
         Assert.True(ctx.Log.Errors.Count >= 2);
         Assert.All(ctx.Log.Errors, e => Assert.StartsWith("Could not write database file ", e));
         store.ClearCache();

@@ -206,6 +206,8 @@ internal sealed class Child : IDisposable
     {
         // The music worker writes nothing to disk: letting it finish changes nothing that is kept.
         LetTheMusicWorkerFinish();
+        // The records file is copied between writes, not half-way through one of them.
+        GameSolution.ModelData.UserData.Existing?.Settle();
         switchedOff = true;
         if (cleanly)
         {

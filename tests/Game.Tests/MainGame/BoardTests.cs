@@ -94,7 +94,7 @@ public class BoardTests
         Assert.False(calc.SetNumberModel(Number(1)));
         Assert.Equal(16777217, calc.CurrentNumber.CurrentValue); // a float would round this back to 16777216
         Assert.False(calc.Keep.CurrentValue);
-        Assert.Equal(new[] { "can't set operator", "can't set number" }, log.Infos);
+        Assert.Equal(new[] { "can't set operator", "can't set number" }, log.Debugs);
 
         calc.setOperatorModel(new MultiplyOperatorModel());
         calc.SetNumberModel(Number(1000));

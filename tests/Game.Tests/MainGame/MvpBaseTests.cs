@@ -60,6 +60,6 @@ public class MvpBaseTests
         var a = new SceneObject("a").AddComponent<CountingView>();
         var b = new SceneObject("b").AddComponent<CountingView>();
         a.Communicate(b);
-        Assert.Equal(new[] { "You are communicating to empty communicatable" }, log.Infos);
+        Assert.Equal(new[] { "You are communicating to empty communicatable" }, log.Debugs);
     }
 }

@@ -33,7 +33,7 @@ public class StageLoadingTests
         var got = new List<string>();
         new StageLoader { Source = new ScriptedSource { Text = read, Deliveries = 2 } }.LoadDataAsync("file:///x", got.Add);
         Assert.Equal(new[] { delivered }, got);
-        Assert.Equal(new[] { line }, log.Infos);
+        Assert.Equal(new[] { line }, log.Infos.Concat(log.Debugs));
     }
 
     [Fact]

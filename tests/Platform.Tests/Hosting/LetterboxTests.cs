@@ -10,6 +10,11 @@ public sealed class LetterboxTests
     [InlineData(1920, 1080, 1920, 1080, 0, 0)]
     [InlineData(1000, 1000, 1000, 562, 0, 219)]  // bars above and below
     [InlineData(2560, 1080, 1920, 1080, 320, 0)] // bars left and right
+    [InlineData(1280, 800, 1280, 720, 0, 40)]    // the bottom edge dragged down
+    [InlineData(1440, 720, 1280, 720, 80, 0)]    // the right edge dragged out
+    [InlineData(1000, 700, 1000, 562, 0, 69)]
+    [InlineData(1440, 900, 1440, 810, 0, 45)]
+    [InlineData(1920, 1200, 1920, 1080, 0, 60)]
     public void The_canvas_keeps_its_shape_and_sits_in_the_middle(int w, int h, int cw, int ch, float ox, float oy)
     {
         var box = Letterbox.Fit(w, h);

@@ -96,6 +96,15 @@ public sealed class ProgramFlowTests : IDisposable
     }
 
     [Theory]
+    [InlineData("frames 1\ndrag 10 10 500 500 2147483647", "line 2: drag takes at most 3600 steps")]
+    [InlineData("frames 1\n\nkey Banana", "line 3: 'Banana' is not a key the game knows (Escape, F11)")]
+    public void An_endless_drag_or_an_unknown_key_exits_2_naming_the_line_before_any_frame(string script, string message)
+    {
+        Assert.Equal(ExitCodes.Usage, Run(script, "--headless"));
+        Assert.Contains(message, errors.ToString());
+    }
+
+    [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--seed", "many")]
     public void An_unknown_or_bad_option_prints_the_usage_and_exits_2(params string[] args)
@@ -128,7 +137,7 @@ public sealed class ProgramFlowTests : IDisposable
         // The folder goes away after the check, as when a disk is unplugged mid-run.
         var shots = Path.Combine(folder, "gone");
         Directory.CreateDirectory(shots);
-        var script = "frames 1\nkey Vanish\ndump " + Path.Combine(shots, "scene.json");
+        var script = "frames 1\nkey Escape\ndump " + Path.Combine(shots, "scene.json");
         vanishing = shots;
 
         Assert.Equal(ExitCodes.Usage, Run(script, "--headless"));
@@ -168,7 +177,7 @@ public sealed class ProgramFlowTests : IDisposable
     [Fact]
     public void A_throwing_component_is_logged_the_run_goes_on_and_exits_4()
     {
-        Assert.Equal(ExitCodes.ErrorsCaught, Run("frames 1\nkey Boom\nframes 1", "--headless"));
+        Assert.Equal(ExitCodes.ErrorsCaught, Run("frames 1\nkey F11\nframes 1", "--headless"));
         Assert.Contains(log.Errors, e => e.Contains("threw and was switched off") && e.Contains("boom on purpose"));
         Assert.Contains("1 error(s) caught", errors.ToString());
     }
@@ -201,7 +210,7 @@ public sealed class ProgramFlowTests : IDisposable
         Assert.Contains("no sound here", log.Infos);
     }
 
-    /// <summary>Throws from its Update after the key "Boom" was pressed.</summary>
+    /// <summary>Throws from its Update after F11 was pressed.</summary>
     [Fact]
     public void A_window_run_builds_the_first_screen_and_ticks_its_first_frame_while_the_window_opens()
     {
@@ -265,8 +274,8 @@ public sealed class ProgramFlowTests : IDisposable
         public void PointerUp(Vector2 p, int id = 0) { }
         public void Key(string name)
         {
-            Boom |= name == "Boom";
-            if (name == "Vanish" && vanishing is not null)
+            Boom |= name == "F11";
+            if (name == "Escape" && vanishing is not null)
             {
                 Directory.Delete(vanishing, recursive: true);
                 File.WriteAllText(vanishing, "");

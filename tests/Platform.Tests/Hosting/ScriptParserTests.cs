@@ -29,6 +29,8 @@ public sealed class ScriptParserTests
         { "expect-text \"Stage name\" \"Meadow of Beginnings\"", ScriptCommandKind.ExpectText, "arg=Stage name text=Meadow of Beginnings" },
         { "wait 3600", ScriptCommandKind.Wait, "s=3600" },
         { "frames 216000", ScriptCommandKind.Frames, "n=216000" },
+        { "drag 1 2 3 4 3600", ScriptCommandKind.Drag, "1,2>3,4 n=3600" },
+        { "key F11", ScriptCommandKind.Key, "arg=F11" },
     };
 
     [Theory]
@@ -87,6 +89,11 @@ public sealed class ScriptParserTests
     [InlineData("frames 216001", 1)]
     [InlineData("tap-on \"Play again\" extra", 1)]
     [InlineData("expect-text \"Stage name", 1)]
+    [InlineData("frames 1\ndrag 10 10 500 500 2147483647", 2)]
+    [InlineData("drag 10 10 500 500 3601", 1)]
+    [InlineData("key Banana", 1)]
+    [InlineData("key escape", 1)]
+    [InlineData("key \"Escape now\"", 1)]
     public void A_malformed_line_is_reported_with_its_number(string script, int line)
     {
         var e = Assert.Throws<ScriptParseException>(() => ScriptParser.Parse(script));

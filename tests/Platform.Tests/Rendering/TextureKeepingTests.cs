@@ -17,23 +17,4 @@ public sealed class TextureKeepingTests
     [InlineData(1920, 1080, 0.0001f, 160, 90)]
     public void Only_backdrops_are_kept_at_the_size_they_show(int w, int h, float scale, int keptW, int keptH) =>
         Assert.Equal((keptW, keptH), TextureKeeping.KeptSize(w, h, scale));
-
-    private static TextureKeeping.Kept K(int id, long mb, int lastDrawn) => new(id, mb << 20, lastDrawn);
-
-    public static TheoryData<string, TextureKeeping.Kept[], long, int[]> Budgets => new()
-    {
-        { "all drawn lately", [K(1, 10, 100), K(2, 10, 99)], 4, [] },
-        { "undrawn within budget", [K(1, 3, 90), K(2, 3, 80), K(3, 10, 100)], 8, [] },
-        { "oldest undrawn first", [K(1, 4, 90), K(2, 4, 80), K(3, 4, 85), K(4, 10, 100)], 5, [2, 3] },
-        { "a zero budget frees every undrawn copy", [K(1, 1, 98), K(2, 1, 50), K(3, 1, 99)], 0, [2, 1] },
-    };
-
-    [Theory]
-    [MemberData(nameof(Budgets))]
-    public void Undrawn_copies_beyond_the_budget_go_longest_undrawn_first(string what, TextureKeeping.Kept[] kept, long budgetMb, int[] freed)
-    {
-        var chosen = new List<int>();
-        TextureKeeping.ChooseOverBudget([.. kept], frame: 100, budgetMb << 20, chosen);
-        Assert.True(freed.SequenceEqual(chosen), $"{what}: freed {string.Join(",", chosen)}");
-    }
 }

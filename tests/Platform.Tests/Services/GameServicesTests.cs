@@ -7,6 +7,30 @@ namespace Platform.Tests.Services;
 public class GameServicesTests
 {
     [Fact]
+    public void Without_a_sound_device_a_real_run_keeps_nothing_of_the_sounds_it_was_asked_for()
+    {
+        using var data = new TempFolder();
+        var services = GameServices.Create(data.Path, echoLogToConsole: false);
+        try
+        {
+            var device = Assert.IsType<Platform.Audio.NullAudioDevice>(((Platform.Audio.AudioManager)services.Audio).Device);
+            var clip = Platform.Audio.AudioClip.FromSamples("Tap", new float[16], 1, 8000);
+            // A long play: every screen change starts music and sounds.
+            for (var i = 0; i < 10_000; i++)
+            {
+                device.PlayStream(clip, 0.8f, loop: true);
+                device.PlaySound(clip, 0.5f, loop: false);
+                device.SetStreamVolume(0.3f);
+                device.StopSounds();
+                device.StopStream();
+            }
+            Assert.Empty(device.Calls);
+            Assert.Empty(device.Sounds);
+        }
+        finally { ((IDisposable)services.Log).Dispose(); }
+    }
+
+    [Fact]
     public void A_real_run_keeps_its_settings_and_language_across_a_restart()
     {
         using var data = new TempFolder();

@@ -10,8 +10,10 @@ public class BaseModel : OriginalModel
     /// <summary>−1 until first asked for; kept afterwards even if <see cref="Id"/> changes.</summary>
     public int _hashCode = -1;
 
-    /// <summary>Raised when the stored record is updated in place.</summary>
-    public ReactiveCommand<Unit> OnChangedCommand { get; } = new();
+    private ReactiveCommand<Unit>? onChanged;
+
+    /// <summary>Raised when the stored record is updated in place. Made when first asked for: most records never are.</summary>
+    public ReactiveCommand<Unit> OnChangedCommand => onChanged ??= new();
 
     public override int HashCodeProperties
     {
@@ -23,5 +25,5 @@ public class BaseModel : OriginalModel
         }
     }
 
-    public void UnbindOnChanged() => OnChangedCommand.Dispose();
+    public void UnbindOnChanged() => onChanged?.Dispose();
 }

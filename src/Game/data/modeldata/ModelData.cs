@@ -6,23 +6,36 @@ namespace GameSolution.ModelData;
 
 /// <summary>
 /// A store of records: one SQLite database (unless memory-only) with one table per record type,
-/// mirrored completely in memory. Reads come from memory; writes go to memory and the file at once.
+/// mirrored completely in memory. Reads come from memory; writes go to memory at once and to the file
+/// through its own worker (<see cref="RecordFile"/>), so the loop never waits on the disk or a lock.
 /// Each in-memory table is kept sorted by record hash.
 /// </summary>
 public class ModelData
 {
     public const string DATABASE_FOLDER = "DataBase/";
+    // Rows deleted per transaction when a table read from the file is trimmed.
+    private const int TrimChunk = 5000;
 
-    protected SqliteConnection? _connection;
     protected Dictionary<string, IList> _dictData = new();
     protected bool _hasCreateDatabase;
 
     private readonly List<string> modelNames = new();
-    private readonly Dictionary<string, SqlTable> tables = new();
     private readonly Dictionary<string, Type> modelTypes = new();
+    private readonly Dictionary<string, TableLoad> loads = new();
+    private RecordFile? file;
     private string? databasePath;
-    private SqliteTransaction? batch;
+    private List<Action<RecordFile, SqliteTransaction>>? batch;
+    private List<Action>? batchThens;
     private int batchDepth;
+
+    /// <summary>A table asked of the file: its rows join memory when the worker has read them.</summary>
+    private sealed class TableLoad
+    {
+        public RecordFile.Operation? Read;
+        public bool Loaded;
+        // Deleted in memory before the rows arrived: they do not come back with them.
+        public readonly HashSet<string> DeletedBefore = new();
+    }
 
     protected ModelData(bool backedByFile)
     {
@@ -32,159 +45,102 @@ public class ModelData
 
     public virtual string GetDatabaseName() => "_";
 
+    /// <summary>Full path of the database file of a store in a data folder: the one place it is made.</summary>
+    public static string DatabaseFileIn(string dataFolder, string databaseName) => Path.Combine(dataFolder, "DataBase", databaseName);
+
     /// <summary>Full path of the database file; null for a memory-only store.</summary>
     public string? DatabasePath => databasePath;
 
-    /// <summary>Empties the in-memory tables and closes the file; the class's next instance opens it again.</summary>
+    /// <summary>Another program holds the file locked: records are kept in memory and written when it is free.</summary>
+    public bool FileBusy => file?.Busy == true;
+
+    /// <summary>Empties the in-memory tables and closes the file (after the writes asked for, unless it is busy); the class's next instance opens it again.</summary>
     public virtual void ClearCache()
     {
+        CloseFile();
         _dictData = new Dictionary<string, IList>();
         modelNames.Clear();
         modelTypes.Clear();
-        CloseConnection();
+        loads.Clear();
     }
 
     private void InitDatabase()
     {
         if (!_hasCreateDatabase) return;
-        var root = Engine.Current.Services.DataFolder.Root;
-        databasePath = Path.Combine(root, "DataBase", GetDatabaseName());
-        try
-        {
-            CreateEmptyFileIfMissing();
-            OpenConnection();
-            var problem = CheckFile();
-            if (problem != null) SetAsideDamagedFile(problem);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
-        {
-            // A folder that cannot be written (a read-only disk): the game plays on, its records kept
-            // for this run only.
-            Engine.Current.Services.Log.Error("Database file " + databasePath + " cannot be used (" + e.Message + "); play records are kept in memory only");
-            CloseConnection();
-            _hasCreateDatabase = false;
-            databasePath = null;
-        }
+        var engine = Engine.Current;
+        databasePath = DatabaseFileIn(engine.Services.DataFolder.Root, GetDatabaseName());
+        file = new RecordFile(databasePath, engine.Services.Log) { Rebuilt = WriteBackEverything };
+        // The file is opened and checked on its worker now; the loop hears back every frame.
+        file.Enqueue(static _ => { });
+        engine.AddSystem(FramePhase.AfterUpdate, new Pump(this));
     }
 
-    private void CreateEmptyFileIfMissing()
+    /// <summary>Hands the worker's answers to the loop each frame, and closes the file with the engine.</summary>
+    private sealed class Pump(ModelData store) : IFrameSystem, IDisposable
     {
-        if (File.Exists(databasePath)) return;
-        Directory.CreateDirectory(Path.GetDirectoryName(databasePath)!);
-        // SQLite takes an empty file as a new, empty database.
-        File.WriteAllBytes(databasePath!, Array.Empty<byte>());
+        public void Run(Engine engine) => store.file?.RunPosted();
+        public void Dispose() => store.CloseFile();
     }
 
-    private void OpenConnection()
+    private void CloseFile()
     {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = databasePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // No pool: closing must release the file (it may be set aside or the folder removed).
-            Pooling = false,
-        };
-        _connection = new SqliteConnection(builder.ToString());
-        _connection.Open();
-    }
-
-    private void CloseConnection()
-    {
-        batch?.Dispose();
+        var f = file;
+        file = null;
         batch = null;
+        batchThens = null;
         batchDepth = 0;
-        foreach (var t in tables.Values) t.Dispose();
-        tables.Clear();
-        _connection?.Dispose();
-        _connection = null;
-    }
-
-    /// <summary>Null when the file reads as a sound database, else what is wrong with it.</summary>
-    private string? CheckFile()
-    {
-        try
-        {
-            using var cmd = _connection!.CreateCommand();
-            cmd.CommandText = "PRAGMA quick_check";
-            var result = cmd.ExecuteScalar() as string;
-            return result == "ok" ? null : result ?? "integrity check gave no answer";
-        }
-        catch (SqliteException e)
-        {
-            return e.Message;
-        }
+        f?.Close();
     }
 
     /// <summary>
-    /// Moves a damaged database file aside (never deletes it), starts an empty one and writes back
-    /// every table this store holds in memory, so nothing loaded in this run is lost.
+    /// Waits until every write asked for so far is in the file, then runs what follows from them on the
+    /// loop. Not while the file is busy, unless <paramref name="evenIfBusy"/> (for tests and tools: it
+    /// waits until the other program lets go).
     /// </summary>
-    private void SetAsideDamagedFile(string reason)
+    public void Settle(bool evenIfBusy = false) => file?.Settle(evenIfBusy);
+
+    /// <summary>For tests: one statement run on the file by its worker.</summary>
+    protected void ExecuteOnFile(string sql)
     {
-        CloseConnection();
-        var kept = databasePath + ".damaged";
-        for (var n = 2; File.Exists(kept); n++) kept = databasePath + ".damaged-" + n;
-        File.Move(databasePath!, kept);
-        foreach (var suffix in new[] { "-journal", "-wal", "-shm" })
-            if (File.Exists(databasePath + suffix)) File.Move(databasePath + suffix, kept + suffix);
-        Engine.Current.Services.Log.Error("Database file " + databasePath + " is damaged (" + reason + "); kept it as " + Path.GetFileName(kept) + " and started a new one");
-        CreateEmptyFileIfMissing();
-        OpenConnection();
+        if (file != null) file.WaitFor(file.Enqueue(f => f.Execute(sql)));
+    }
+
+    /// <summary>After a damaged file was set aside: the new one gets every table as memory holds it.</summary>
+    private void WriteBackEverything()
+    {
+        var snapshot = new List<(Type type, List<Dictionary<string, object?>> rows)>();
         foreach (var name in modelNames)
         {
-            var table = TableOf(name);
-            table.CreateIfMissing();
-            using var tx = _connection!.BeginTransaction();
-            foreach (BaseModel record in _dictData[name]) table.Insert(record, tx);
-            tx.Commit();
+            var rows = new List<Dictionary<string, object?>>();
+            foreach (BaseModel r in _dictData[name]) rows.Add(r.GetDict());
+            snapshot.Add((modelTypes[name], rows));
         }
-    }
-
-    private SqlTable TableOf(string name)
-    {
-        if (!tables.TryGetValue(name, out var t))
+        file?.Enqueue(f => f.InTransaction(tx =>
         {
-            t = new SqlTable(_connection!, modelTypes[name]);
-            tables[name] = t;
-        }
-        return t;
+            foreach (var (type, rows) in snapshot)
+            {
+                var table = f.Table(type);
+                foreach (var row in rows) table.Insert(row, tx);
+            }
+        }));
     }
 
     /// <summary>
-    /// Runs a database write. A damaged file is set aside and rebuilt from memory; other database
-    /// errors (a full disk, a read-only folder) are logged and the in-memory state is kept.
+    /// Hands a write to the file's worker (within the open batch, if any). A busy file gets it later;
+    /// other errors (a full disk, a read-only folder) are logged there and memory is kept.
+    /// <paramref name="then"/> runs on the loop once the write is in the file.
     /// </summary>
-    private void Write(string name, Action<SqlTable> action)
+    private void Write(Action<RecordFile, SqliteTransaction> write, Action? then = null)
     {
-        if (_connection == null || !modelTypes.ContainsKey(name)) return;
-        try
+        if (file == null) return;
+        if (batch != null)
         {
-            action(TableOf(name));
+            batch.Add(write);
+            if (then != null) batchThens!.Add(then);
+            return;
         }
-        catch (SqliteException e) when (IsDamage(e))
-        {
-            SetAsideDamagedFile(e.Message);
-        }
-        catch (SqliteException e)
-        {
-            Engine.Current.Services.Log.Error("Could not write database file " + databasePath + ": " + e.Message);
-        }
+        file.Enqueue(f => f.InTransaction(tx => write(f, tx)), then, then == null ? null : SaveSteps.RecordWritten);
     }
-
-    private static bool IsDamage(SqliteException e) => e.SqliteErrorCode is 11 or 26; // SQLITE_CORRUPT, SQLITE_NOTADB
-
-    private void WriteInTransaction(string name, Action<SqlTable, SqliteTransaction> action) =>
-        Write(name, table =>
-        {
-            if (batch != null)
-            {
-                action(table, batch);
-                return;
-            }
-            using var tx = _connection!.BeginTransaction();
-            action(table, tx);
-            tx.Commit();
-        });
 
     /// <summary>
     /// Groups the writes made until the result is disposed into one transaction: one commit to
@@ -192,11 +148,11 @@ public class ModelData
     /// </summary>
     public IDisposable BeginBatch()
     {
-        if (_connection == null) return R3.Disposable.Empty;
+        if (file == null) return R3.Disposable.Empty;
         if (batchDepth++ == 0)
         {
-            try { batch = _connection.BeginTransaction(); }
-            catch (SqliteException e) { Engine.Current.Services.Log.Error("Could not write database file " + databasePath + ": " + e.Message); }
+            batch = new List<Action<RecordFile, SqliteTransaction>>();
+            batchThens = new List<Action>();
         }
         return R3.Disposable.Create(EndBatch);
     }
@@ -204,74 +160,89 @@ public class ModelData
     private void EndBatch()
     {
         if (batchDepth == 0 || --batchDepth > 0) return;
-        var tx = batch;
+        var writes = batch;
+        var thens = batchThens;
         batch = null;
-        if (tx == null) return;
-        try
-        {
-            tx.Commit();
-        }
-        catch (SqliteException e) when (IsDamage(e))
-        {
-            SetAsideDamagedFile(e.Message);
-        }
-        catch (SqliteException e)
-        {
-            Engine.Current.Services.Log.Error("Could not write database file " + databasePath + ": " + e.Message);
-        }
-        finally
-        {
-            tx.Dispose();
-        }
+        batchThens = null;
+        if (writes == null || writes.Count == 0 || file == null) return;
+        Action? then = thens!.Count == 0 ? null : () => { foreach (var t in thens) t(); };
+        file.Enqueue(f => f.InTransaction(tx => { foreach (var w in writes) w(f, tx); }), then, then == null ? null : SaveSteps.RecordWritten);
     }
 
     private static string NameOf<T>() => typeof(T).Name;
 
-    /// <summary>Makes <typeparamref name="T"/>'s table known: created in the file if missing, read into memory once.</summary>
-    public void RegistModelData<T>() where T : BaseModel, new()
+    /// <summary>
+    /// Makes <typeparamref name="T"/>'s table known: created in the file if missing and read into memory
+    /// once, by the file's worker (the first read of the table waits for it, unless the file is busy: its
+    /// rows then join memory when it is free). <paramref name="excessOnRead"/>, run on the worker, names
+    /// rows read from the file that are not kept: they leave the file in steps, never in one frame.
+    /// </summary>
+    public void RegistModelData<T>(Func<List<T>, List<T>>? excessOnRead = null) where T : BaseModel, new()
     {
         var name = NameOf<T>();
         modelTypes[name] = typeof(T);
-        if (_connection != null)
-        {
-            string? problem;
-            try
-            {
-                TableOf(name).CreateIfMissing();
-                problem = TableOf(name).MatchColumns();
-            }
-            catch (SqliteException e)
-            {
-                problem = e.Message;
-            }
-            if (problem != null)
-            {
-                SetAsideDamagedFile(problem);
-                TableOf(name).CreateIfMissing();
-            }
-        }
         if (_dictData.ContainsKey(name)) return;
         var list = new List<T>();
-        if (_connection != null)
-        {
-            try
-            {
-                list = TableOf(name).ReadAll<T>();
-            }
-            catch (SqliteException e)
-            {
-                SetAsideDamagedFile(e.Message);
-                TableOf(name).CreateIfMissing();
-                list = new List<T>();
-            }
-            list.SortByHashCode();
-        }
         _dictData[name] = list;
         modelNames.Add(name);
+        if (file == null) return;
+        var load = new TableLoad();
+        loads[name] = load;
+        List<T>? read = null;
+        load.Read = file.Enqueue(
+            f =>
+            {
+                var rows = f.Register<T>();
+                if (excessOnRead != null) Trim(f, rows, excessOnRead(rows));
+                read = rows;
+            },
+            () => Merge(name, list, read!, load));
+    }
+
+    private static void Trim<T>(RecordFile f, List<T> rows, List<T> excess) where T : BaseModel
+    {
+        if (excess.Count == 0) return;
+        var ids = new HashSet<string>();
+        foreach (var r in excess) ids.Add(r.Id);
+        rows.RemoveAll(r => ids.Contains(r.Id));
+        Engine.CurrentOrNull?.Services.Log.Info("Records file " + f.Path + ": " + excess.Count + " " + typeof(T).Name + " rows over what is kept are deleted");
+        var table = f.Table(typeof(T));
+        for (var start = 0; start < excess.Count && !f.Closing; start += TrimChunk)
+        {
+            var end = Math.Min(start + TrimChunk, excess.Count);
+            f.InTransaction(tx => { for (var i = start; i < end; i++) table.Delete(excess[i].Id, tx); });
+        }
+    }
+
+    private void Merge<T>(string name, List<T> list, List<T> read, TableLoad load) where T : BaseModel
+    {
+        load.Loaded = true;
+        // Emptied or forgotten meanwhile: what was read is no longer wanted. An empty file costs nothing.
+        if (read.Count == 0 || !_dictData.TryGetValue(name, out var current) || !ReferenceEquals(current, list)) return;
+        var here = new HashSet<string>();
+        foreach (var r in list) here.Add(r.Id);
+        foreach (var r in read)
+            if (!here.Contains(r.Id) && !load.DeletedBefore.Contains(r.Id)) list.Add(r);
+        list.SortByHashCode();
+        load.DeletedBefore.Clear();
+    }
+
+    /// <summary>True when <typeparamref name="T"/>'s rows from the file are in memory (or there is no file); false while it is busy.</summary>
+    public bool IsLoaded<T>() where T : BaseModel, new()
+    {
+        GetData<T>();
+        return !loads.TryGetValue(NameOf<T>(), out var load) || load.Loaded || file == null || file.Unusable;
     }
 
     /// <summary>The in-memory list of <typeparamref name="T"/> itself (a throw-away empty list when not registered).</summary>
-    public List<T> GetData<T>() where T : BaseModel, new() =>
+    public List<T> GetData<T>() where T : BaseModel, new()
+    {
+        var name = NameOf<T>();
+        if (file != null && loads.TryGetValue(name, out var load) && !load.Loaded) file.WaitFor(load.Read!);
+        return _dictData.TryGetValue(name, out var list) ? (List<T>)list : new List<T>();
+    }
+
+    private List<T> Memory<T>() where T : BaseModel, new() =>
         _dictData.TryGetValue(NameOf<T>(), out var list) ? (List<T>)list : new List<T>();
 
     public List<T> GetAll<T>() where T : BaseModel, new() => new(GetData<T>());
@@ -333,33 +304,40 @@ public class ModelData
         } while (data.GetIndexByHashCode(record.HashCodeProperties) >= 0);
     }
 
-    public void Insert<T>(T record, Action<T>? onComplete = null) where T : BaseModel, new()
+    public void Insert<T>(T record, Action<T>? onComplete = null) where T : BaseModel, new() => Insert(record, onComplete, null);
+
+    /// <summary>Inserts a record; <paramref name="onWritten"/> runs on the loop once it is in the file.</summary>
+    public void Insert<T>(T record, Action<T>? onComplete, Action? onWritten) where T : BaseModel, new()
     {
-        var data = GetData<T>();
+        // Not waiting for the rows still to come from the file: they join without this one's twin.
+        var data = Memory<T>();
         EnsureId(record, data);
         if (!_hasCreateDatabase) record.IsOnlyCache = true;
         data.AddHasSort(record);
-        Write(NameOf<T>(), t => t.Insert(record, batch));
+        var row = record.GetDict();
+        Write((f, tx) => f.Table(typeof(T)).Insert(row, tx), onWritten);
         onComplete?.Invoke(record);
     }
 
     public void Insert<T>(List<T> list, Action<List<T>>? onComplete = null) where T : BaseModel, new()
     {
-        var data = GetData<T>();
+        var data = Memory<T>();
         foreach (var r in list)
         {
             EnsureId(r, data);
             if (!_hasCreateDatabase) r.IsOnlyCache = true;
             data.AddHasSort(r);
         }
-        WriteInTransaction(NameOf<T>(), (t, tx) => { foreach (var r in list) t.Insert(r, tx); });
+        var rows = list.ConvertAll(r => r.GetDict());
+        Write((f, tx) => { var t = f.Table(typeof(T)); foreach (var row in rows) t.Insert(row, tx); });
         onComplete?.Invoke(list);
     }
 
     public void Update<T>(T record, Action<T>? onComplete = null, bool hasClearCache = false) where T : BaseModel, new()
     {
         UpdateInMemory(record, hasClearCache);
-        Write(NameOf<T>(), t => t.Update(record, batch));
+        var row = record.GetDict();
+        Write((f, tx) => f.Table(typeof(T)).Update(row, tx));
         onComplete?.Invoke(record);
     }
 
@@ -367,7 +345,9 @@ public class ModelData
     {
         foreach (var r in list)
             if (r != null) UpdateInMemory(r, hasClearCache);
-        WriteInTransaction(NameOf<T>(), (t, tx) => { foreach (var r in list) if (r != null) t.Update(r, tx); });
+        var rows = new List<Dictionary<string, object?>>();
+        foreach (var r in list) if (r != null) rows.Add(r.GetDict());
+        Write((f, tx) => { var t = f.Table(typeof(T)); foreach (var row in rows) t.Update(row, tx); });
         onComplete?.Invoke(list);
     }
 
@@ -401,6 +381,11 @@ public class ModelData
         onComplete?.Invoke();
     }
 
+    private void ForgetBeforeLoad<T>(string id)
+    {
+        if (loads.TryGetValue(NameOf<T>(), out var load) && !load.Loaded) load.DeletedBefore.Add(id);
+    }
+
     private bool IsNew<T>(T record) where T : BaseModel, new() =>
         string.IsNullOrEmpty(record.Id) || GetData<T>().GetIndexByHashCode(record.HashCodeProperties) < 0;
 
@@ -410,9 +395,10 @@ public class ModelData
         var i = data.GetIndexByHashCode(record.HashCodeProperties);
         if (i >= 0)
         {
-            var stored = data[i];
+            var id = data[i].Id;
             data.RemoveAt(i);
-            Write(NameOf<T>(), t => t.Delete(stored.Id, batch));
+            ForgetBeforeLoad<T>(id);
+            Write((f, tx) => f.Table(typeof(T)).Delete(id, tx));
         }
         onComplete?.Invoke();
     }
@@ -421,18 +407,27 @@ public class ModelData
     public void Delete<T>(List<T> list, Action? onComplete = null) where T : BaseModel, new()
     {
         var data = GetData<T>();
+        var wanted = new HashSet<string>();
+        foreach (var r in list)
+            if (r != null) wanted.Add(r.Id);
+        // One pass over the table whatever its size.
         var deleted = new List<string>();
-        for (var i = data.Count - 1; i >= 0; i--)
+        data.RemoveAll(stored =>
         {
-            var stored = data[i];
-            var match = list.FindIndex(r => r != null && r.Id == stored.Id);
-            if (match < 0) continue;
-            list.RemoveAt(match);
-            data.RemoveAt(i);
+            if (!wanted.Contains(stored.Id)) return false;
             deleted.Add(stored.Id);
+            return true;
+        });
+        if (deleted.Count == 0)
+        {
+            onComplete?.Invoke();
+            return;
         }
-        if (deleted.Count > 0)
-            WriteInTransaction(NameOf<T>(), (t, tx) => { foreach (var id in deleted) t.Delete(id, tx); });
+        // One entry per deleted record leaves the caller's list; the rest matched nothing.
+        var left = new HashSet<string>(deleted);
+        list.RemoveAll(r => r != null && left.Remove(r.Id));
+        foreach (var id in deleted) ForgetBeforeLoad<T>(id);
+        Write((f, tx) => { var t = f.Table(typeof(T)); foreach (var id in deleted) t.Delete(id, tx); });
         onComplete?.Invoke();
     }
 
@@ -441,9 +436,10 @@ public class ModelData
     {
         var name = NameOf<T>();
         if (_dictData.ContainsKey(name)) _dictData[name] = new List<T>();
-        if (_connection == null) return;
+        if (loads.TryGetValue(name, out var load)) load.Loaded = true;
+        if (file == null) return;
         modelTypes.TryAdd(name, typeof(T));
-        Write(name, t => t.DropAndCreate());
+        file.Enqueue(f => f.Table(typeof(T)).DropAndCreate());
     }
 
     public List<string> GetAllModelName() => new(modelNames);

@@ -92,20 +92,21 @@ internal sealed class SqlTable : IDisposable
         return result;
     }
 
-    public void Insert(BaseModel record, SqliteTransaction? tx)
+    /// <summary>Writes a row from a record's field map; a row with the same key is replaced, so writing twice is harmless.</summary>
+    public void Insert(Dictionary<string, object?> row, SqliteTransaction? tx)
     {
-        insert ??= Prepare("INSERT INTO " + quotedTable + " (" + columnList + ") VALUES (" +
+        insert ??= Prepare("INSERT OR REPLACE INTO " + quotedTable + " (" + columnList + ") VALUES (" +
                            string.Join(", ", map.Members.Select((_, i) => "$p" + i)) + ")", map.Members.Count);
-        Run(insert, record, tx);
+        Run(insert, row, tx);
     }
 
-    public void Update(BaseModel record, SqliteTransaction? tx)
+    public void Update(Dictionary<string, object?> row, SqliteTransaction? tx)
     {
         // Parameter order follows the members; the key (member 0) goes in the WHERE clause.
         update ??= Prepare("UPDATE " + quotedTable + " SET " +
                            string.Join(", ", map.Members.Select((m, i) => (m, i)).Where(x => !x.m.IsPrimaryKey).Select(x => Quote(x.m.Column) + " = $p" + x.i)) +
                            " WHERE " + Quote(map.PrimaryKey!.Column) + " = $p0", map.Members.Count);
-        Run(update, record, tx);
+        Run(update, row, tx);
     }
 
     public void Delete(string id, SqliteTransaction? tx)
@@ -125,9 +126,8 @@ internal sealed class SqlTable : IDisposable
         return cmd;
     }
 
-    private void Run(SqliteCommand cmd, BaseModel record, SqliteTransaction? tx)
+    private void Run(SqliteCommand cmd, Dictionary<string, object?> dict, SqliteTransaction? tx)
     {
-        var dict = record.GetDict();
         var members = map.Members;
         for (var i = 0; i < members.Count; i++)
             cmd.Parameters[i].Value = ModelFieldMap.ToCell(members[i], dict.GetValueOrDefault(members[i].Key));

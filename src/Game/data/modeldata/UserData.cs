@@ -18,6 +18,9 @@ public sealed class UserData : ModelData
         }
     }
 
+    /// <summary>The store if this run has made it, without making it.</summary>
+    public static UserData? Existing => _instance;
+
     public override string GetDatabaseName() => "UserData";
 
     public override void ClearCache()

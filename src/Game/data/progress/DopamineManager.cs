@@ -31,10 +31,13 @@ public sealed class DopamineManager
 
     public ReadOnlyReactiveProperty<int> CurrentPoint => currentPoint;
 
-    public void AddPoint(int point) => Store(currentPoint.Value + point);
+    public void AddPoint(int point) => Store(Saturated((long)currentPoint.Value + point));
 
-    /// <summary>Callers check the balance first; the balance itself has no bound.</summary>
-    public void ConsumePoint(int point) => Store(currentPoint.Value - point);
+    /// <summary>Callers check the balance first; the balance itself has no bound but the number's own.</summary>
+    public void ConsumePoint(int point) => Store(Saturated((long)currentPoint.Value - point));
+
+    // A balance at the largest number stays there: wrapping would turn a fortune into a debt.
+    private static int Saturated(long balance) => (int)Math.Clamp(balance, int.MinValue, int.MaxValue);
 
     private void Store(int balance)
     {

@@ -143,8 +143,7 @@ public sealed class UnlockManager
         var json = data.ToJson();
         Engine.Current.Services.Preferences.SetString(dataKey, json);
         var log = Engine.Current.Services.Log;
-        log.Info(typeof(UnlockData).FullName!);
-        log.Info(json);
+        log.Debug(typeof(UnlockData).FullName! + " " + json);
     }
 
     public void ClearData()

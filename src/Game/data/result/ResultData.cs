@@ -13,6 +13,21 @@ public class ResultData : UserModel
     public float Time { get; set; }
     public string PlayDateTimeData { get; set; } = "";
 
+    /// <summary>The catalogue games that keep records.</summary>
+    public const int GAME_COUNT = Project.OutGame.SubGame.Model.SubGameLayerModel.CATALOGUE_COUNT;
+
+    /// <summary>The longest a won game can take: its time limit.</summary>
+    public const float MAX_TIME_MILLISECONDS = Project.OutGame.SubGame.Model.SubGameLayerModel.TIME_LIMIT_MILLISECONDS;
+
+    /// <summary>A time a win can have taken (ms): not below nothing, not past the time limit.</summary>
+    public static bool IsTimeInRange(float time) => time >= 0f && time <= MAX_TIME_MILLISECONDS;
+
+    /// <summary>
+    /// A record a real win can have made: a catalogue game, a difficulty of 1 to 3, a time in range.
+    /// Others (a file written by hand, say) are kept in the file but left out of every answer.
+    /// </summary>
+    public bool IsInRange() => GameID >= 0 && GameID < GAME_COUNT && Difficulty is >= 1 and <= 3 && IsTimeInRange(Time);
+
     /// <summary><see cref="PlayDateTimeData"/> read back; the earliest date when the text is not a date.</summary>
     public DateTime PlayDateTime => ParseDateTime(PlayDateTimeData);
 
@@ -29,7 +44,7 @@ public class ResultData : UserModel
     public float CalculateScore()
     {
         var score = Score(Time, Difficulty);
-        GameLog.Info(score.ToString(CultureInfo.InvariantCulture));
+        GameLog.Debug("score " + score.ToString(CultureInfo.InvariantCulture));
         return score;
     }
 

@@ -85,30 +85,45 @@ public sealed class SubGameTimeHistoryManager : SimpleSingleton<SubGameTimeHisto
         list = new List<int>(SaveHistoryCount + 1);
         var parts = text.Split(',');
         if (parts.Length != SaveHistoryCount) return false;
+        var outOfRange = false;
         foreach (var p in parts)
         {
             if (!int.TryParse(p, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)) return false;
+            // A time no win can take (below nothing, past the limit) would stand as a best for good: an empty place instead.
+            if (v != EmptyTime && !ResultData.IsTimeInRange(v))
+            {
+                v = EmptyTime;
+                outOfRange = true;
+            }
             list.Add(v);
         }
+        if (outOfRange) Engine.Current.Services.Log.Info("Time history \"" + text + "\" holds times out of range; they are left out");
         // The offer rule reads the last element as the worst kept time.
         list.Sort();
         return true;
     }
 
-    /// <summary>Offers the elapsed time of a won game to list <paramref name="type"/> (0 to 14).</summary>
+    /// <summary>Offers the elapsed time of a won game to list <paramref name="type"/> (0 to 14) and saves the preferences.</summary>
     public void SaveTime(int type, int time)
+    {
+        if (Offer(type, time)) Prefs.Flush();
+    }
+
+    /// <summary>Offers a time to list <paramref name="type"/> in memory only; true when the list took it (the caller saves).</summary>
+    internal bool Offer(int type, int time)
     {
         var key = KeyOf(type);
         var list = GetTimeHistoryList(type);
+        if (!ResultData.IsTimeInRange(time)) return false;
         var worst = list[^1];
-        if (worst < time && worst != EmptyTime) return;
+        if (worst < time && worst != EmptyTime) return false;
         list.Add(time);
         list.Sort();
         list.RemoveAt(list.Count - 1);
         var inv = CultureInfo.InvariantCulture;
         var text = string.Format(inv, "{0},{1},{2},{3},{4}", list[0], list[1], list[2], list[3], list[4]);
         Prefs.SetString(key, text);
-        Prefs.Flush();
+        return true;
     }
 
     /// <summary>The loaded list itself: five times ascending, empty places as <see cref="EmptyTime"/>.</summary>

@@ -63,6 +63,8 @@ public static class TermKeys
     public static class LowPop
     {
         public const string Prompt = "LowPop/Prompt";
+        /// <summary>"LowPop/Numeral1" to "LowPop/Numeral10": a number written as a word (kanji in Japanese).</summary>
+        public const string NumeralPrefix = "LowPop/Numeral";
     }
 
     public static class GridTapper
@@ -103,6 +105,13 @@ public static class TermKeys
     {
         /// <summary>"{0}" the cost, "{1}" what is still missing.</summary>
         public const string NeedDP = "Menu/NeedDP";
+    }
+
+    /// <summary>What a tapped lock says.</summary>
+    public static class Lock
+    {
+        /// <summary>"{0}" the stage to clear, "{1}" its difficulty.</summary>
+        public const string ClearToOpen = "Lock/ClearToOpen";
     }
 
     public static class Story
@@ -168,6 +177,9 @@ public static class TermKeys
     {
         public const string Record = "ResultDialog/Record";
         public const string NonRecord = "ResultDialog/NonRecord";
+        public const string EarnedLabel = "ResultDialog/EarnedLabel";
+        /// <summary>"{0}" the DP this win paid.</summary>
+        public const string Earned = "ResultDialog/Earned";
     }
 
     /// <summary>The main game's board: its hint line, the calculator and the path hint.</summary>

@@ -63,6 +63,10 @@ public static class Terms
     public static class LowPop
     {
         public static string Prompt => Localized.Get(TermKeys.LowPop.Prompt);
+
+        /// <summary>1 to 10 written as a word of the current language; empty for anything else.</summary>
+        public static string Numeral(int number) =>
+            number is >= 1 and <= 10 ? Localized.Get(TermKeys.LowPop.NumeralPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture)) : "";
     }
 
     public static class GridTapper
@@ -148,6 +152,7 @@ public static class Terms
     {
         public static string Record => Localized.Get(TermKeys.ResultDialog.Record);
         public static string NonRecord => Localized.Get(TermKeys.ResultDialog.NonRecord);
+        public static string EarnedLabel => Localized.Get(TermKeys.ResultDialog.EarnedLabel);
     }
 
     public static class Story

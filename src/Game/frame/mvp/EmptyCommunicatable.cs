@@ -7,6 +7,6 @@ public sealed class EmptyCommunicatable : ICommunicatable
 {
     public void Communicate(ICommunicatable communicatable)
     {
-        Engine.CurrentOrNull?.Services.Log.Info("You are communicating to empty communicatable");
+        Engine.CurrentOrNull?.Services.Log.Debug("You are communicating to empty communicatable");
     }
 }

@@ -37,6 +37,7 @@ public static class GameStartup
         {
             var titleObject = TemplateLibrary.Instantiate(TitlePath, UIResource.slots[CanvasSlots.Title].Transform);
             if (titleObject.RectTransform is { } rect) UIResource.Spread(rect);
+            titleObject.GetOrAddComponent<Platform.Resources.ContentScope>();
             titleObject.SetActive(false);
             title.TitleObject = titleObject;
         }

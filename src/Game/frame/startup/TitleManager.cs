@@ -25,7 +25,10 @@ public sealed class TitleManager : SimpleSceneSingleton<TitleManager>
 
     public void TransitionToIsland()
     {
+        // The title is not shown again in this run (going back to it makes a new one): it goes, and its pictures with it.
         TitleObject?.SetActive(false);
+        SceneObject.Destroy(TitleObject);
+        TitleObject = null;
         var prologueSeen = VisualNovelSaveManager.Instance.GetFlag(VisualNovelSaveManager.NovelType.Prologue) != 0;
         LayerManager.Instance.Transit(Project.OutGame.Title.TitleScreens.FirstScreen(prologueSeen), true);
     }

@@ -99,6 +99,9 @@ public sealed class CanvasTransitioner : Component
 
     public bool CanTransition() => _canTransition;
 
+    /// <summary>The longest the cover waits for the window to load the screen under it.</summary>
+    public const float MaxPrepareSeconds = 1f;
+
     /// <summary>The effect factor now: 0 uncovered, 1 covered.</summary>
     public float EffectFactor => transitionEffect?.EffectFactor ?? 0f;
     public bool IsCoverShown => UICanvas is { ActiveSelf: true };
@@ -169,6 +172,13 @@ public sealed class CanvasTransitioner : Component
         yield return new WaitForFixedUpdate();
         if (type == TransitionType.In && !_automaticallyTransitionIn)
             yield return new WaitUntil(() => _transitionInTriggered);
+        // The window loads what the cover hides while it stands; it lifts once that is done (or after
+        // a short while at most, so a slow disk never keeps the child waiting long).
+        for (var waited = 0f; type == TransitionType.Out && waited < MaxPrepareSeconds && Engine.Current.DrawList.PendingUploads > 0;)
+        {
+            waited += Engine.Current.Time.UnscaledDeltaTime;
+            yield return new WaitForFixedUpdate();
+        }
         float timer = 0f;
         var time = TransitionTime;
         while (timer < time)

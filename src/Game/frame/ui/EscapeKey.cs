@@ -26,6 +26,12 @@ public sealed class EscapeKey : Component
     public bool Escape()
     {
         if (CanvasTransitioner.Instance is { IsCoverShown: true }) return false;
+        // What is open over a screen first (the bar sits in a higher slot than a screen's own panels), then the way back.
+        return Ask(goesBack: false) || Ask(goesBack: true);
+    }
+
+    private bool Ask(bool goesBack)
+    {
         for (var slot = UIResource.SlotCount - 1; slot >= 0; slot--)
         {
             if (UIResource.FindSlot(slot) is not { } root) continue;
@@ -37,7 +43,7 @@ public sealed class EscapeKey : Component
                 found.Clear();
                 obj.GetComponentsInChildren(found);
                 for (var k = 0; k < found.Count; k++)
-                    if (found[k] is Component { IsActiveAndEnabled: true } && found[k].OnEscape())
+                    if (found[k] is Component { IsActiveAndEnabled: true } && found[k].GoesBack == goesBack && found[k].OnEscape())
                     {
                         found.Clear();
                         return true;

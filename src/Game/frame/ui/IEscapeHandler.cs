@@ -5,4 +5,10 @@
 public interface IEscapeHandler
 {
     bool OnEscape();
+
+    /// <summary>
+    /// A way back out of the screen (the bar's back button): asked only when nothing shown over the
+    /// screen (a panel, a dialog, a page) answers, wherever that lies.
+    /// </summary>
+    bool GoesBack => false;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.Resources;
 using Platform.UI;
 
 /// <summary>
@@ -33,6 +34,8 @@ public static class UIResource
         slot = Math.Clamp(slot, 0, slots.Count - 1);
         var copy = TemplateLibrary.Instantiate(path, slots[slot].Transform);
         if (copy.RectTransform is { } rect) Spread(rect);
+        // The screen (or popup) owns the pictures it draws: they go when it does.
+        copy.GetOrAddComponent<ContentScope>();
         // A popup that opens under a finger ignores the rest of a double tap. (Screens open under the
         // covering transition, which takes the taps while it plays.)
         if (slot == CanvasSlots.Popup) copy.GetOrAddComponent<TapGuard>().Seconds = OpeningTapGuardSeconds;
@@ -53,6 +56,7 @@ public static class UIResource
     public static T Load3D<T>(string path) where T : class
     {
         var copy = TemplateLibrary.Instantiate(path);
+        copy.GetOrAddComponent<ContentScope>();
         return copy.GetComponent<T>() ?? throw MissingComponent<T>(path);
     }
 

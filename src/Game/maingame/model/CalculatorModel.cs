@@ -31,7 +31,7 @@ public sealed class CalculatorModel : ActorModel, IKeeper
     {
         if (operation != OperationType.None)
         {
-            RulesLog.Info("can't set operator");
+            RulesLog.Debug("can't set operator");
             return false;
         }
         operation = op.operation;
@@ -42,7 +42,7 @@ public sealed class CalculatorModel : ActorModel, IKeeper
     {
         if (operation == OperationType.None)
         {
-            RulesLog.Info("can't set number");
+            RulesLog.Debug("can't set number");
             return false;
         }
         Calculate(n.number);

@@ -17,6 +17,11 @@ internal static class RulesLog
         if (!quiet) Engine.CurrentOrNull?.Services.Log.Info(line);
     }
 
+    public static void Debug(string line)
+    {
+        if (!quiet) Engine.CurrentOrNull?.Services.Log.Debug(line);
+    }
+
     public static void Error(string line)
     {
         if (!quiet) Engine.CurrentOrNull?.Services.Log.Error(line);

@@ -29,7 +29,7 @@ public sealed class StageLoader
             var log = Engine.CurrentOrNull?.Services.Log;
             if (text is not null)
             {
-                log?.Info("Load stage data complete.");
+                log?.Debug("Load stage data complete.");
                 callback(text);
             }
             else

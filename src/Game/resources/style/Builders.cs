@@ -155,10 +155,18 @@ public static class Builders
         return label;
     }
 
+    /// <summary>A frame or face of the kit: every screen shows them, so they stay loaded for the whole run.</summary>
+    private static Platform.Resources.Sprite? KitPicture(string spritePath)
+    {
+        var sprite = Sprites.LoadSprite(spritePath);
+        Platform.Resources.ContentScope.KeepShared(sprite?.Texture);
+        return sprite;
+    }
+
     /// <summary>Gives an image a picture drawn in nine parts (corners kept, sides stretched).</summary>
     public static Image Sliced(Image image, string spritePath, Vector4 border, float borderScale = 1f)
     {
-        image.Sprite = Sprites.LoadSprite(spritePath);
+        image.Sprite = KitPicture(spritePath);
         var sliced = image.SceneObject.GetOrAddComponent<SlicedImage>();
         sliced.Border = border;
         sliced.BorderScale = borderScale;
@@ -244,7 +252,7 @@ public static class Builders
         var obj = Ui(name, parent);
         Place(obj, anchor, position, new Vector2(size, size));
         var face = obj.AddComponent<Image>();
-        face.Sprite = Sprites.LoadSprite(Style.Button.RoundFace);
+        face.Sprite = KitPicture(Style.Button.RoundFace);
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = face;
         button.Colors = ButtonTints;
@@ -308,7 +316,7 @@ public static class Builders
         rt.AnchorMin = new Vector2(0, 1);
         rt.AnchorMax = new Vector2(1, 1);
         var image = obj.AddComponent<Image>();
-        image.Sprite = Sprites.LoadSprite(Style.TitleBar.Picture);
+        image.Sprite = KitPicture(Style.TitleBar.Picture);
         image.RaycastTarget = false;
         var label = Label(obj, "Title", title, Style.Text.Headline, Palette.Ink, alignment: TextAlignment.MiddleLeft);
         Stretch(label.SceneObject, 200, 200, 0, 16);

@@ -78,6 +78,44 @@ public class IslandMapStartTests
         Assert.Empty(w.World.Log.Errors);
     }
 
+    [Theory]
+    [InlineData("Japanese", "ミニゲーム")]
+    [InlineData("English", "Mini-games")]
+    public void The_mini_game_button_says_what_it_is_and_the_home_story_points_a_finger_at_it(string language, string label)
+    {
+        using var w = new IslandMapWorld();
+        w.World.Engine.Services.Localization.CurrentLanguage = language;
+        StageDifficultManager.Instance.StoryPlayer = new Project.OutGame.VisualNovel.StoryPlayer();
+        w.FirstStageDone();
+        VisualNovelSaveManager.Instance.SaveFlag(NovelType.HomeExplainEnd, 0);
+        w.Enter();
+        var caption = w.World.Find("SubGameMenuCaption");
+        Assert.Same(w.World.Find("SubGameMenuButton"), caption.Parent);
+        var words = caption.GetComponentInChildren<Platform.UI.Label>()!;
+        Assert.Equal(label, words.Text);
+        var size = Platform.UI.ApproximateTextMeasurer.Instance.Measure(words.Text, words.Font, words.FontSize, 0);
+        Assert.True(size.X <= words.RectTransform!.Size.X + 1, $"\"{words.Text}\" needs {size}");
+
+        // Tap through the story, noting what the finger points at and what the doctor says meanwhile.
+        var pointedWhileSaying = new List<(string, string)>();
+        var hands = new List<Project.Resources.Prefab.Animation.FingerHang>();
+        for (var frames = 0; frames < 60 * 90 && VisualNovelSaveManager.Instance.GetFlag(NovelType.HomeExplainEnd) == 0; frames++)
+        {
+            w.World.Frames();
+            hands.Clear();
+            w.Engine.Scene.FindComponents(hands);
+            foreach (var hand in hands)
+                if (hand.SceneObject.ActiveInHierarchy && hand.SceneObject.Parent is { } target)
+                    pointedWhileSaying.Add((target.Name, w.World.Find("MessageText").GetComponent<Platform.UI.Label>()!.Text));
+            if (frames % 30 == 0 && w.IsShown("NextButton")) w.Tap("NextButton");
+        }
+        Assert.Equal(1, VisualNovelSaveManager.Instance.GetFlag(NovelType.HomeExplainEnd));
+        var atButton = pointedWhileSaying.Where(p => p.Item1 == "SubGameMenuCaption").ToList();
+        Assert.NotEmpty(atButton);
+        Assert.All(atButton, p => Assert.Contains(language == "English" ? "mini-games" : "ミニゲーム", p.Item2));
+        Assert.Contains(pointedWhileSaying, p => p.Item1 == "SettingButton");
+    }
+
     [Fact]
     public void Without_a_story_player_the_story_waits_for_a_later_visit()
     {

@@ -68,7 +68,7 @@ public class LockedAndFreshTapTests
     }
 
     [Fact]
-    public void A_locked_gate_shows_its_lock_shaking()
+    public void A_locked_gate_shows_its_lock_shaking_and_says_which_stage_opens_it()
     {
         using var w = new IslandMapWorld();
         w.FirstStageDone();
@@ -83,16 +83,58 @@ public class LockedAndFreshTapTests
         Assert.True(LockedFeedback.IsShaking(gate.lockObject));
         Assert.NotEqual(rest, gate.lockObject.RectTransform.AnchoredPosition);
         Assert.Equal(new[] { SoundLocalKey.Wrong.ToString() }, w.SoundsPlayed());
+        // The stage before it, on easy, opens it; the note stands beside the gate and then goes.
+        Assert.Equal(NoteOf(GameInformation.MainGameList[2].title, 1), LockNoteText(w));
+        NoteBeside(w, gate.SceneObject);
 
         // It settles back where it was, and the hero stays.
         w.Wait(1);
         Assert.False(LockedFeedback.IsShaking(gate.lockObject));
         Assert.Equal(rest, gate.lockObject.RectTransform.AnchoredPosition);
         Assert.False(w.Map.Moving.CurrentValue);
+        w.Wait(LockNote.SHOW_SECONDS);
+        Assert.False(w.IsShown("LockNote"));
+
+        // The second gate waits for the first stage on hard.
+        w.Tap("Gate2");
+        w.World.Frames();
+        Assert.Equal(NoteOf(GameInformation.MainGameList[1].title, 1), LockNoteText(w));
+    }
+
+    [Theory]
+    [InlineData("Japanese", "「はじまりの はらっぱ」の むずかしいを クリアすると ひらくよ！")]
+    [InlineData("English", "on Hard first!")]
+    public void The_first_gate_after_the_start_says_in_plain_words_that_the_first_stage_on_hard_opens_it(string language, string words)
+    {
+        using var w = new IslandMapWorld();
+        w.World.Engine.Services.Localization.CurrentLanguage = language;
+        w.Enter();
+        w.Tap("Gate1");
+        w.World.Frames();
+        Assert.EndsWith(words, LockNoteText(w));
+        Assert.StartsWith(language == "English" ? "Clear " + GameInformation.MainGameList[0].title : "「", LockNoteText(w));
+    }
+
+    private static string NoteOf(string stage, int difficulty) => Localized.Format(TermKeys.Lock.ClearToOpen, stage, Terms.Difficulty.Name(difficulty));
+
+    internal static string LockNoteText(IslandMapWorld w) => w.World.Find("LockNote").GetComponent<LockNote>()!.text!.Text;
+
+    /// <summary>The note is on screen, its words fit, and it does not lie over the lock it speaks of.</summary>
+    internal static void NoteBeside(IslandMapWorld w, Platform.SceneObject locked)
+    {
+        var note = w.World.Find("LockNote").GetComponent<LockNote>()!;
+        var plate = Platform.Hosting.SceneInspector.ScreenRect(note.plate!.SceneObject)!.Value;
+        var target = Platform.Hosting.SceneInspector.ScreenRect(locked)!.Value;
+        Assert.True(plate.XMin >= 0 && plate.XMax <= 1920 && plate.YMin >= 0 && plate.YMax <= 1080, $"the note {plate} is on screen");
+        Assert.False(plate.XMin < target.XMax && target.XMin < plate.XMax && plate.YMin < target.YMax && target.YMin < plate.YMax, $"the note {plate} covers {target}");
+        var label = note.text!;
+        var size = Platform.UI.ApproximateTextMeasurer.Instance.Measure(label.Text, label.Font, label.FontSize, label.RectTransform!.Size.X);
+        Assert.True(size.Y <= label.RectTransform.Size.Y + 1, $"\"{label.Text}\" needs {size}");
+        Assert.False(note.plate.SceneObject.GetComponent<Platform.UI.Image>()!.RaycastTarget);
     }
 
     [Fact]
-    public void A_difficulty_the_story_has_not_opened_shakes_its_lock_and_stays_put()
+    public void A_difficulty_the_story_has_not_opened_shakes_its_lock_says_what_opens_it_and_stays_put()
     {
         using var w = new IslandMapWorld();
         w.Enter();
@@ -102,6 +144,9 @@ public class LockedAndFreshTapTests
         w.TapCard(2);
         Assert.True(LockedFeedback.IsShaking(hard.gameObjects[3]));
         Assert.Contains(SoundLocalKey.Wrong.ToString(), w.SoundsPlayed());
+        // Normal, the one before, opens it.
+        Assert.Equal(NoteOf(GameInformation.MainGameList[0].title, 2), LockNoteText(w));
+        NoteBeside(w, hard.SceneObject);
         w.Wait(3);
         Assert.Empty(w.GamesEntered);
         Assert.Equal(1, w.OpenPopups());

@@ -184,17 +184,7 @@ public sealed class ScoreChartTests
     public void A_mini_game_won_from_the_menu_shows_in_the_records()
     {
         using var w = MenuWorld.Make();
-        // The grid tapper is played by the empty game: one ○ wins it.
-        Project.OutGame.SubGame.Model.SubGameLayerModel.RecipeOverride = static m => m.CreateEmptyGame();
-        MenuWorld.OpenMenu(w);
-        w.Tap("GameEntry0");
-        w.World.Frames(2);
-        w.TapCard(0);
-        w.Wait(2.5);
-        w.Tap("StartButton");
-        w.Wait(4);
-        w.Tap("WinButton");
-        w.Wait(8);
+        MenuWorld.WinTheNumberGridOnEasy(w);
         var best = ResultManager.Instance.GetBestTime(0, 1);
         Assert.NotNull(best);
         w.Tap("CloseButton");

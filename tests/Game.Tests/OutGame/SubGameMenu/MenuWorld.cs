@@ -44,6 +44,23 @@ internal static class MenuWorld
     {
         ResultManager.Instance.SetResult(game, difficulty, milliseconds);
         SubGameTimeHistoryManager.Instance.SaveTime(game * 3 + difficulty - 1, milliseconds);
+        // The record is in the file and out of the journal, as some frames after a real win.
+        GameSolution.ModelData.UserData.Instance.Settle();
+    }
+
+    /// <summary>From the map: the number grid on easy, played by the empty game (one ○ wins it), won, up to its result.</summary>
+    public static void WinTheNumberGridOnEasy(IslandMapWorld w)
+    {
+        Project.OutGame.SubGame.Model.SubGameLayerModel.RecipeOverride = static m => m.CreateEmptyGame();
+        OpenMenu(w);
+        w.Tap("GameEntry0");
+        w.World.Frames(2);
+        w.TapCard(0);
+        w.Wait(2.5);
+        w.Tap("StartButton");
+        w.Wait(4);
+        w.Tap("WinButton");
+        w.Wait(8);
     }
 
     /// <summary>Closes the world as the program does and hands back a copy of its data folder.</summary>

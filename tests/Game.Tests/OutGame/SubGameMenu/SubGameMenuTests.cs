@@ -44,7 +44,24 @@ public sealed class SubGameMenuTests
     }
 
     [Fact]
-    public void Taps_on_locked_games_open_nothing_and_leave_them_locked()
+    public void In_English_every_game_is_named_in_plain_English_that_fits_its_card()
+    {
+        using var w = MenuWorld.Make();
+        w.World.Engine.Services.Localization.CurrentLanguage = "English";
+        MenuWorld.OpenMenu(w);
+        for (var g = 0; g < 5; g++)
+        {
+            var title = MenuWorld.Entry(w, g).texts[0];
+            Assert.Matches("^[A-Za-z ?!'-]+$", title.Text);
+            // Words a child reading English would not know.
+            Assert.DoesNotContain("janken", title.Text, StringComparison.OrdinalIgnoreCase);
+            var size = ApproximateTextMeasurer.Instance.Measure(title.Text, title.Font, title.FontSize, title.Wrap ? title.RectTransform!.Size.X : 0);
+            Assert.True(size.X <= title.RectTransform!.Size.X + 1 && size.Y <= title.RectTransform.Size.Y + 1, $"\"{title.Text}\" needs {size}");
+        }
+    }
+
+    [Fact]
+    public void Taps_on_locked_games_open_nothing_leave_them_locked_and_say_which_stage_opens_them()
     {
         using var w = MenuWorld.Make();
         MenuWorld.OpenMenu(w);
@@ -54,6 +71,10 @@ public sealed class SubGameMenuTests
             w.World.Frames(2);
             Assert.Equal(0, w.OpenPopups());
             Assert.True(MenuWorld.Locked(w, g));
+            // The main game's stage of the same number, on easy, opens it.
+            Assert.Equal(Localized.Format(TermKeys.Lock.ClearToOpen, GameInformation.MainGameList[g].title, Terms.Common_Difficulty.Easy),
+                Game.Tests.MainGame.IslandMap.LockedAndFreshTapTests.LockNoteText(w));
+            Game.Tests.MainGame.IslandMap.LockedAndFreshTapTests.NoteBeside(w, w.World.Find("GameEntry" + g));
         }
         w.Wait(1);
         Assert.IsType<SubGameMenuLayerFactory>(LayerManager.Instance.CurrentFactory);

@@ -60,6 +60,8 @@ internal sealed class StartScene : IDisposable
     public string SnapshotData()
     {
         World.Preferences.Flush();
+        // The records file is copied between writes, not half-way through one of them.
+        GameSolution.ModelData.UserData.Existing?.Settle();
         var copy = Path.Combine(Path.GetTempPath(), "mokuta-test-" + Guid.NewGuid().ToString("N"));
         foreach (var file in Directory.GetFiles(World.DataDir, "*", SearchOption.AllDirectories))
         {

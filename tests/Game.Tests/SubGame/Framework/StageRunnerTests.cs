@@ -137,7 +137,7 @@ public class StageRunnerTests
     }
 
     [Fact]
-    public void Dead_during_a_wave_drops_the_game_drops_the_lose_banner_and_darkens_the_screen()
+    public void Dead_during_a_wave_keeps_the_game_drops_the_lose_banner_and_dims_the_screen()
     {
         using var f = new StageFixture();
         var stage = f.TimeAndLife(waves: 5, lives: 1);
@@ -147,11 +147,15 @@ public class StageRunnerTests
 
         f.Wrong();
         Assert.Equal(StageState.Lose, stage.State.CurrentValue);
-        Assert.True(game.IsDisposed);
+        // The game stays, to be seen under the veil; it goes with the stage.
+        Assert.False(game.IsDisposed);
         Assert.True(view.loseVeil!.SceneObject.ActiveSelf);
-        f.World.Wait(0.6);
+        f.World.Wait(1.4);
         Assert.Equal(TemplatePosition(view.loseGimmmik!), AnchoredOf(view.loseGimmmik!));
         Assert.Equal(new Color(0, 0, 0, 1), view.loseVeil.Color);
+        Assert.Equal(0.45f, CanvasGroup.EffectiveAlpha(view.loseVeil.SceneObject), 3);
+        stage.Dispose();
+        Assert.True(game.IsDisposed);
         Assert.False(view.waveCounter!.ActiveInHierarchy);
         Assert.Equal(1, f.Count("sound Lose"));
         Assert.Equal("おしい！", view.loseGimmmik!.SceneObject.FindChild("Message")!.GetComponent<Label>()!.Text);

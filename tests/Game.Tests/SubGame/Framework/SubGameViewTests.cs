@@ -55,19 +55,18 @@ public class SubGameViewTests
     private static Vector2 At(MovableUI m) => m.RectTransform!.AnchoredPosition;
 
     [Fact]
-    public void The_banner_waits_off_both_sides_under_its_container()
+    public void The_banner_waits_off_the_right_edge_under_its_container()
     {
         using var world = new GameTestWorld();
         var (_, view) = Make(world);
         var gimmick = view.affairGimmick!;
         Assert.Same(view.affairGimmickContainer, gimmick.SceneObject.Parent);
         Assert.Equal(gimmick.correctGimmick!.initialPosition + new Vector2(1000, 0), At(gimmick.correctGimmick));
-        Assert.Equal(gimmick.wrongGimmick!.initialPosition - new Vector2(1000, 0), At(gimmick.wrongGimmick));
+        Assert.Equal(gimmick.wrongGimmick!.initialPosition + new Vector2(1000, 0), At(gimmick.wrongGimmick));
         // Parked means out of sight on the 1920-wide canvas.
         world.Frames();
         Assert.True(gimmick.correctGimmick.RectTransform!.WorldRect.X >= 1920);
-        var wrong = gimmick.wrongGimmick.RectTransform!.WorldRect;
-        Assert.True(wrong.X + wrong.Width <= 0);
+        Assert.True(gimmick.wrongGimmick.RectTransform!.WorldRect.X >= 1920);
     }
 
     [Theory]
@@ -97,7 +96,7 @@ public class SubGameViewTests
         using var world = new GameTestWorld();
         var (model, view) = Make(world, GameAffair.WrongAnswer, answeredBefore: true);
         var wrong = view.affairGimmick!.wrongGimmick!;
-        var parked = wrong.initialPosition - new Vector2(1000, 0);
+        var parked = wrong.initialPosition + new Vector2(1000, 0);
         world.Wait(0.3);
         Assert.Equal(parked, At(wrong));
 

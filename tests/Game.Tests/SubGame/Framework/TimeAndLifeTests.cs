@@ -168,7 +168,7 @@ public class TimeAndLifeTests
         Assert.Equal(StageState.Ongoing, stage.State.CurrentValue);
         f.World.Wait(1);
         Assert.Equal(StageState.Lose, stage.State.CurrentValue);
-        Assert.True(f.Game.IsDisposed);
+        Assert.False(f.Game.IsDisposed);
 
         var view = f.ConditionView;
         Assert.Equal("00:00:00", view.remainingTimeText!.Text);

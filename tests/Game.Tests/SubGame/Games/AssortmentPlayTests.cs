@@ -56,9 +56,13 @@ public sealed class AssortmentPlayTests(ITestOutputHelper output)
         using var play = new FromMenu(SubGameLayerModel.ASSORTMENT, 3);
         play.World.Input.TapOn(ButtonOn(play, same: true).SceneObject);
         Assert.Equal("2/20", play.Counter);
-        play.World.Input.TapOn(ButtonOn(play, same: false).SceneObject);
+        var wrong = ButtonOn(play, same: false);
+        play.World.Input.TapOn(wrong.SceneObject);
         Assert.Equal(StageState.Lose, play.State);
-        play.World.Wait(3.5);
+        play.World.Wait(1);
+        Assert.True(wrong.SceneObject.FindChild("WrongAnswerMark") is { ActiveInHierarchy: true });
+        Assert.True(ButtonOn(play, same: true).SceneObject.ActiveInHierarchy);
+        play.World.Wait(2.5);
         Assert.Contains(Terms.Message.TryAgain, play.Map.PopupLines());
         Assert.Empty(ResultManager.Instance.GetTimes(SubGameLayerModel.ASSORTMENT));
 

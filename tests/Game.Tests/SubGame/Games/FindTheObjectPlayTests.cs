@@ -71,9 +71,15 @@ public sealed class FindTheObjectPlayTests(ITestOutputHelper output)
     {
         using var play = new FromMenu(SubGameLayerModel.FIND_THE_OBJECT, 3);
         var target = TargetOn(play);
-        play.World.Input.TapOn(TilesOn(play).First(t => t != target).SceneObject);
+        var wrong = TilesOn(play).First(t => t != target);
+        play.World.Input.TapOn(wrong.SceneObject);
         Assert.Equal(StageState.Lose, play.State);
         Assert.False(play.Shows("BackButton"));
+        // The board stays with the wrong tile marked and its face kept in the wrong colour.
+        play.World.Wait(1);
+        Assert.True(wrong.SceneObject.FindChild("WrongAnswerMark") is { ActiveInHierarchy: true });
+        Assert.Equal(wrong.wrondColor, wrong.image!.Color);
+        Assert.Equal(20, TilesOn(play).Count);
         play.World.Wait(3.5);
         Assert.Contains(Terms.Message.TryAgain, play.Map.PopupLines());
         Assert.Empty(ResultManager.Instance.GetTimes(SubGameLayerModel.FIND_THE_OBJECT));

@@ -85,12 +85,22 @@ internal sealed class FromMenu : IDisposable
         Assert.True(Map.IsShown("SubGameMenu"));
     }
 
-    /// <summary>The stage was just lost: the game goes at once, 3 seconds later the popup offers another go; nothing is stored or paid.</summary>
+    /// <summary>
+    /// The stage was just lost by a wrong tap: the board stays with that answer marked ×, the veil
+    /// only dims it, 3 seconds later the popup offers another go; nothing is stored or paid.
+    /// </summary>
     public void SeeTheLossThrough(int game)
     {
         Assert.Equal(StageState.Lose, State);
         Assert.False(Map.IsShown("BackButton"));
-        Map.Wait(SubGameLayerModel.LOSE_POPUP_DELAY_SECONDS + 0.2);
+        var board = World.Engine.Scene.FindComponent<AbstractSubGameView>();
+        Assert.True(board is { IsDestroyed: false } && board.SceneObject.ActiveInHierarchy, "the board stays");
+        Assert.True(Map.IsShown("WrongAnswerMark"), "the losing answer is marked");
+        Map.Wait(SubGameLayerModel.LOSE_POPUP_DELAY_SECONDS - 0.5);
+        var veil = World.Find("LoseVeil");
+        Assert.InRange(Platform.UI.CanvasGroup.EffectiveAlpha(veil) * veil.GetComponent<Platform.UI.Image>()!.Color.A, 0.3f, 0.5f);
+        Assert.True(Map.IsShown("WrongAnswerMark"));
+        Map.Wait(0.7);
         var popup = Assert.Single(ScreenReading.Popups(World));
         Assert.Contains(Terms.Message.Sorry, ScreenReading.Texts(popup));
         Assert.Empty(ResultManager.Instance.GetTimes(game));

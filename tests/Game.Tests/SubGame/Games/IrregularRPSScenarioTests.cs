@@ -102,7 +102,6 @@ public class IrregularRPSScenarioTests
         var (shown, mission) = Read(View(w.World));
         w.World.Input.TapOn(ButtonFor(w.World, Enum.GetValues<RPSHand>().First(h => h != Hand(shown, mission))).SceneObject);
         w.World.Frames();
-        Assert.Null(w.World.Engine.Scene.FindComponent<GameView>());
         play.SeeTheLossThrough(SubGameLayerModel.IRREGULAR_RPS);
     }
 

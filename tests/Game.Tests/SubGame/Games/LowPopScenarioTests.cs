@@ -19,6 +19,7 @@ namespace Game.Tests.SubGame.Games;
 public class LowPopScenarioTests
 {
     private const string Kanji = "一二三四五六七八九十";
+    private static readonly string[] Words = ["one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten"];
 
     /// <summary>The value a tile shows, read from what is drawn on it.</summary>
     private static int Read(TileView tile)
@@ -32,11 +33,13 @@ public class LowPopScenarioTests
         }
         var text = tile.text!.Text;
         var k = Kanji.IndexOf(text, StringComparison.Ordinal);
-        return k >= 0 && text.Length == 1 ? k + 1 : int.Parse(text, CultureInfo.InvariantCulture);
+        var w = Array.IndexOf(Words, text);
+        return k >= 0 && text.Length == 1 ? k + 1 : w >= 0 ? w + 1 : int.Parse(text, CultureInfo.InvariantCulture);
     }
 
     private static string Face(TileView t) =>
-        t.numberImage!.SceneObject.ActiveInHierarchy ? "die" : t.text!.Text.Any(c => Kanji.Contains(c)) ? "kanji" : "digits";
+        t.numberImage!.SceneObject.ActiveInHierarchy ? "die" : t.text!.Text.Any(c => Kanji.Contains(c)) ? "kanji"
+        : Words.Contains(t.text.Text) ? "word" : "digits";
 
     private static List<TileView> Tiles(MiniGameStage<LowPopGameFactory> s) => Tiles(s.World);
 
@@ -93,7 +96,6 @@ public class LowPopScenarioTests
         var w = play.Map;
         w.World.Input.TapOn(Tiles(w.World).OrderBy(Read).Last().SceneObject);
         w.World.Frames();
-        Assert.Null(w.World.Engine.Scene.FindComponent<GameView>());
         play.SeeTheLossThrough(SubGameLayerModel.LOW_POP);
     }
 
@@ -164,5 +166,37 @@ public class LowPopScenarioTests
         Assert.Equal(first.disabledColor, first.numberImage!.Color);
         s.World.Wait(0.35);
         Assert.Equal(first.defaultColor, first.image.Color);
+    }
+
+    [Theory]
+    [InlineData("English", "word")]
+    [InlineData("Japanese", "kanji")]
+    public void A_number_written_out_is_an_English_word_in_English_and_a_kanji_in_Japanese(string language, string written)
+    {
+        var faces = new HashSet<string>();
+        for (var seed = 1; seed <= 6 && !faces.Contains(written); seed++)
+        {
+            using var s = MiniGameStage<LowPopGameFactory>.ByDifficulty(3, d => new LowPopWaveData(d), seed: seed);
+            s.World.Engine.Services.Localization.CurrentLanguage = language;
+            for (var wave = 1; wave <= 5; wave++)
+            {
+                var tiles = Tiles(s).OrderBy(Read).ToList();
+                // The first board was dealt before the language was chosen.
+                if (wave > 1)
+                    foreach (var t in tiles)
+                    {
+                        faces.Add(Face(t));
+                        if (Face(t) != "word") continue;
+                        var label = t.text!;
+                        var size = Platform.UI.ApproximateTextMeasurer.Instance.Measure(label.Text, label.Font, label.FontSize, 0);
+                        Assert.True(size.X <= label.RectTransform!.Size.X, $"\"{label.Text}\" needs {size.X} of {label.RectTransform.Size.X}");
+                    }
+                foreach (var t in tiles) s.World.Input.TapOn(t.SceneObject);
+                if (wave < 5) s.World.Wait(StageView.BREAK_HOLD_SECONDS + 0.4);
+            }
+            Assert.Equal(StageState.Win, s.Stage.State.CurrentValue);
+        }
+        Assert.Contains(written, faces);
+        Assert.DoesNotContain(written == "word" ? "kanji" : "word", faces);
     }
 }

@@ -185,12 +185,12 @@ public class MemoryQueueRuleTests
         var game = Model(s);
         Tap(s, !RightAnswer(s));
         Assert.Equal(StageState.Lose, s.Stage.State.CurrentValue);
-        Assert.True(game.IsDisposed);
+        // The picture that was answered stays in sight under the veil; no other comes.
+        Assert.True(game.IsStageLost);
         var step = game.Step;
         s.World.Wait(2);
         Assert.Equal(step, game.Step);
-        Assert.False(s.World.IsShown("YesButton"));
-        // Straight at the dropped game, as a late timer would.
+        // Straight at the stopped game, as a late timer would.
         game.NextImage();
         Assert.Equal(step, game.Step);
     }

@@ -171,7 +171,7 @@ public class GridTapperPlayTests(ITestOutputHelper output)
         Assert.Equal("2", s.NextText);
         Assert.Equal(1, s.Heard("Correct"));
         Assert.Equal(0, s.Heard("Wrong"));
-        Assert.Equal(2, s.World.Log.Infos.Count(l => l == "ignore click"));
+        Assert.Equal(2, s.World.Log.Debugs.Count(l => l == "ignore click"));
     }
 
     [Fact]
@@ -209,7 +209,7 @@ public class GridTapperPlayTests(ITestOutputHelper output)
     [InlineData(1, 3)]
     [InlineData(2, 2)]
     [InlineData(3, 1)]
-    public void Running_out_of_lives_loses_the_stage_and_takes_the_grid_away(int difficulty, int wrongTaps)
+    public void Running_out_of_lives_loses_the_stage_keeps_the_grid_with_the_losing_tile_marked_under_a_dim_veil(int difficulty, int wrongTaps)
     {
         using var s = new GridStage(difficulty);
         s.TapTile(1);
@@ -218,11 +218,29 @@ public class GridTapperPlayTests(ITestOutputHelper output)
             s.TapTile(s.WrongNumber());
             Assert.Equal(StageState.Ongoing, s.Stage.State.CurrentValue);
         }
-        s.TapTile(s.WrongNumber());
+        s.World.Wait(1);
+        var losing = s.WrongNumber();
+        s.TapTile(losing);
         Assert.Equal(StageState.Lose, s.Stage.State.CurrentValue);
         Assert.Equal(0, s.Lives.Life.CurrentValue);
-        s.World.Wait(0.6);
-        Assert.Null(s.World.Engine.Scene.FindComponent<GameView>());
+        s.World.Frames();
+        // The grid stays; the tile that cost the last life carries the ×, no other does.
+        Assert.True(s.GridShown);
+        Assert.True(s.Tile(losing).SceneObject.FindChild("WrongAnswerMark") is { ActiveInHierarchy: true });
+        var tiles = new List<TileView>();
+        s.World.Engine.Scene.FindComponents(tiles);
+        Assert.Single(tiles, t => t.SceneObject.FindChild("WrongAnswerMark") is not null);
+        var veil = s.World.Find("LoseVeil");
+        Assert.Equal(0f, Platform.UI.CanvasGroup.EffectiveAlpha(veil));
+        s.World.Wait(1.5);
+        // Then the veil only dims: the grid is still there to be seen.
+        Assert.InRange(Platform.UI.CanvasGroup.EffectiveAlpha(veil) * veil.GetComponent<Platform.UI.Image>()!.Color.A, 0.3f, 0.5f);
+        Assert.True(s.GridShown);
+        // Taps on it go nowhere.
+        var wrong = s.Heard("Wrong");
+        s.World.Input.TapOn(s.Tile(2).SceneObject);
+        s.World.Frames();
+        Assert.Equal(wrong, s.Heard("Wrong"));
         Assert.Equal(1, s.Heard("Lose"));
         Assert.Empty(s.World.Log.Errors);
     }
@@ -232,13 +250,16 @@ public class GridTapperPlayTests(ITestOutputHelper output)
     {
         using var s = new GridStage(difficulty: 1);
         for (var n = 1; n <= 20; n++) s.TapTile(n);
+        s.TapTile(s.WrongNumber());
         s.World.Wait(85);
         Assert.Equal(StageState.Ongoing, s.Stage.State.CurrentValue);
         s.World.Wait(5.5);
         Assert.Equal(StageState.Lose, s.Stage.State.CurrentValue);
         Assert.Equal(TimeKeeperState.Over, s.Clock.State.CurrentValue);
-        Assert.Equal(3, s.Lives.Life.CurrentValue);
-        Assert.False(s.World.IsShown("Tile21"));
+        Assert.Equal(2, s.Lives.Life.CurrentValue);
+        // Lost on time: the grid stays as it was, and the old wrong tap is not blamed.
+        Assert.True(s.GridShown && s.World.IsShown("Tile21"));
+        Assert.False(s.World.IsShown("WrongAnswerMark"));
     }
 
     [Fact]

@@ -45,6 +45,33 @@ public sealed class IntroductionTests
     }
 
     [Fact]
+    public void The_ready_character_never_stands_over_the_hearts_on_its_way_out()
+    {
+        using var s = new SubGameScreen().Open();
+        s.World.Tap("StartButton");
+        var hearts = new List<Platform.UI.Image>();
+        var overHearts = 0;
+        var heartFrames = 0;
+        for (var frame = 0; frame < 240 && s.Shows("ReadyGimmick"); frame++)
+        {
+            s.World.Frames();
+            if (!s.Shows("ReadyGimmick")) break;
+            var runner = Platform.Hosting.SceneInspector.ScreenRect(s.World.Find("ReadyImage"))!.Value;
+            hearts.Clear();
+            s.World.Engine.Scene.FindComponents(hearts);
+            foreach (var heart in hearts)
+            {
+                if (heart.SceneObject.Name != "Heart" || !heart.SceneObject.ActiveInHierarchy) continue;
+                heartFrames++;
+                var h = Platform.Hosting.SceneInspector.ScreenRect(heart.SceneObject)!.Value;
+                if (runner.XMin < h.XMax && h.XMin < runner.XMax && runner.YMin < h.YMax && h.YMin < runner.YMax) overHearts++;
+            }
+        }
+        Assert.True(heartFrames > 0, "the hearts show while the character leaves");
+        Assert.Equal(0, overHearts);
+    }
+
+    [Fact]
     public void The_tips_panel_shows_the_game_s_tip_and_closing_it_brings_the_buttons_back()
     {
         using var s = new SubGameScreen().Open(SubGameLayerModel.LOW_POP, 2);

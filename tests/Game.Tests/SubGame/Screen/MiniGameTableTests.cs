@@ -15,6 +15,7 @@ public sealed class MiniGameTableTests
         var catalogue = MiniGames.Catalogue();
         // The records and the time history were stored by these ids: place and id must stay one.
         Assert.Equal(Enumerable.Range(0, catalogue.Count), catalogue.Select(g => g.Id));
+        Assert.Equal(Project.OutGame.SubGame.Model.SubGameLayerModel.CATALOGUE_COUNT, catalogue.Count);
         Assert.Equal(catalogue.Select(g => g.Id), catalogue.Select(g => g.CataloguePlace!.Value));
     }
 

@@ -46,6 +46,45 @@ public sealed class ResultDialogTests
         Assert.True(s.Shows("RecordText"));
     }
 
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(2, 10)]
+    [InlineData(3, 20)]
+    public void After_a_win_the_dialog_says_the_DP_just_earned_and_reads_its_kanji_in_small_hiragana(int difficulty, int dp)
+    {
+        using var s = new SubGameScreen().Open(SubGameLayerModel.GRID_TAPPER, difficulty);
+        s.Start();
+        s.Win();
+        s.World.Wait(SubGameLayerModel.RESULT_DIALOG_DELAY_SECONDS + 1.5);
+        var dialog = Assert.IsType<ResultDialogController>(s.Dialog);
+        Assert.Equal($"+{dp} DP", dialog.EarnedText!.Text);
+        Assert.True(dialog.EarnedText.SceneObject.ActiveInHierarchy);
+        Assert.Equal(dp, DopamineManager.Instance.CurrentPoint.CurrentValue);
+
+        // The record line reads as before, with its readings over the kanji only.
+        var line = dialog.RecordText!;
+        Assert.Equal("記録更新！よく頑張りました！", line.ShownText);
+        Assert.Equal(new[] { ("記録更新", "きろくこうしん"), ("頑張", "がんば") }, line.Ruby.Select(r => (line.ShownText.Substring(r.Start, r.Length), r.Reading)));
+        // It fits its plate with the readings' room.
+        var size = Platform.UI.ApproximateTextMeasurer.Instance.Measure(line.ShownText, line.Font, line.FontSize, 0);
+        Assert.True(size.Y * (1 + Platform.UI.RubyText.Room / Platform.UI.ApproximateTextMeasurer.LineHeightEm) <= line.RectTransform!.Size.Y + 1);
+        Assert.True(size.X <= line.RectTransform.Size.X);
+    }
+
+    [Fact]
+    public void The_second_win_s_line_has_its_readings_and_English_has_none()
+    {
+        using var s = new SubGameScreen().Open(SubGameLayerModel.GRID_TAPPER);
+        var dialog = UIResource.LoadLayer<ResultDialogController>(SubGameLayerModel.RESULT_DIALOG_PATH, CanvasSlots.Popup);
+        dialog.Initialize(1000, 2000, null, null, null);
+        Assert.Equal("残念！また挑戦してみよう！", dialog.RecordText!.ShownText);
+        Assert.Equal(new[] { "ざんねん", "ちょうせん" }, dialog.RecordText.Ruby.Select(r => r.Reading));
+        s.World.Engine.Services.Localization.CurrentLanguage = "English";
+        dialog.Initialize(1000, 2000, null, null, null);
+        Assert.Equal("So close! Try again!", dialog.RecordText.ShownText);
+        Assert.Empty(dialog.RecordText.Ruby);
+    }
+
     [Fact]
     public void The_two_texts_are_terms_in_both_languages()
     {

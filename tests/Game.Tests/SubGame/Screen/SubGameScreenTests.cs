@@ -120,6 +120,21 @@ public sealed class SubGameScreenTests
         Assert.Equal(2 * dp, s.World.Preferences.GetInt("DopaminePoint", 0));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 2, int.MaxValue)] // the pay would pass the largest balance: it stops there
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(100, 105)]
+    public void A_win_on_a_balance_near_the_largest_keeps_it_there_instead_of_wrapping(int before, int after)
+    {
+        using var screen = new SubGameScreen();
+        screen.World.Preferences.SetInt("DopaminePoint", before);
+        var s = screen.Open();
+        s.Start();
+        s.Win();
+        Assert.Equal(after, DopamineManager.Instance.CurrentPoint.CurrentValue);
+        Assert.Equal(after, s.World.Preferences.GetInt("DopaminePoint", 0));
+    }
+
     [Fact]
     public void A_catalogue_win_stores_its_record_and_time_and_a_slower_second_win_keeps_the_best()
     {

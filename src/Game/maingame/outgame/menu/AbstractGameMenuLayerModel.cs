@@ -128,14 +128,20 @@ public abstract class AbstractGameMenuLayerModel : AbstractModel
         return content;
     }
 
-    private ContentData Empty(int difficulty) => new()
+    private ContentData Empty(int difficulty)
     {
-        title = difficultyStrings[difficulty],
-        text = string.Empty,
-        state = false,
-        path = Paths[difficulty - 1],
-        Action = null,
-    };
+        var content = new ContentData
+        {
+            title = difficultyStrings[difficulty],
+            text = string.Empty,
+            state = false,
+            path = Paths[difficulty - 1],
+            Action = null,
+        };
+        // What the tapped lock says: the difficulty before it opens it.
+        content.texts[1] = LockNote.ForDifficulty(info?.title ?? string.Empty, difficulty);
+        return content;
+    }
 
     /// <summary>What choosing a difficulty does: play it, or offer to buy it with DP.</summary>
     public void UnlockOrGoToGame(int difficulty)

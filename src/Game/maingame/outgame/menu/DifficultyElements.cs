@@ -32,7 +32,14 @@ public static class DifficultyElements
                 var action = record.Action;
                 // A card the story has not opened yet answers with its lock, never with silence.
                 var lockCover = element.gameObjects.Length > 3 ? element.gameObjects[3] : null;
-                GameUtils.OnButtonClick(button, action ?? (() => LockedFeedback.Play(lockCover)));
+                // A record may carry, as its second text, what opens it.
+                var note = record.texts[1];
+                var card = element.SceneObject;
+                GameUtils.OnButtonClick(button, action ?? (() =>
+                {
+                    LockedFeedback.Play(lockCover);
+                    LockNote.Show(note, card);
+                }));
             }
             context.SetView(element);
             c++;

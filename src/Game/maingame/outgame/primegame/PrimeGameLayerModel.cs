@@ -28,9 +28,9 @@ public sealed class PrimeGameLayerModel : AbstractModel
     public const double POPUP_DELAY_SECONDS = StageEnding.POPUP_DELAY_SECONDS;
     private const int BODY_SIZE = StageEnding.BODY_SIZE;
     /// <summary>After a lost walk the hero takes his last step (0.4 s) and what stopped him stays in sight a moment before the veil.</summary>
-    public const float LOSE_HOLD_SECONDS = 0.8f;
+    public const float LOSE_HOLD_SECONDS = Project.Resources.Prefab.Stage.LoseHold.PLAYED_HOLD_SECONDS;
     /// <summary>The veil only dims the board, which stays readable under it.</summary>
-    public const float LOSE_VEIL_ALPHA = 0.45f;
+    public const float LOSE_VEIL_ALPHA = Project.Resources.Prefab.Stage.LoseHold.PLAYED_VEIL_ALPHA;
 
     private readonly Queue<PopupContext> popups = new();
     private StageModel? stageModel;
@@ -91,6 +91,9 @@ public sealed class PrimeGameLayerModel : AbstractModel
         }
     }
 
+    /// <summary>The difficulty whose win opens the next stage and the mini-game of the same number: hard on the first stage, else easy.</summary>
+    public static int QualifyingDifficulty(int stage) => stage == 0 ? 3 : 1;
+
     public void OnWin()
     {
         var stage = Context.stage;
@@ -125,7 +128,7 @@ public sealed class PrimeGameLayerModel : AbstractModel
         var points = dopamine.MainGameRewards.TryGetValue(difficulty, out var reward) ? reward : 0;
         dopamine.AddPoint(points);
 
-        var qualifying = stage == 0 ? 3 : 1;
+        var qualifying = QualifyingDifficulty(stage);
         var mainGames = GameInformation.MainGameList;
         if (difficulty == qualifying && stage < mainGames.Count - 1 && !unlocks.CheckUnlock(GameKind.MainGame, stage + 1, 1))
         {

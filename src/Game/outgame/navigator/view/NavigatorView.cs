@@ -13,6 +13,8 @@ public sealed class NavigatorView : AbstractView, IEscapeHandler
     /// <summary>The plate behind the title.</summary>
     public SceneObject? background;
 
+    public bool GoesBack => true;
+
     /// <summary>Escape goes back, but only where the bar shows its back button.</summary>
     public bool OnEscape()
     {

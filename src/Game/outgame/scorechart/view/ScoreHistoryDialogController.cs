@@ -4,7 +4,7 @@ using Platform.UI;
 namespace Project.OutGame.ScoreChart.View;
 
 /// <summary>The five best times of one game and difficulty, opened over the score chart.</summary>
-public sealed class ScoreHistoryDialogController : Component
+public sealed class ScoreHistoryDialogController : Component, IEscapeHandler
 {
     public const string EmptyText = ResultDialogController.NO_TIME_TEXT;
 
@@ -57,4 +57,11 @@ public sealed class ScoreHistoryDialogController : Component
     }
 
     public bool IsClosing => closing;
+
+    /// <summary>Escape closes the dialog as its button does, and goes no further.</summary>
+    public bool OnEscape()
+    {
+        if (!closing) OnClickCloseButton();
+        return true;
+    }
 }

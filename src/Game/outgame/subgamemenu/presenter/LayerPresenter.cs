@@ -53,7 +53,12 @@ public sealed class LayerPresenter : AbstractPresenter
             }
             else
             {
-                button.Clicked.Subscribe(_ => view.ShakeLock(element)).AddTo(disposables);
+                var game = i;
+                button.Clicked.Subscribe(_ =>
+                {
+                    view.ShakeLock(element);
+                    LockNote.Show(LockNote.ForSubGame(game), element.SceneObject);
+                }).AddTo(disposables);
             }
         }
 

@@ -40,12 +40,26 @@ public static class IslandMapTemplate
         var subGame = Builders.RoundButton(root, "SubGameMenuButton", "Sprite/UI/icon_star", Builders.TopRight, new Vector2(-212, -36));
         view.subGameMenuButton = subGame;
         view.subGameMenuButtonObject = subGame.SceneObject;
+        SubGameCaption(subGame.SceneObject);
         subGame.SceneObject.SetActive(false);
 
         BuildStageNavigator(root, view);
         view.difficultyElement = BuildDifficultyCard(root);
         view.CuRandomCollectController = BuildRandomCollect(root);
         return root;
+    }
+
+    public static readonly Vector2 CaptionSize = new(230, 56);
+
+    /// <summary>The mini-game button says what it is, on a pale pill under the star (it shows and hides with the button).</summary>
+    private static void SubGameCaption(SceneObject button)
+    {
+        var pill = Builders.Panel(button, "SubGameMenuCaption", Builders.BottomCenter, new Vector2(0, -10), CaptionSize);
+        pill.RectTransform!.Pivot = Builders.TopCenter;
+        pill.Color = Palette.Cream;
+        pill.RaycastTarget = false;
+        var words = TermText.Bind(Builders.Label(pill.SceneObject, "CaptionText", "", 30, Palette.Ink), TermKeys.Common.SubGame);
+        Builders.Stretch(words.SceneObject, 10, 10, 4, 4);
     }
 
     private static void BuildDopamine(SceneObject root, LayerView view)

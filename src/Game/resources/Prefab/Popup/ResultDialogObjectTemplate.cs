@@ -19,7 +19,7 @@ public static class ResultDialogObjectTemplate
 {
     public const string Path = "Prefab/Popup/ResultDialogObject";
     public const float Width = 1120;
-    public const float Height = 840;
+    public const float Height = 960;
     public const float ButtonWidth = 400;
     public const float ButtonHeight = 140;
     private const float TimeSize = 72;
@@ -40,8 +40,12 @@ public static class ResultDialogObjectTemplate
 
         dialog.BestScoreText = TimeRow(frame, "Best", TermKeys.Message.BestRecord, -200);
         dialog.CurrentScoreText = TimeRow(frame, "Current", TermKeys.Common.ElapsedTime, -320);
+        dialog.EarnedText = TimeRow(frame, "Earned", TermKeys.ResultDialog.EarnedLabel, -440);
+        dialog.EarnedText.Color = Palette.AccentDark;
+        dialog.EarnedText.Text = "";
 
-        var plate = Builders.Panel(frame, "RecordPlate", Builders.TopCenter, new Vector2(0, -450), new Vector2(Width - 160, 120));
+        // Tall enough for the readings above the record line's kanji.
+        var plate = Builders.Panel(frame, "RecordPlate", Builders.TopCenter, new Vector2(0, -570), new Vector2(Width - 160, 130));
         plate.Color = Palette.Ink;
         plate.RaycastTarget = false;
         var record = Builders.Label(plate.SceneObject, "RecordText", "", 52, Palette.Paper);

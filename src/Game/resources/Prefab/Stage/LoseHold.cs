@@ -5,8 +5,8 @@ namespace Project.Resources.Prefab.Stage;
 
 /// <summary>
 /// Holds the lose veil and banner back for a moment after a loss and caps how dark the veil gets, so
-/// that the child first sees what went wrong. Left as built it changes nothing; a game that wants
-/// the pause sets <see cref="holdSeconds"/> and <see cref="maxVeil"/>.
+/// that the child first sees what went wrong. The stage view's template sets the played games'
+/// pause; with <see cref="holdSeconds"/> 0 and <see cref="maxVeil"/> 1 it changes nothing.
 /// </summary>
 public sealed class LoseHold : Component
 {
@@ -14,6 +14,10 @@ public sealed class LoseHold : Component
     public Image? veil;
     public CanvasGroup? veilGroup;
     public CanvasGroup? bannerGroup;
+    /// <summary>What the played games use: the last moment stays in sight 0.8 s, then the veil dims to 45 %.</summary>
+    public const float PLAYED_HOLD_SECONDS = 0.8f;
+    public const float PLAYED_VEIL_ALPHA = 0.45f;
+
     public float holdSeconds;
     public float fadeSeconds = 0.25f;
     /// <summary>The darkest the veil gets, 1 for fully.</summary>

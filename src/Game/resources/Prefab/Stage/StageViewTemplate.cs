@@ -37,8 +37,8 @@ public static class StageViewTemplate
         var root = Builders.Ui("StageView");
         var view = root.AddComponent<StageView>();
 
-        // The veil and the lose banner each sit in a group the hold fades, so a game can let the
-        // child see what went wrong first (it changes nothing unless a game sets it).
+        // The veil and the lose banner each sit in a group the hold fades, so the child sees what
+        // went wrong first; the veil only dims, the board stays in sight.
         var veilGroup = Builders.Ui("LoseVeilGroup", root);
         Builders.Stretch(veilGroup);
         var veil = Builders.Fill(veilGroup, "LoseVeil", new Color(0, 0, 0, 0));
@@ -47,6 +47,8 @@ public static class StageViewTemplate
         var hold = root.AddComponent<LoseHold>();
         hold.veil = veil;
         hold.veilGroup = veilGroup.AddComponent<CanvasGroup>();
+        hold.holdSeconds = LoseHold.PLAYED_HOLD_SECONDS;
+        hold.maxVeil = LoseHold.PLAYED_VEIL_ALPHA;
 
         var opening = Builders.Ui("OpeningGimmik", root);
         Builders.Place(opening, Builders.Center, BannerPosition, BannerSize);

@@ -2,7 +2,7 @@ using GameSolution.MVP;
 using Project.Game;
 using R3;
 
-/// <summary>Binds a mini-game's model to its view: the right/wrong banner for every answer, the closing on a stage win.</summary>
+/// <summary>Binds a mini-game's model to its view: the right/wrong banner for every answer, the closing on a stage win, the marked answer on a loss.</summary>
 public abstract class AbstractSubGamePresenter : AbstractPresenter
 {
     protected readonly AbstractSubGameModel abstractModel;
@@ -16,6 +16,7 @@ public abstract class AbstractSubGamePresenter : AbstractPresenter
         disposables.Add(model.Affair.Skip(1).Subscribe(OnAffair));
         disposables.Add(model.State.Skip(1).Subscribe(OnStateChange));
         disposables.Add(model.OnStageWin.Subscribe(_ => view.WinGimmick()));
+        disposables.Add(model.OnStageLose.Subscribe(_ => view.StageLost()));
     }
 
     protected virtual void OnAffair(GameAffair affair)

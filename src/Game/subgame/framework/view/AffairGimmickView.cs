@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform;
 using Platform.Tweening;
 
-/// <summary>The right/wrong banner of the mini-games: ○ slides in from the right, × from the left.</summary>
+/// <summary>The right/wrong banner of the mini-games: ○ or × slides in from the right edge to its corner and back.</summary>
 public sealed class AffairGimmickView : Component
 {
     public const string TemplatePath = "Prefab/Common/AffairGimmick";
@@ -18,12 +18,19 @@ public sealed class AffairGimmickView : Component
     protected override void Awake()
     {
         correctGimmick?.SetTargetPositionByOffset(new Vector2(OFFSCREEN_OFFSET, 0), moveImmediately: true);
-        wrongGimmick?.SetTargetPositionByOffset(new Vector2(-OFFSCREEN_OFFSET, 0), moveImmediately: true);
+        wrongGimmick?.SetTargetPositionByOffset(new Vector2(OFFSCREEN_OFFSET, 0), moveImmediately: true);
     }
 
     public void PlayCorrectGimmick() => Play(correctGimmick);
 
     public void PlayWrongGimmick() => Play(wrongGimmick);
+
+    /// <summary>Both banners off the screen at once.</summary>
+    public void Hide()
+    {
+        correctGimmick?.MoveToTargetPositionImmediately();
+        wrongGimmick?.MoveToTargetPositionImmediately();
+    }
 
     private static void Play(MovableUI? gimmick)
     {

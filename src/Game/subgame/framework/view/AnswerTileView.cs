@@ -44,6 +44,7 @@ public abstract class AnswerTileView : AbstractTweenDispose
     {
         Flash(wrondColor, WRONG_FLASH_DELAY_SECONDS);
         GameAudio.PlaySound(SoundLocalKey.Wrong);
+        AbstractSubGameView.NoteWrongAnswer(this, image, wrondColor);
     }
 
     private void Flash(Color color, float delay)

@@ -72,7 +72,9 @@ public sealed class MapView : AbstractView
     {
         if (index < 0 || index >= availabilities.Length || !availabilities[index])
         {
-            LockedFeedback.Play(index >= 0 && index < gates.Length ? gates[index].marker?.lockObject : null);
+            var marker = index >= 0 && index < gates.Length ? gates[index].marker : null;
+            LockedFeedback.Play(marker?.lockObject);
+            LockNote.Show(LockNote.ForStage(index), marker?.SceneObject);
             return;
         }
         OnGateTapped(index);

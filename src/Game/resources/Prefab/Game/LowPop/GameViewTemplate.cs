@@ -23,6 +23,7 @@ public static class GameViewTemplate
     public const float BoardPadding = 30;
     public const float BoardY = -16;
     public const float NumberFontSize = 104;
+    public const float WordFontSize = 60;
     public const float DieSize = 170;
 
     [Template(LowPopGameFactory.GameViewPath)]
@@ -75,6 +76,8 @@ public static class GameViewTemplate
         tile.button = button;
         tile.image = face;
         tile.text = text;
+        tile.numberFontSize = NumberFontSize;
+        tile.wordFontSize = WordFontSize;
         tile.numberImage = die;
         tile.defaultColor = Palette.TileDefault;
         tile.disabledColor = Palette.Disabled;

@@ -17,11 +17,12 @@ namespace Project.Game.Introduction.View;
 /// The card before a mini-game: its title and difficulty, start, tips and help. Start sends the ready
 /// character running across the screen; its "go" starts the first wave while it is still leaving.
 /// </summary>
-public sealed class IntroductionView : AbstractView
+public sealed class IntroductionView : AbstractView, IEscapeHandler
 {
     public static readonly Vector3 ReadyStart = new(-1000, 100, 0);
     public static readonly Vector3 ReadyMiddle = new(0, 0, 0);
-    public static readonly Vector3 ReadyEnd = new(1000, 100, 0);
+    // Out past the right edge low enough that the character never passes over the hearts.
+    public static readonly Vector3 ReadyEnd = new(1300, -500, 0);
     public const float READY_MOVE_SECONDS = 0.5f;
     /// <summary>From the start of the run in to the start of the run out.</summary>
     public const float READY_STAND_SECONDS = 1.5f;
@@ -107,6 +108,14 @@ public sealed class IntroductionView : AbstractView
         buttonContainer?.SetActive(false);
         tipPopup?.SetActive(true);
         readyGimmickContainer?.SetActive(false);
+    }
+
+    /// <summary>Escape closes the tips as their close button does; otherwise it is not the introduction's.</summary>
+    public bool OnEscape()
+    {
+        if (started || tipPopup is not { ActiveInHierarchy: true }) return false;
+        HideTipPopup();
+        return true;
     }
 
     public void HideTipPopup()

@@ -32,7 +32,8 @@ public sealed class SubGameLayerModel : AbstractModel
     public const int MEMORY_QUEUE = MiniGames.MemoryQueue;
     /// <summary>Every id with a recipe.</summary>
     public static readonly int[] GameIds = MiniGames.All.Select(static g => g.Id).ToArray();
-    public static readonly int CATALOGUE_COUNT = MiniGames.Catalogue().Count;
+    /// <summary>The table's catalogue games, as a constant the record limits are sized by (a test keeps them equal).</summary>
+    public const int CATALOGUE_COUNT = 5;
 
     public const int TIME_LIMIT_MILLISECONDS = 90000;
     public const double RESULT_DIALOG_DELAY_SECONDS = 6.5;
@@ -94,23 +95,10 @@ public sealed class SubGameLayerModel : AbstractModel
     public void OnWin()
     {
         CloseNavigator();
-        var stage = Context.stage;
-        var difficulty = Context.difficulty;
-        var dopamine = DopamineManager.Instance;
-        dopamine.AddPoint(dopamine.SubGameRewards.TryGetValue(difficulty, out var point) ? point : 0);
-
         var score = stageModel?.Score ?? 0f;
         var current = (int)score;
-        var best = ResultDialogController.NO_BEST_TIME;
-        if (IsCatalogueGame(stage))
-        {
-            var results = ResultManager.Instance;
-            // The best before this play: the dialog compares this time with it.
-            var bestRecord = results.GetBestTime(stage, difficulty);
-            if (bestRecord is not null) best = (int)bestRecord.Time;
-            results.SetResult(stage, difficulty, score);
-            SubGameTimeHistoryManager.Instance.SaveTime(TimeHistoryIndex(stage, difficulty), current);
-        }
+        // DP, record and best times in one save: a kill leaves all of them or none.
+        var best = SubGameWinSave.Save(Context.stage, Context.difficulty, score, IsCatalogueGame(Context.stage), ResultDialogController.NO_BEST_TIME);
         Ending.After(RESULT_DIALOG_DELAY_SECONDS, () => OpenResultDialog(best, current));
     }
 
@@ -139,6 +127,7 @@ public sealed class SubGameLayerModel : AbstractModel
                 CanvasTransitioner.TransitionInWithoutChangingScene(StageEnding.GoBack);
                 Destroy(dialog);
             }));
+        dialog.ShowEarned(DopamineManager.Instance.SubGameRewards.TryGetValue(Context.difficulty, out var earned) ? earned : 0);
         dialog.Open(null);
     }
 

@@ -23,6 +23,8 @@ public sealed class ResultDialogController : Component, IEscapeHandler
     public Label? CurrentScoreText;
     public Label? RecordText;
     public Label? NewRecordText;
+    /// <summary>The DP this win paid, "+10 DP".</summary>
+    public Label? EarnedText;
     public AnimationController? DialogAnimatorController;
     public Button? retryButton;
     public Button? closeButton;
@@ -31,9 +33,11 @@ public sealed class ResultDialogController : Component, IEscapeHandler
     [NotCopied] public Action? RetryCallback;
     [NotCopied] public Action? CloseCallback;
     private bool chosen;
+    [NotCopied] private bool shown;
 
-    public static string RecordTextString => Terms.ResultDialog.Record;
-    public static string NonRecordTextString => Terms.ResultDialog.NonRecord;
+    // The record lines carry their readings, drawn small above the kanji; these are the texts as read.
+    public static string RecordTextString => RubyText.Plain(Terms.ResultDialog.Record);
+    public static string NonRecordTextString => RubyText.Plain(Terms.ResultDialog.NonRecord);
 
     /// <summary>True when this play beat the best time; an equal time is not a record.</summary>
     public bool IsRecord => CurrentTime < BestTime;
@@ -56,15 +60,21 @@ public sealed class ResultDialogController : Component, IEscapeHandler
         if (CurrentScoreText is not null) CurrentScoreText.Text = current;
         if (IsRecord)
         {
-            SetText(RecordText, RecordTextString, RecordColor);
+            SetText(RecordText, Terms.ResultDialog.Record, RecordColor);
             SetText(NewRecordText, current, RecordColor);
         }
         else
         {
-            SetText(RecordText, NonRecordTextString, NonRecordColor);
+            SetText(RecordText, Terms.ResultDialog.NonRecord, NonRecordColor);
             if (NewRecordText is not null) NewRecordText.Color = NonRecordColor;
         }
         DialogAnimatorController?.Initialize(parent ?? SceneObject.Transform.Parent);
+    }
+
+    /// <summary>Shows the DP the win paid.</summary>
+    public void ShowEarned(int points)
+    {
+        if (EarnedText is not null) EarnedText.Text = Localized.Format(TermKeys.ResultDialog.Earned, points);
     }
 
     private static void SetText(Label? label, string text, Color color)
@@ -85,7 +95,11 @@ public sealed class ResultDialogController : Component, IEscapeHandler
 
     public void Open(Action? openAnimationEndCallback)
     {
-        Play(OpenState, () => Play(IsRecord ? RecordState : NonRecordState, openAnimationEndCallback));
+        Play(OpenState, () => Play(IsRecord ? RecordState : NonRecordState, () =>
+        {
+            shown = true;
+            openAnimationEndCallback?.Invoke();
+        }));
     }
 
     public void Close(Action? closeAnimationEndCallback) => Play(CloseState, closeAnimationEndCallback);
@@ -115,10 +129,13 @@ public sealed class ResultDialogController : Component, IEscapeHandler
         CloseCallback?.Invoke();
     }
 
-    /// <summary>Escape finishes, as the blue button does; the navigator's back button is gone by now.</summary>
+    /// <summary>
+    /// Escape finishes, as the blue button does, once the dialog has opened: a press meant for the win
+    /// banner must not take the dialog away before the child has seen it. The back button is gone by now.
+    /// </summary>
     public bool OnEscape()
     {
-        OnClickCloseButton();
+        if (shown) OnClickCloseButton();
         return true;
     }
 }

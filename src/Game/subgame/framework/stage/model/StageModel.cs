@@ -130,6 +130,11 @@ public sealed class StageModel : AbstractModel
 
     private void OnOwnState(StageState stageState)
     {
+        if (stageState == StageState.Lose)
+        {
+            (gameModel as AbstractSubGameModel)?.StageLost();
+            return;
+        }
         if (stageState != StageState.Win) return;
         conditionModel.OnComplete();
         gameModel?.Win();
@@ -139,7 +144,7 @@ public sealed class StageModel : AbstractModel
     {
         // A won stage stays won: a stray answer after the last wave must not take the win back.
         if (conditionState != ConditionState.Dead || IsOver) return;
-        gameModel?.Dispose();
+        // The game stays on screen under the veil (it goes with the stage), so the child sees what went wrong.
         state.Value = StageState.Lose;
     }
 }

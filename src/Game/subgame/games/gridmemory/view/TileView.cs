@@ -48,6 +48,7 @@ public sealed class TileView : AbstractTweenDispose
             AddTween(image.TweenColor(defaultColor, WRONG_FADE_SECONDS).SetDelay(WRONG_FADE_DELAY));
         }
         GameAudio.PlaySound(SoundLocalKey.Wrong);
+        AbstractSubGameView.NoteWrongAnswer(this, image, wrongColor);
     }
 
     public void ChangeButtonInteractability(bool interactable)

@@ -70,6 +70,6 @@ public sealed class GameModel : AbstractSubGameModel
             tile.Suggest();
             return;
         }
-        Engine.CurrentOrNull?.Services.Log.Info("null");
+        Engine.CurrentOrNull?.Services.Log.Debug("number grid: no tile to suggest");
     }
 }

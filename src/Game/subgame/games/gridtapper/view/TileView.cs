@@ -46,7 +46,7 @@ public sealed class TileView : AbstractTweenDispose, IPointerDownHandler
     {
         if (button is null || !button.Interactable)
         {
-            Engine.CurrentOrNull?.Services.Log.Info("ignore click");
+            Engine.CurrentOrNull?.Services.Log.Debug("ignore click");
             return;
         }
         onClick.OnNext(Unit.Default);
@@ -110,6 +110,7 @@ public sealed class TileView : AbstractTweenDispose, IPointerDownHandler
     {
         StartBlink(1);
         GameAudio.PlaySound(SoundLocalKey.Wrong);
+        AbstractSubGameView.NoteWrongAnswer(this, image, wrondColor);
     }
 
     /// <summary>The whole grid blinks on a wrong tap; which tile was wrong does not matter here.</summary>

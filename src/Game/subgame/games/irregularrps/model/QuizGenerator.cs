@@ -20,7 +20,7 @@ public sealed class QuizGenerator
     {
         var hand = GetRandomRPSHand();
         var mission = GetRandomMission();
-        Engine.CurrentOrNull?.Services.Log.Info("question " + mission);
+        Engine.CurrentOrNull?.Services.Log.Debug("question " + mission);
         return new QuizData(hand, mission, GetText(mission));
     }
 

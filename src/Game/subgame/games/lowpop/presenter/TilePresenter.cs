@@ -1,4 +1,5 @@
 using System.Globalization;
+using GameSolution;
 using GameSolution.MVP;
 using Platform;
 using Project.Game.LowPop.Model;
@@ -32,7 +33,7 @@ public sealed class TilePresenter : AbstractPresenter
                 break;
             case 3:
                 var face = random.Range(1, 4);
-                if (face == 3) view.SetNumberString(tile.GetChineseByNumber());
+                if (face == 3) view.SetNumberString(Terms.LowPop.Numeral(tile.Number));
                 else if (face == 2) view.SetNumberImage(loader.GetSprite(tile.Number));
                 else view.SetNumberString(digits);
                 break;

@@ -17,6 +17,9 @@ public sealed class TileView : AbstractTweenDispose
     public Image? image;
     public Label? text;
     public Image? numberImage;
+    public float numberFontSize = 104;
+    /// <summary>A number written as a word ("seven") takes a smaller size, so it stays on its tile.</summary>
+    public float wordFontSize = 60;
     public Color defaultColor = Color.White;
     public Color disabledColor = new(0.6f, 0.6f, 0.6f);
     // Set by the template: the boards' shared flash colours.
@@ -32,6 +35,15 @@ public sealed class TileView : AbstractTweenDispose
         if (text is null) return;
         text.SceneObject.SetActive(true);
         text.Text = number;
+        text.FontSize = IsWord(number) ? wordFontSize : numberFontSize;
+    }
+
+    // Latin letters: a number written out in English. Digits and kanji keep the large size.
+    private static bool IsWord(string s)
+    {
+        foreach (var c in s)
+            if (c is >= 'a' and <= 'z' or >= 'A' and <= 'Z') return true;
+        return false;
     }
 
     public void SetNumberImage(Sprite? sprite)
@@ -62,6 +74,7 @@ public sealed class TileView : AbstractTweenDispose
     {
         FlashFace(image, wrongColor, defaultColor, FLASH_SECONDS, WRONG_FLASH_DELAY_SECONDS);
         GameAudio.PlaySound(SoundLocalKey.Wrong);
+        AbstractSubGameView.NoteWrongAnswer(this, image, wrongColor);
     }
 
     /// <summary>The burst goes under the board, not the tile's own cell, so the grid does not lay it out.</summary>

@@ -17,7 +17,7 @@ public sealed class OptionPresenter : AbstractPresenter
         {
             if (!option.CanAnswer) return;
             var ok = option.Trial();
-            Engine.Current.Services.Log.Info("OnButtonClick result " + ok);
+            Engine.Current.Services.Log.Debug("OnButtonClick result " + ok);
             if (ok) view.CorrectAction();
             else view.WrongAction();
         }));

@@ -57,7 +57,7 @@ public sealed class GameModel : AbstractSubGameModel
     public void NextImage()
     {
         // A feedback timer may still end after a lost stage has dropped the game.
-        if (IsDisposed || state.Value == GameState.Win) return;
+        if (IsDisposed || IsStageLost || state.Value == GameState.Win) return;
         step += 1;
         currentImageId = rule.NextImage();
         UpdateImage.OnNext(currentImageId);

@@ -38,7 +38,7 @@ public sealed class GameRule : IDisposable
     {
         var id = (random ?? Engine.Current.Services.Random).Range(1, ImageKinds + 1);
         Enqueue(id);
-        Engine.Current.Services.Log.Info("image id: " + id + " at index: " + imageQueue.Count);
+        Engine.Current.Services.Log.Debug("image id: " + id + " at index: " + imageQueue.Count);
         return id;
     }
 
@@ -57,7 +57,7 @@ public sealed class GameRule : IDisposable
         currentCorrect.Value += 1;
         if (currentCorrect.Value == correctRequired)
         {
-            Engine.Current.Services.Log.Info("======= win ======");
+            Engine.Current.Services.Log.Debug("memory queue: won");
             achieved.Value = true;
         }
         return true;

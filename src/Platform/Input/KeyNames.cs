@@ -1,0 +1,23 @@
+namespace Platform.Input;
+
+/// <summary>
+/// The keys the game answers, by the names scripts and hosts give them: the one list a script's
+/// <c>key</c> line is checked against. A key the game learns is added here, and the desktop host maps
+/// it from the window's keys.
+/// </summary>
+public static class KeyNames
+{
+    /// <summary>Close the topmost popup, else back.</summary>
+    public const string Escape = "Escape";
+    /// <summary>Fullscreen on and off.</summary>
+    public const string F11 = "F11";
+
+    public static readonly IReadOnlyList<string> All = [Escape, F11];
+
+    public static bool IsKnown(string name)
+    {
+        foreach (var k in All)
+            if (string.Equals(k, name, StringComparison.Ordinal)) return true;
+        return false;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Diagnostics;
+
+namespace Platform.Desktop.Tests;
+
+/// <summary>The built program started as its own process, in a window on the test's screen.</summary>
+internal static class ProgramInWindow
+{
+    public static string Dll
+    {
+        get
+        {
+            // Built beside the tests (a build-only project reference), in the same configuration.
+            var configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name;
+            var dll = Path.Combine(Path.GetDirectoryName(WindowRig.AssetsFolder)!, "src", "App", "bin", configuration, "net10.0", "mokuta.dll");
+            Assert.True(File.Exists(dll), "build the program first: " + dll);
+            return dll;
+        }
+    }
+
+    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(Dll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (var (k, v) in environment) info.Environment[k] = v;
+        var p = Process.Start(info)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    /// <summary>Waits for each to end well (an abort exits 134).</summary>
+    public static void EndWell(IEnumerable<Process> runs)
+    {
+        foreach (var p in runs)
+        {
+            using (p)
+            {
+                Assert.True(p.WaitForExit(120_000), "a run did not end within two minutes");
+                Assert.Equal(0, p.ExitCode);
+            }
+        }
+    }
+}
