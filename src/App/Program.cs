@@ -3,6 +3,8 @@ using App;
 using Platform.Desktop;
 using Platform.Hosting;
 
+// A windowed Windows program has no console of its own: what it says goes to the one it was started from.
+WindowsConsole.AttachToParent();
 Platform.Hosting.StartupTrace.Mark("main");
 // A developer shortcut asked for with a value it cannot use stops here, before any window opens.
 DevSubGame.TryRead(out _, out _, out var devError);
@@ -27,6 +29,9 @@ static DesktopHostSettings WindowSettings(HostOptions options, string title) => 
 {
     Title = title,
     Fullscreen = options.Fullscreen,
+    // A child's start fits the screen; scripts and measurements keep the fixed size, so their shots compare.
+    FitScreen = options.Script is null && !options.Bench,
+    IconFile = Path.Combine(AppPaths.AssetsFolder, "icon", "mokuta.png"),
     FixedStep = options.FixedStep,
     Uncapped = options.Bench,
     AssetsFolder = AppPaths.AssetsFolder,
@@ -46,5 +51,14 @@ return ProgramFlow.Run(args, new ProgramParts
     },
     StartFirstScreen = FirstScreen.Start,
     OpenAudio = static () => (RaylibAudioDevice.TryOpen(out var problem), problem),
+    OpenVoice = static device => device is RaylibAudioDevice ? new RaylibVoiceOutput() : null,
     ApplyLanguage = AppPaths.ApplyLanguage,
+    HasDisplay = DisplayProbe.CanOpenWindow,
+    ShowAlreadyOpen = static () =>
+    {
+        var name = TermTable.Row(AppPaths.AssetsFolder, WindowTitle.TermKey);
+        var notice = TermTable.Row(AppPaths.AssetsFolder, "Desktop/AlreadyOpen");
+        MessageWindow.Show(name.GetValueOrDefault("Japanese", "mokuta"), [.. notice.Values],
+            Path.Combine(AppPaths.AssetsFolder, "fonts", "MPLUSRounded1c-Bold.ttf"));
+    },
 });

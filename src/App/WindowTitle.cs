@@ -12,22 +12,8 @@ public static class WindowTitle
         var loc = engine.Services.Localization;
         if (loc.Has(TermKey)) return loc.Get(TermKey);
         // Before the term tables are loaded by the game, read the name straight from the table.
-        var table = Path.Combine(assetsFolder, "text", "Terms.tsv");
-        if (File.Exists(table))
-        {
-            var lines = File.ReadAllLines(table);
-            if (lines.Length > 0)
-            {
-                var header = lines[0].Split('\t');
-                var column = Array.IndexOf(header, loc.CurrentLanguage);
-                if (column < 1) column = 1;
-                foreach (var line in lines)
-                {
-                    var cells = line.Split('\t');
-                    if (cells.Length > column && cells[0] == TermKey) return cells[column];
-                }
-            }
-        }
+        var row = TermTable.Row(assetsFolder, TermKey);
+        if (row.TryGetValue(loc.CurrentLanguage, out var name) || row.TryGetValue("Japanese", out name)) return name;
         return "mokuta";
     }
 }

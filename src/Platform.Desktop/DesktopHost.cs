@@ -24,7 +24,7 @@ public sealed class DesktopHost : IGameHost
     private Letterbox box;
     private readonly PointerSampler pointer = new();
     private X11RawButtons? rawButtons;
-    private bool quitRequested;
+    private volatile bool quitRequested;
     private bool direct;
 
     public CanvasRenderer Renderer => renderer ?? throw new InvalidOperationException("the window is not open");
@@ -45,17 +45,20 @@ public sealed class DesktopHost : IGameHost
     public static void BeginOpen(DesktopHostSettings settings)
     {
         if (Raylib.IsWindowReady()) return;
-        // Without a display the native window code crashes instead of failing: say why first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new InvalidOperationException("there is no display to open the window on: run under xvfb-run -a, or use --headless");
+        // Without a display the native window code crashes instead of failing: say why first (the program
+        // has already tried the display itself, DisplayProbe; this is for any other caller).
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new NoDisplayException("DISPLAY is not set");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var fit = settings.FitScreen && !settings.Fullscreen;
         var flags = ConfigFlags.ResizableWindow;
         if (!settings.Uncapped) flags |= ConfigFlags.VSyncHint;
+        // A window sized to its screen opens hidden: the screen is known only once there is a window.
+        if (fit) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         NativeHeap.LimitPools();
-        // A fullscreen window's size is known only once it is open: its pictures are sized at upload.
-        var scale = settings.Fullscreen ? 0 : Letterbox.Fit(settings.Width, settings.Height).Scale;
+        // A fullscreen or fitted window's size is known only once it is open: its pictures are sized at upload.
+        var scale = settings.Fullscreen || fit ? 0 : Letterbox.Fit(settings.Width, settings.Height).Scale;
         _ = Task.Run(() =>
         {
             TextureCache.DecodeAhead(settings.FirstPictures, scale);
@@ -64,7 +67,29 @@ public sealed class DesktopHost : IGameHost
         StartupTrace.Mark("before InitWindow");
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         StartupTrace.Mark("InitWindow");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display? try xvfb-run -a)");
+        if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window could not be opened");
+        SetIcon(settings.IconFile);
+        if (fit)
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            var (w, h) = WindowFit.For(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), settings.Width, settings.Height);
+            var at = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowSize(w, h);
+            Raylib.SetWindowPosition((int)at.X + (Raylib.GetMonitorWidth(monitor) - w) / 2, (int)at.Y + (Raylib.GetMonitorHeight(monitor) - h) / 2);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            StartupTrace.Mark("window fitted to the screen");
+        }
+    }
+
+    private static void SetIcon(string? file)
+    {
+        // macOS shows the bundle's icon instead; the call is then a no-op.
+        if (file is null || !File.Exists(file) || OperatingSystem.IsMacOS()) return;
+        var image = Raylib.LoadImage(file);
+        if (image.Width == 0) return;
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     /// <summary>Opens the window (unless <see cref="BeginOpen"/> did) and readies it for the loop.</summary>
@@ -73,6 +98,7 @@ public sealed class DesktopHost : IGameHost
         if (Raylib.IsWindowReady()) Raylib.SetWindowTitle(settings.Title);
         else BeginOpen(settings);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
+        X11DisplayLoss.Install(() => engine.Services.Preferences.Flush());
         Raylib.SetTargetFPS(settings.Uncapped ? 0 : 60);
         Raylib.SetWindowMinSize(320, 180);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -195,6 +221,12 @@ public sealed class DesktopHost : IGameHost
                     OnKey(KeyNames.F11);
                     engine.Input.Key(KeyNames.F11);
                     break;
+                case KeyboardKey.Up: engine.Input.Key(KeyNames.Up); break;
+                case KeyboardKey.Down: engine.Input.Key(KeyNames.Down); break;
+                case KeyboardKey.Left: engine.Input.Key(KeyNames.Left); break;
+                case KeyboardKey.Right: engine.Input.Key(KeyNames.Right); break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter: engine.Input.Key(KeyNames.Enter); break;
+                case KeyboardKey.Space: engine.Input.Key(KeyNames.Space); break;
             }
         }
     }

@@ -7,6 +7,11 @@ public sealed record DesktopHostSettings
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    /// <summary>Size the window to the screen it opens on (about two thirds of its height, the canvas's
+    /// shape) instead of <see cref="Width"/> × <see cref="Height"/>; scripted and measured runs keep the fixed size.</summary>
+    public bool FitScreen { get; init; }
+    /// <summary>The window's icon (a PNG); none when left out.</summary>
+    public string? IconFile { get; init; }
     /// <summary>Every frame advances exactly 1/60 s instead of the measured time.</summary>
     public bool FixedStep { get; init; }
     /// <summary>Run as fast as possible (no frame cap, no vsync), for measuring.</summary>

@@ -326,6 +326,20 @@ public static class UiArt
         Icon("yes", c => { using var s = Gfx.Stroke(Gfx.Outline, 30); using var w = Gfx.Stroke(Gfx.Orange, 18); c.DrawCircle(64, 64, 40, s); c.DrawCircle(64, 64, 40, w); });
         Icon("no", c => { using var s = Gfx.Stroke(Gfx.Outline, 30); using var w = Gfx.Stroke(SKColor.Parse("#5B7CFA"), 18); foreach (var p in new[] { s, w }) { c.DrawLine(28, 28, 100, 100, p); c.DrawLine(100, 28, 28, 100, p); } });
         Icon("star", c => { using var st = Gfx.Star(64, 68, 56, 24); Gfx.Shape(c, st, Gfx.Yellow, 7); });
+        Icon("voice", c =>
+        {
+            // A loudspeaker and two sound waves: "hear it again".
+            using var body = new SKPath();
+            body.MoveTo(14, 48); body.LineTo(38, 48); body.LineTo(66, 20); body.LineTo(66, 108); body.LineTo(38, 80); body.LineTo(14, 80); body.Close();
+            using var soft = new SKPath(); using (var fx = SKPathEffect.CreateCorner(7)) { using var pt = new SKPaint { PathEffect = fx }; pt.GetFillPath(body, soft); }
+            Gfx.Shape(c, soft, SKColors.White, 7);
+            using var s = Gfx.Stroke(Gfx.Outline, 19); using var w = Gfx.Stroke(SKColors.White, 9);
+            foreach (var p in new[] { s, w })
+            {
+                c.DrawArc(new SKRect(56, 42, 100, 86), -48, 96, false, p);
+                c.DrawArc(new SKRect(52, 20, 122, 108), -48, 96, false, p);
+            }
+        });
         Icon("score", c =>
         {
             Gfx.RRect(c, new SKRect(14, 14, 114, 114), 20, SKColors.White, 6);

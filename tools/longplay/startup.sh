@@ -1,19 +1,26 @@
 #!/usr/bin/env bash
 # Start-up against a bare window, side by side in one run: ROUNDS (5 unless given) alternating starts of
-# an empty Raylib window and of the game to its first frame, under xvfb-run at 1280 x 720.
-#   tools/longplay/startup.sh [ROUNDS]
+# an empty Raylib window and of the game to its first frame, under xvfb-run at 1280 x 720. With PROGRAM
+# (an installed package's mokuta), that program is timed instead of the release build.
+#   tools/longplay/startup.sh [ROUNDS] [PROGRAM]
 set -euo pipefail
 here="$(cd "$(dirname "$0")/../.." && pwd)"
 rounds="${1:-5}"
+program="${2:-}"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 dotnet build -c Release "$here/bench/BareWindow" -v quiet -nologo > "$work/build.log" || { cat "$work/build.log"; exit 1; }
-dotnet build -c Release "$here/src/App" -v quiet -nologo > "$work/build.log" || { cat "$work/build.log"; exit 1; }
+if [ -z "$program" ]; then
+  dotnet build -c Release "$here/src/App" -v quiet -nologo > "$work/build.log" || { cat "$work/build.log"; exit 1; }
+  game=(dotnet "$here/src/App/bin/Release/net10.0/mokuta.dll")
+else
+  game=("$program")
+fi
 printf 'frames 40\n' > "$work/script.txt"
 for i in $(seq 1 "$rounds"); do
   xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$here/bench/BareWindow/bin/Release/net10.0/BareWindow.dll" \
     | sed -E 's/.*: ([0-9.]+) s.*/bare \1/' >> "$work/times.txt"
-  xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$here/src/App/bin/Release/net10.0/mokuta.dll" --bench --fixed-step \
+  xvfb-run -a -s "-screen 0 1280x720x24" "${game[@]}" --bench --fixed-step \
     --data-dir "$work/data" --script "$work/script.txt" 2>/dev/null \
     | grep 'first frame after process start' | sed -E 's/.*: ([0-9.]+) s.*/game \1/' >> "$work/times.txt"
 done

@@ -16,7 +16,7 @@ public sealed class AudioManager : IAudioManager
     private readonly ILog log;
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private AudioFile? music;
-    private float musicVolume = 1f, soundVolume = 1f, uiSoundVolume = 1f;
+    private float musicVolume = 1f, soundVolume = 1f, uiSoundVolume = 1f, musicDuck = 1f;
     private bool musicMuted, soundMuted;
 
     public AudioManager(IAudioDevice device, AudioAssetTable table, ILog log)
@@ -71,6 +71,13 @@ public sealed class AudioManager : IAudioManager
     public float SoundVolume { get => soundVolume; set => soundVolume = Clamp(value); }
     public float UISoundVolume { get => uiSoundVolume; set => uiSoundVolume = Clamp(value); }
 
+    /// <summary>The music's share while a voice speaks (1 = none taken); the voice channel moves it.</summary>
+    public float MusicDuck
+    {
+        get => musicDuck;
+        set { var v = Clamp(value); if (v == musicDuck) return; musicDuck = v; ApplyMusicLevel(); }
+    }
+
     public bool MusicMuted
     {
         get => musicMuted;
@@ -92,7 +99,7 @@ public sealed class AudioManager : IAudioManager
     /// <summary>Once per frame (the engine does it): lets the device feed its stream.</summary>
     public void Update() => device.Update();
 
-    private float MusicLevel() => music == null || musicMuted ? 0f : Clamp(music.Volume) * musicVolume;
+    private float MusicLevel() => music == null || musicMuted ? 0f : Clamp(music.Volume) * musicVolume * musicDuck;
 
     private void ApplyMusicLevel()
     {

@@ -10,6 +10,7 @@ public sealed class HeadlessHost : IGameHost
 
     private readonly Engine engine;
     private readonly List<string> pendingShots = new();
+    private volatile bool quitRequested;
 
     public HeadlessHost(Engine engine) { this.engine = engine; }
 
@@ -22,7 +23,7 @@ public sealed class HeadlessHost : IGameHost
     /// </summary>
     public int Run(ScriptRunner? script, FrameStats? stats = null, int maxFrames = FramesWithoutScript)
     {
-        for (var frame = 0; script is not null || frame < maxFrames; frame++)
+        for (var frame = 0; (script is not null || frame < maxFrames) && !quitRequested; frame++)
         {
             if (script is not null && !script.BeforeFrame(engine)) break;
             stats?.BeginFrame();
@@ -33,6 +34,8 @@ public sealed class HeadlessHost : IGameHost
         FlushShots(script);
         return script?.ExitCode ?? ExitCodes.Ok;
     }
+
+    public void RequestQuit() => quitRequested = true;
 
     public void RequestShot(string path) => pendingShots.Add(path);
 

@@ -17,6 +17,7 @@ public sealed record HostOptions
     public bool Gallery { get; init; }
     public bool Dev { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     public const string Usage = """
         usage: mokuta [options]
@@ -34,9 +35,15 @@ public sealed record HostOptions
                                 peak memory when the program ends
           --gallery             open the developer screen of every UI element
           --dev                 developer options
+          --version             the game's version
           --help                this text
 
-        exit codes: 0 done, 1 crashed, 2 bad option or script line, 3 a script expectation failed
+        exit codes:
+          0  done (also when another copy is already open on the same data folder)
+          1  crashed (the error is logged)
+          2  a bad option, script line or data folder, or no display to open the window on
+          3  a script expectation did not hold
+          4  the run went to its end, but errors were caught and logged on the way
         """;
 
     /// <summary>Reads the arguments; on a bad one returns null and says why in <paramref name="error"/>.</summary>
@@ -85,6 +92,7 @@ public sealed record HostOptions
                 case "--gallery": if (!Flag()) return NoValue(arg, out error); o = o with { Gallery = true }; break;
                 case "--dev": if (!Flag()) return NoValue(arg, out error); o = o with { Dev = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--version": o = o with { Version = true }; break;
                 default:
                     error = $"unknown option '{args[i]}'";
                     return null;

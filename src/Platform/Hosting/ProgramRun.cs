@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Platform.Audio;
 using Platform.Services;
 
@@ -8,9 +9,11 @@ namespace Platform.Hosting;
 /// host, the play, the report and the closing. Opening a window mostly waits on the display, so a window
 /// run makes the sound device, the services, the engine, the first screen and its first frame (every
 /// Start of the screen; nothing draws) on a worker meanwhile, and the loop takes them over to draw.
-/// A headless run does it all on the loop.
+/// A headless run does it all on the loop. A request to stop from the system (SIGTERM, SIGINT, SIGHUP:
+/// a logout, a shutdown, Ctrl+C) ends the loop as the window's close button does, so every pending
+/// save is written before the program exits (0); a second request stops it at once.
 /// </summary>
-internal sealed class ProgramRun(HostOptions options, List<ScriptCommand>? script, bool savesNotKept, ProgramParts parts)
+internal sealed class ProgramRun(HostOptions options, List<ScriptCommand>? script, bool savesNotKept, DataFolderLock? folderLock, ProgramParts parts)
 {
     private const float FirstFrameSeconds = 1f / 60f;
 
@@ -20,15 +23,18 @@ internal sealed class ProgramRun(HostOptions options, List<ScriptCommand>? scrip
     private Engine? engine;
     private ILog? log;
     private string? languageProblem;
-    // The loop's own.
+    // The loop's own (the host is read by a stop request too).
     private IGameHost? host;
     private Task<bool>? ahead;
+    private readonly List<PosixSignalRegistration> stopSignals = new();
+    private volatile bool stopAsked;
 
     /// <summary>Loop. The steps in order, each with its thread.</summary>
     public int Run()
     {
         var beginWindow = options.Headless ? null : parts.BeginWindow;
         if (beginWindow is not null) ahead = Task.Run(BuildAhead);      // worker
+        ListenForStop();                                                 // loop; requests come on a worker
         try
         {
             bool made;
@@ -46,6 +52,12 @@ internal sealed class ProgramRun(HostOptions options, List<ScriptCommand>? scrip
             OpenHost();                                                  // loop
             return Play();                                               // loop
         }
+        catch (NoDisplayException e)
+        {
+            log?.Info("no display: " + e.Message);
+            parts.Error.WriteLine("mokuta: " + NoDisplayException.Line);
+            return ExitCodes.Usage;
+        }
         catch (Exception e)
         {
             if (log is null) parts.Error.WriteLine("mokuta: uncaught exception: " + e);
@@ -56,6 +68,26 @@ internal sealed class ProgramRun(HostOptions options, List<ScriptCommand>? scrip
         {
             Close();                                                     // loop
         }
+    }
+
+    /// <summary>Loop. The system's requests to stop are answered by <see cref="AskToStop"/>.</summary>
+    private void ListenForStop()
+    {
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            try { stopSignals.Add(PosixSignalRegistration.Create(signal, AskToStop)); }
+            catch (PlatformNotSupportedException) { }
+        }
+    }
+
+    /// <summary>A worker (the runtime's signal thread). The first request ends the loop after its frame, and
+    /// the closing writes the saves; a second one, while that has not happened, is let through.</summary>
+    private void AskToStop(PosixSignalContext context)
+    {
+        if (stopAsked) return;
+        context.Cancel = true;
+        stopAsked = true;
+        Volatile.Read(ref host)?.RequestQuit();
     }
 
     /// <summary>Worker. The engine, the first screen and its first frame, while the loop opens the window;
@@ -80,6 +112,7 @@ internal sealed class ProgramRun(HostOptions options, List<ScriptCommand>? scrip
         var services = parts.CreateServices?.Invoke(options, device)
             ?? GameServices.Create(options.DataDir, device, seed: options.Seed);
         log = services.Log;
+        if (device is not null && parts.OpenVoice?.Invoke(device) is { } voice) services.Voice = new VoiceChannel(voice);
         services.SavesNotKept |= savesNotKept;
         // With fixed steps the local clock moves with game time too, so a script plays the same
         // way in any host however fast the machine is.
@@ -100,7 +133,9 @@ internal sealed class ProgramRun(HostOptions options, List<ScriptCommand>? scrip
     private void OpenHost()
     {
         var live = engine!;
-        host = options.Headless ? new HeadlessHost(live) : parts.OpenWindow(live, options);
+        Volatile.Write(ref host, options.Headless ? new HeadlessHost(live) : parts.OpenWindow(live, options));
+        // A stop asked for before there was a loop to end.
+        if (stopAsked) host!.RequestQuit();
         StartupTrace.Mark("window open");
         if (ahead is null)
         {
@@ -118,6 +153,7 @@ internal sealed class ProgramRun(HostOptions options, List<ScriptCommand>? scrip
         var runner = script is null ? null : new ScriptRunner(script, host!, options.ScreenshotDir);
         var maxFrames = runner is null && options.Bench ? ProgramFlow.BenchFrames : options.Headless ? HeadlessHost.FramesWithoutScript : int.MaxValue;
         var code = host!.Run(runner, stats, maxFrames);
+        if (stopAsked) log?.Info("asked to stop by the system: saving and closing");
         // The child's play went on past them; a scripted run still says so.
         if (code == ExitCodes.Ok && live.CaughtErrors.Count > 0)
         {
@@ -133,7 +169,7 @@ internal sealed class ProgramRun(HostOptions options, List<ScriptCommand>? scrip
 
     /// <summary>Loop, always last. Waits for the worker (a window that failed to open still closes the
     /// device made meanwhile), closes the host, writes what was saved during the run even when it ended in
-    /// an error, and frees the engine and the device.</summary>
+    /// an error, frees the engine and the device, and lets the data folder and the stop signals go.</summary>
     private void Close()
     {
         try { ahead?.Wait(); }
@@ -143,5 +179,7 @@ internal sealed class ProgramRun(HostOptions options, List<ScriptCommand>? scrip
         catch (Exception e) { parts.Error.WriteLine("mokuta: saving preferences failed: " + e.Message); }
         engine?.Dispose();
         (device as IDisposable)?.Dispose();
+        folderLock?.Dispose();
+        foreach (var registration in stopSignals) registration.Dispose();
     }
 }

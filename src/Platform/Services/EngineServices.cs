@@ -1,3 +1,4 @@
+using Platform.Audio;
 using Platform.Storage;
 
 namespace Platform.Services;
@@ -19,6 +20,8 @@ public sealed class EngineServices
     public IPreferences Preferences { get; set; } = new InMemoryPreferences();
     public ILocalization Localization { get; set; } = new KeyLocalization();
     public IAudioManager Audio { get; set; } = new NullAudioManager();
+    /// <summary>The spoken clips: silent, keeping no record, unless a host gives it a voice output.</summary>
+    public VoiceChannel Voice { get; set; } = new(new NullVoiceOutput(keepCalls: false));
     /// <summary>
     /// The data folder holds a save but cannot be written (a read-only mount): the game plays from what
     /// was saved, keeps nothing of this run, and tells the player so once.

@@ -84,6 +84,9 @@ public sealed class Tween : IDisposable
     /// <summary>True until the tween completes, is killed, or its target goes away.</summary>
     public bool IsActive => active;
     public bool IsPaused => paused;
+    /// <summary>A shake of a position or a scale.</summary>
+    public bool IsShake => Kind is TweenKind.ShakeLocalPosition or TweenKind.ShakeAnchorPos or TweenKind.ShakeScale;
+    public Ease Ease => ease;
     /// <summary>What the tween drives (a transform, a colour target), or null for a delayed call.</summary>
     public object? Target => target;
     public float Duration => duration;

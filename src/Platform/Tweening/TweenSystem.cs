@@ -26,6 +26,12 @@ public sealed class TweenSystem : IFrameSystem, IDisposable
         }
     }
 
+    /// <summary>Adds every running tween to <paramref name="into"/> (what a test or a tool looks at).</summary>
+    public void CollectActive(List<Tween> into)
+    {
+        for (var i = 0; i < tweens.Count; i++) if (tweens[i].IsActive) into.Add(tweens[i]);
+    }
+
     private bool disposed;
 
     internal bool Add(Tween tween)

@@ -19,6 +19,8 @@ public sealed class GameTestWorld : IDisposable
     public string DataDir { get; }
     public MemoryLog Log { get; }
     public NullAudioDevice AudioDevice { get; }
+    /// <summary>Records what the voice was asked to say; clips load at once, so a test knows when.</summary>
+    public NullVoiceOutput Voice { get; } = new();
     public FilePreferences Preferences { get; }
     public InputDriver Input { get; }
 
@@ -44,6 +46,7 @@ public sealed class GameTestWorld : IDisposable
             Clock = new LoopLocalClock(new DateTime(2026, 4, 1, 9, 0, 0, DateTimeKind.Local)),
             Localization = TermLocalization.FromAssets(Preferences, Log),
             Audio = new AudioManager(AudioDevice, new AudioAssetTable(), Log),
+            Voice = new VoiceChannel(this.Voice) { LoadsAtOnce = true },
             // Packaged files are read on the loop and a stuck child's hint is waited for, as in a scripted
             // run: what a frame sees then never depends on how busy the machine's workers are.
             RepeatableRun = true,

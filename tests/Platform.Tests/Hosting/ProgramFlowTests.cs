@@ -13,6 +13,8 @@ public sealed class ProgramFlowTests : IDisposable
     private bool windowAsked;
     private static string? vanishing;
     private object? givenDevice = "not asked";
+    private bool hasDisplay = true;
+    private int alreadyOpenShown;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
@@ -44,6 +46,8 @@ public sealed class ProgramFlowTests : IDisposable
             },
             OpenAudio = () => (null, "no sound here"),
             ApplyLanguage = static (_, name) => name is "ja" or "en" ? null : $"--lang {name}: not a known language (known: ja, en)",
+            HasDisplay = () => hasDisplay,
+            ShowAlreadyOpen = () => alreadyOpenShown++,
             Out = output,
             Error = errors,
         });
@@ -97,7 +101,7 @@ public sealed class ProgramFlowTests : IDisposable
 
     [Theory]
     [InlineData("frames 1\ndrag 10 10 500 500 2147483647", "line 2: drag takes at most 3600 steps")]
-    [InlineData("frames 1\n\nkey Banana", "line 3: 'Banana' is not a key the game knows (Escape, F11)")]
+    [InlineData("frames 1\n\nkey Banana", "line 3: 'Banana' is not a key the game knows (Escape, F11, Up, Down, Left, Right, Enter, Space)")]
     public void An_endless_drag_or_an_unknown_key_exits_2_naming_the_line_before_any_frame(string script, string message)
     {
         Assert.Equal(ExitCodes.Usage, Run(script, "--headless"));
@@ -188,6 +192,98 @@ public sealed class ProgramFlowTests : IDisposable
         Assert.Equal(ExitCodes.Ok, Run(null, "--help"));
         Assert.Contains("--script FILE", output.ToString());
     }
+
+    [Fact]
+    public void Help_lists_every_exit_code_and_version_prints_the_one_version()
+    {
+        Assert.Equal(ExitCodes.Ok, Run(null, "--help"));
+        foreach (var code in new[] { ExitCodes.Ok, ExitCodes.Crash, ExitCodes.Usage, ExitCodes.ExpectationFailed, ExitCodes.ErrorsCaught })
+            Assert.Contains($"  {code}  ", output.ToString());
+        output.GetStringBuilder().Clear();
+        Assert.Equal(ExitCodes.Ok, Run(null, "--version"));
+        Assert.Equal("mokuta " + AppVersion.Text, output.ToString().Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+$", AppVersion.Text);
+    }
+
+    [Fact]
+    public void Without_a_display_a_window_run_says_so_in_one_line_and_exits_2_having_made_nothing()
+    {
+        hasDisplay = false;
+        var data = Path.Combine(folder, "data");
+        Assert.Equal(ExitCodes.Usage, Run("frames 1", "--data-dir", data));
+        Assert.Equal("mokuta: " + NoDisplayException.Line, errors.ToString().Trim());
+        Assert.False(windowAsked);
+        Assert.False(Directory.Exists(data));
+        // Headless needs none.
+        Assert.Equal(ExitCodes.Ok, Run("frames 1", "--headless", "--data-dir", data));
+    }
+
+    [Fact]
+    public void A_window_that_finds_no_display_after_all_ends_with_the_same_line_and_no_stack_trace()
+    {
+        File.WriteAllText(Path.Combine(folder, "one.txt"), "frames 1\n");
+        var code = ProgramFlow.Run(["--script", Path.Combine(folder, "one.txt")], new ProgramParts
+        {
+            OpenWindow = static (_, _) => throw new NoDisplayException("the display went away"),
+            StartFirstScreen = static (_, _) => { },
+            CreateServices = static (_, _) => EngineServices.CreateDefault(),
+            Out = output,
+            Error = errors,
+        });
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Equal("mokuta: " + NoDisplayException.Line, errors.ToString().Trim());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_copy_on_a_data_folder_in_use_says_so_and_exits_0_touching_nothing(bool headless)
+    {
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{}");
+        using (Assert.IsType<DataFolderLock>(TakeLock(data)))
+        {
+            var before = Snapshot(data);
+            var args = new List<string> { "--data-dir", data };
+            if (headless) args.Add("--headless");
+            Assert.Equal(ExitCodes.Ok, Run("frames 1", [.. args]));
+            Assert.Contains("already open on the data folder " + data, output.ToString());
+            Assert.Equal(headless ? 0 : 1, alreadyOpenShown);
+            Assert.False(windowAsked);
+            Assert.Equal(before, Snapshot(data));
+        }
+        // The lock went with its holder: the next start plays, and lets it go when it ends.
+        output.GetStringBuilder().Clear();
+        Assert.Equal(ExitCodes.Ok, Run("frames 1", "--headless", "--data-dir", data));
+        Assert.DoesNotContain("already open", output.ToString());
+        using (Assert.IsType<DataFolderLock>(TakeLock(data))) { }
+    }
+
+    [Fact]
+    public void The_folder_lock_tells_a_held_folder_from_one_that_cannot_be_locked()
+    {
+        var data = Path.Combine(folder, "data");
+        Assert.Equal(DataFolderLock.Outcome.NotPossible, DataFolderLock.TryTake(data, out var none));
+        Assert.Null(none);
+        Directory.CreateDirectory(data);
+        using var first = TakeLock(data);
+        Assert.Equal(DataFolderLock.Outcome.HeldElsewhere, DataFolderLock.TryTake(data, out var second));
+        Assert.Null(second);
+        first!.Dispose();
+        Assert.Equal(DataFolderLock.Outcome.Taken, DataFolderLock.TryTake(data, out var third));
+        third!.Dispose();
+    }
+
+    private static DataFolderLock? TakeLock(string data)
+    {
+        Assert.Equal(DataFolderLock.Outcome.Taken, DataFolderLock.TryTake(data, out var taken));
+        return taken;
+    }
+
+    private static string Snapshot(string data) => string.Join("\n", Directory.GetFileSystemEntries(data, "*", SearchOption.AllDirectories)
+        .Order(StringComparer.Ordinal).Select(f => $"{f} {File.GetLastWriteTimeUtc(f):O} {(File.Exists(f) ? new FileInfo(f).Length : -1)}"))
+        + " " + Directory.GetLastWriteTimeUtc(data).ToString("O");
 
     [Fact]
     public void Bench_reports_frame_times_allocations_and_peak_memory()

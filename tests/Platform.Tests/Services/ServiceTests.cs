@@ -88,6 +88,60 @@ public class ServiceTests
         Assert.Equal(expected, XdgDataFolder.Resolve(option, k => env.GetValueOrDefault(k)));
     }
 
+    [Theory]
+    [InlineData(XdgDataFolder.SystemKind.MacOS, "/Users/kid/Library/Application Support/mokuta")]
+    [InlineData(XdgDataFolder.SystemKind.Linux, "/xdg/mokuta")]
+    public void Each_system_keeps_the_data_in_its_own_place(XdgDataFolder.SystemKind system, string expected)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = "/xdg", ["HOME"] = "/Users/kid" };
+        Assert.Equal(expected, XdgDataFolder.Resolve(null, k => env.GetValueOrDefault(k), system));
+        env["LOCALAPPDATA"] = "/appdata/local";
+        Assert.Equal(Path.Combine("/appdata/local", "mokuta"), XdgDataFolder.Resolve(null, k => env.GetValueOrDefault(k), XdgDataFolder.SystemKind.Windows));
+        Assert.Equal("/chosen", XdgDataFolder.Resolve("/chosen", k => env.GetValueOrDefault(k), system));
+    }
+
+    [Fact]
+    public void An_old_data_folder_is_moved_once_whole_and_a_newer_one_is_never_overwritten()
+    {
+        using var dir = new TempFolder();
+        var old = dir.File("old/mokuta");
+        var now = dir.File("Library/Application Support/mokuta");
+        Directory.CreateDirectory(Path.Combine(old, "DataBase"));
+        File.WriteAllText(Path.Combine(old, "prefs.json"), "{\"DopaminePoint\":605}");
+        File.WriteAllText(Path.Combine(old, "DataBase", "records.db"), "rows");
+
+        Assert.Equal(now, DataFolderMove.MoveOnce(old, now, out var problem));
+        Assert.Null(problem);
+        Assert.False(Directory.Exists(old));
+        Assert.Equal("{\"DopaminePoint\":605}", File.ReadAllText(Path.Combine(now, "prefs.json")));
+        Assert.Equal("rows", File.ReadAllText(Path.Combine(now, "DataBase", "records.db")));
+
+        // Once there, an old folder made again later is left alone, and so is the new one.
+        Directory.CreateDirectory(old);
+        File.WriteAllText(Path.Combine(old, "prefs.json"), "{}");
+        Assert.Equal(now, DataFolderMove.MoveOnce(old, now, out problem));
+        Assert.Null(problem);
+        Assert.Equal("{}", File.ReadAllText(Path.Combine(old, "prefs.json")));
+        Assert.Equal("{\"DopaminePoint\":605}", File.ReadAllText(Path.Combine(now, "prefs.json")));
+    }
+
+    [Fact]
+    public void An_old_data_folder_that_cannot_be_moved_stays_and_is_the_one_used()
+    {
+        using var dir = new TempFolder();
+        var old = dir.File("old/mokuta");
+        Directory.CreateDirectory(old);
+        File.WriteAllText(Path.Combine(old, "prefs.json"), "{}");
+        // Its new place lies under a file: it cannot be made.
+        File.WriteAllText(dir.File("blocked"), "");
+        var now = dir.File("blocked/Application Support/mokuta");
+
+        Assert.Equal(old, DataFolderMove.MoveOnce(old, now, out var problem));
+        Assert.NotNull(problem);
+        Assert.True(File.Exists(Path.Combine(old, "prefs.json")));
+    }
+
     [Fact]
     public void The_file_log_appends_and_rolls_over_at_its_bound()
     {

@@ -9,6 +9,8 @@ public static class GlobalDefinition
     public const string SOUND_VOLUME_KEY = "SoundVolumeKey";
     public const string BGM_ENABLE_KEY = "BgmEnableKey";
     public const string SOUND_ENABLE_KEY = "SoundEnableKey";
+    public const string VOICE_ENABLE_KEY = "VoiceEnableKey";
+    public const string VOICE_VOLUME_KEY = "VoiceVolumeKey";
     public const string LANGUAGE_KEY = "LanguageKey";
     /// <summary>Whether a stuck child is shown the way on the board (a parent's choice, on by default).</summary>
     public const string PATH_HINT_KEY = "PathHintKey";

@@ -27,6 +27,27 @@ public static class UserSettingData
         }
     }
 
+    /// <summary>Whether the texts are spoken; on unless a parent turns it off.</summary>
+    public static bool VoiceEnable
+    {
+        get => PrefsUtil.GetBool(GlobalDefinition.VOICE_ENABLE_KEY, true);
+        set
+        {
+            Services.Voice.Enabled = value;
+            PrefsUtil.SetBool(GlobalDefinition.VOICE_ENABLE_KEY, value);
+        }
+    }
+
+    public static float VoiceVolume
+    {
+        get => PrefsUtil.GetFloat(GlobalDefinition.VOICE_VOLUME_KEY, 1f);
+        set
+        {
+            Services.Voice.Volume = value;
+            PrefsUtil.SetFloat(GlobalDefinition.VOICE_VOLUME_KEY, value);
+        }
+    }
+
     public static bool PathHints
     {
         get => PrefsUtil.GetBool(GlobalDefinition.PATH_HINT_KEY, true);
@@ -75,6 +96,8 @@ public static class UserSettingData
         audio.UISoundVolume = sound;
         audio.MusicMuted = !BGMEnable;
         audio.SoundMuted = !SoundEnable;
+        Services.Voice.Enabled = VoiceEnable;
+        Services.Voice.Volume = VoiceVolume;
         Services.Localization.CurrentLanguage = Language;
     }
 }

@@ -8,6 +8,11 @@ public static class Localized
 {
     public static string Get(string key) => Engine.CurrentOrNull?.Services.Localization.Get(key) ?? key;
 
+    /// <summary>The term, or null when the tables have no such key: for keys made from data (a heading of
+    /// a shipped file), where a missing translation is shown as the data's own words.</summary>
+    public static string? Find(string key) =>
+        Engine.CurrentOrNull?.Services.Localization is { } l && l.Has(key) ? l.Get(key) : null;
+
     /// <summary>The term with its {0}, {1}... filled in.</summary>
     public static string Format(string key, params object[] args)
     {

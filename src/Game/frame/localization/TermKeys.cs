@@ -141,6 +141,7 @@ public static class TermKeys
         public const string SoundEffects = "Settings/SoundEffects";
         public const string TermsOfUse = "Settings/TermsOfUse";
         public const string Title = "Settings/Title";
+        public const string Version = "Settings/Version";
     }
 
     public static class SubGame
@@ -213,5 +214,27 @@ public static class TermKeys
         public const string Correct = "MemoryQueue/Correct";
         public const string Remember = "MemoryQueue/Remember";
         public const string Question = "MemoryQueue/Question";
+    }
+
+    /// <summary>How a child plays: the page of the parents' play choices and the relaxed result.</summary>
+    public static class PlaySettings
+    {
+        public const string Open = "PlaySettings/Open";
+        public const string Title = "PlaySettings/Title";
+        public const string Relaxed = "PlaySettings/Relaxed";
+        public const string RelaxedNote = "PlaySettings/RelaxedNote";
+        public const string LessMotion = "PlaySettings/LessMotion";
+        public const string LessMotionNote = "PlaySettings/LessMotionNote";
+        public const string WalkSpeed = "PlaySettings/WalkSpeed";
+        public const string Slow = "PlaySettings/Slow";
+        public const string Normal = "PlaySettings/Normal";
+        public const string Fast = "PlaySettings/Fast";
+        public const string RelaxedResult = "PlaySettings/RelaxedResult";
+    }
+
+    public static class Voice
+    {
+        public const string HearAgain = "Voice/HearAgain";
+        public const string Setting = "Voice/Setting";
     }
 }

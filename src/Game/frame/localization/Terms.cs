@@ -206,4 +206,9 @@ public static class Terms
         public static string Tip => Localized.Get(TermKeys.MemoryQueue.Tip);
         public static string Remember => Localized.Get(TermKeys.MemoryQueue.Remember);
     }
+
+    public static class PlaySettings
+    {
+        public static string RelaxedResult => Localized.Get(TermKeys.PlaySettings.RelaxedResult);
+    }
 }

@@ -13,6 +13,7 @@ public sealed class CanvasTransitioner : Component
 
     public const float MinimumTransitionTime = 0.1f;
     public const float MaximumTransitionTime = 5.0f;
+    public const float LessMotionTransitionTime = 0.3f;
     private const string NotFoundMessage = "No CanvasTransitioner was found in this scene. Make sure you place one in the scene.";
 
     private static CanvasTransitioner? instance;
@@ -180,7 +181,10 @@ public sealed class CanvasTransitioner : Component
             yield return new WaitForFixedUpdate();
         }
         float timer = 0f;
-        var time = TransitionTime;
+        // Less motion: a short plain cross-fade, without the mark growing in.
+        var calm = CalmMotion.On;
+        var time = calm ? Math.Min(TransitionTime, LessMotionTransitionTime) : TransitionTime;
+        if (transitionEffect is not null) transitionEffect.growMark = !calm;
         while (timer < time)
         {
             SetFactor(MathF.Abs(invert - timer / time));

@@ -9,6 +9,8 @@ public sealed class TransitionEffect : Component
     public Image? cover;
     public Image? mark;
     private float effectFactor;
+    /// <summary>Whether the mark grows as it fades in (off with less motion: it only fades).</summary>
+    public bool growMark = true;
 
     public float EffectFactor
     {
@@ -22,7 +24,7 @@ public sealed class TransitionEffect : Component
                 // The mark grows in over the second half of the cover, so a half cover stays calm.
                 var t = Math.Clamp(effectFactor * 2f - 1f, 0f, 1f);
                 mark.Color = mark.Color.WithAlpha(t);
-                mark.Transform.LocalScale = new System.Numerics.Vector3(0.6f + 0.4f * t);
+                mark.Transform.LocalScale = new System.Numerics.Vector3(growMark ? 0.6f + 0.4f * t : 1f);
             }
         }
     }

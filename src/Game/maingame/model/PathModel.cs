@@ -92,6 +92,29 @@ public sealed class PathModel : AbstractModel
         foreach (var each in allArrows) each.Alert.Value = a;
     }
 
+    /// <summary>
+    /// A tap on a tile: next to the path's end it extends the path as a drag there would (walls alert as
+    /// ever); on the end itself it takes that arrow back, unless the end is the goal (the lift there starts
+    /// the walk) or the hero (the path starts there: the step sound answers).
+    /// </summary>
+    public void Tap(XY xy)
+    {
+        if (stageData is null) return;
+        if (xy != currentXY.Value)
+        {
+            ChangeCurrentXY(xy);
+            return;
+        }
+        if (equalToGoal.Value) return;
+        if (path.Count >= 2)
+        {
+            ChangeCurrentXY(prevXY);
+            return;
+        }
+        alert.Value = false;
+        tileMovable.OnNext(Unit.Default);
+    }
+
     public void Reset()
     {
         if (stageData?.runner is null) return;

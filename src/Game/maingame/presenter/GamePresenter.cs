@@ -22,7 +22,8 @@ public sealed class GamePresenter : AbstractPresenter
     private readonly GameModel model;
     private readonly GameView view;
     private RunnerView? runnerView;
-    private readonly float duration = 0.4f;
+    // The child's walking speed: the hero, the boars and every piece a turn moves keep step with it.
+    private readonly float duration = PlaySettings.WalkSeconds;
     private Task<IReadOnlyList<XY>>? hintSearch;
     private int hintSteps;
     private IDisposable? hintPoll;
@@ -43,6 +44,10 @@ public sealed class GamePresenter : AbstractPresenter
         }));
 
         disposables.Add(view.DruggedXY.Subscribe(path.ChangeCurrentXY));
+        // A tap draws as a drag to that tile would; it comes before the lift, so a tap on the goal walks.
+        disposables.Add(view.TappedTile.Subscribe(path.Tap));
+        // The keyboard draws as taps do: an arrow taps the tile beside the path's end, Enter walks.
+        disposables.Add(Engine.Current.EventSystem.Keys.Subscribe(this, static (key, self) => self.OnKey(key)));
         disposables.Add(view.UppedXY.Subscribe(_ =>
         {
             if (path.EqualToGoal.CurrentValue) StartWalk();
@@ -116,6 +121,23 @@ public sealed class GamePresenter : AbstractPresenter
         foreach (var arrow in arrows)
             if (view.InstantiateHintArrowView() is { } arrowView) _ = new ArrowPresenter(arrow, arrowView);
         view.SetPathHintShown(true);
+    }
+
+    private void OnKey(string key)
+    {
+        var path = model.PathModel;
+        var head = path.CurrentXY.CurrentValue;
+        if (!view.TakesInputAt(head)) return;
+        var step = key switch
+        {
+            Platform.Input.KeyNames.Up => new XY(0, 1),
+            Platform.Input.KeyNames.Down => new XY(0, -1),
+            Platform.Input.KeyNames.Left => new XY(-1, 0),
+            Platform.Input.KeyNames.Right => new XY(1, 0),
+            _ => XY.zero,
+        };
+        if (step != XY.zero) path.Tap(new XY(head.x + step.x, head.y + step.y));
+        else if (key is Platform.Input.KeyNames.Enter or Platform.Input.KeyNames.Space && path.EqualToGoal.CurrentValue) StartWalk();
     }
 
     private void StartWalk()

@@ -49,6 +49,9 @@ public sealed class GameView : AbstractView
 
     public ReadOnlyReactiveProperty<XY> DruggedXY => gridSensor!.DruggedXY;
     public Observable<XY> UppedXY => gridSensor!.UppedXY;
+    public Observable<XY> TappedTile => gridSensor!.TappedTile;
+    /// <summary>Whether the board takes a tap on <paramref name="xy"/> now: the keys draw only when a finger could.</summary>
+    public bool TakesInputAt(XY xy) => gridSensor?.Reaches(xy) == true;
     public Observable<Unit> ResetButtonPressed => resetButton is null ? Observable.Empty<Unit>() : resetButton.Clicked;
 
     /// <summary>The board's views in the order they are stacked now, bottom first (for tests and tools).</summary>
@@ -145,6 +148,11 @@ public sealed class GameView : AbstractView
         if (obj is null) return;
         obj.SetActive(true);
         Tween.KillAll(obj.Transform);
+        if (CalmMotion.On)
+        {
+            obj.Transform.LocalScale = Vector3.One;
+            return;
+        }
         obj.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
         obj.Transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBack).SetUpdate(true);
     }

@@ -1,5 +1,6 @@
 using GameSolution;
 using GameSolution.MVP;
+using GameSolution.Voice;
 using Platform;
 using Platform.Resources;
 using Platform.UI;
@@ -46,10 +47,25 @@ public sealed class NotificationView : AbstractView
             _ => hintShown ? Terms.Board.FollowHint : Terms.Board.DrawToGoal,
         };
         Set(content.AlertSign ? alertSprite : questionSprite, text, content.AlertSign ? alertPlateColor : plateColor);
+        Speak(text);
         if (content.Sound != SoundLocalKey.None) GameAudio.PlaySound(content.Sound);
     }
 
-    public void Hide() => SceneObject.SetActive(false);
+    public void Hide()
+    {
+        spoken = null;
+        SceneObject.SetActive(false);
+    }
+
+    // The line last said: a hint is spoken when it changes, not each time it is set again.
+    [NotCopied] private string? spoken;
+
+    private void Speak(string text)
+    {
+        if (text == spoken) return;
+        spoken = text;
+        GetComponent<VoiceSpeaker>()?.Say(text);
+    }
 
     private void Set(Sprite? picture, string text, Color plateTint)
     {

@@ -19,10 +19,11 @@ public static class LockedFeedback
         if (lockObject is null || lockObject.IsDestroyed) return;
         lockObject.SetActive(true);
         var t = lockObject.Transform;
-        // A tap during the shake starts it again from rest, never from an offset.
-        Tween.KillAll(t, complete: true);
-        t.ShakePosition(ShakeSeconds, new System.Numerics.Vector3(ShakeStrength, 0, 0), vibrato: 18);
-        t.ShakeScale(ShakeSeconds, PopStrength, vibrato: 6);
+        // A tap during the shake lets it sway on: restarting it would make quick taps buzz.
+        // With less motion the lock just shows, with the sound.
+        if (Tween.IsTweening(t) || CalmMotion.On) return;
+        t.ShakePosition(ShakeSeconds, new System.Numerics.Vector3(ShakeStrength, 0, 0), vibrato: FlashRate.SHAKE_VIBRATO);
+        t.ShakeScale(ShakeSeconds, PopStrength, vibrato: FlashRate.SHAKE_VIBRATO);
     }
 
     /// <summary>True while a lock is shaking: what a test or a script can see.</summary>

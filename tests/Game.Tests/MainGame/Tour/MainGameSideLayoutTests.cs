@@ -88,6 +88,8 @@ public sealed class MainGameSideLayoutTests
         foreach (var o in screen.Objects)
         {
             if (!o.Active || !o.IsButton || o.Rect is not { } r || !OnCanvas(r)) continue;
+            // A story's "tap anywhere to go on" lies under everything else of its layer.
+            if (r.Width >= 1920 && r.Height >= 1080) continue;
             if (modal is not null && !o.Path.StartsWith(modal, StringComparison.Ordinal)) continue;
             list.Add(o);
         }

@@ -22,7 +22,7 @@ public class OutGameLayoutTests
     {
         var data = new TheoryData<string, string>();
         foreach (var language in new[] { "Japanese", "English" })
-        foreach (var screen in new[] { "map", "settings", "debug", "difficulty", "unlock", "unlock-short", "unlocked", "terms", "privacy", "language-list" })
+        foreach (var screen in new[] { "map", "settings", "debug", "difficulty", "unlock", "unlock-short", "unlocked", "terms", "privacy", "language-list", "play-settings" })
             data.Add(screen, language);
         return data;
     }
@@ -60,12 +60,13 @@ public class OutGameLayoutTests
         switch (screen)
         {
             case "map": break;
-            case "settings" or "terms" or "privacy" or "language-list" or "debug":
+            case "settings" or "terms" or "privacy" or "language-list" or "debug" or "play-settings":
                 LayerManager.Instance.Transit(new SettingLayerFactory(), true);
                 w.Wait(2.5);
                 if (screen == "terms") w.Tap("TermsOfUseButton");
                 if (screen == "privacy") w.Tap("PrivacyButton");
                 if (screen == "language-list") w.Tap("LanguageDropdown");
+                if (screen == "play-settings") w.Tap("PlaySettingsButton");
                 if (screen == "debug")
                 {
                     LayerManager.Instance.Transit(new CheatLayerFactory(), true);
@@ -103,7 +104,7 @@ public class OutGameLayoutTests
         {
             var o = slot[i].SceneObject;
             if (!o.ActiveInHierarchy || o.IsDestroying) continue;
-            if (o.GetComponent<PopupView>() is { IsClosing: false } || o.GetComponent<DocumentPage>() is not null) return o;
+            if (o.GetComponent<PopupView>() is { IsClosing: false } || o.GetComponent<DocumentPage>() is not null || o.GetComponent<Project.OutGame.Setting.View.PlaySettingsPage>() is not null) return o;
         }
         if (world.Engine.Scene.Find("Dropdown List") is { } list) return list;
         return UIResource.canvas!;

@@ -26,7 +26,7 @@ public sealed class MiniGameTableTests
         using var world = new GameTestWorld();
         foreach (var game in MiniGames.All)
         {
-            for (var d = 1; d <= 3; d++) Assert.NotNull(game.Recipe(d));
+            for (var d = 1; d <= 3; d++) Assert.NotNull(game.Recipe(new MiniGamePlay(d)));
             Assert.Equal(game.Help is not null, IntroductionView.HasHelp(game.Id));
             Assert.False(string.IsNullOrWhiteSpace(game.Title), game.Name);
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GameSolution.MVP;
 using GameSolution.UI;
+using GameSolution.Voice;
 using Platform;
 using Platform.Animation;
 using Platform.Resources;
@@ -63,6 +64,24 @@ public sealed class PopupView : AbstractView, IEscapeHandler
         HideIfEmpty(contentContainer);
         HideIfEmpty(buttonContainer);
         Arrange();
+        Speak();
+    }
+
+    /// <summary>The heading and the body lines, said in order as the popup opens.</summary>
+    private void Speak()
+    {
+        if (GetComponent<VoiceSpeaker>() is not { } voice) return;
+        var title = titleText is not null && titleText.SceneObject.ActiveSelf ? titleText.Text : null;
+        string? first = null, second = null;
+        if (textContainer is { Count: > 0 })
+            foreach (var row in textContainer.elements)
+            {
+                var text = (row.GetComponent<Label>() ?? row.GetComponentInChildren<Label>(true))?.Text;
+                if (string.IsNullOrEmpty(text) || voice.Prepare(text) is null) continue;
+                if (first is null) first = text;
+                else if (second is null) second = text;
+            }
+        voice.Say(title, first, second);
     }
 
     /// <summary>

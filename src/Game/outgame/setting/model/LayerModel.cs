@@ -16,6 +16,8 @@ public sealed class LayerModel : AbstractModel
     private readonly ReactiveProperty<bool> _bgmEnable = new(true);
     private readonly ReactiveProperty<bool> _soundEnable = new(true);
     private readonly ReactiveProperty<float> _bgmVolume = new(0.8f);
+    private readonly ReactiveProperty<bool> _voiceEnable = new(true);
+    private readonly ReactiveProperty<float> _voiceVolume = new(1f);
     private readonly ReactiveProperty<float> _soundVolume = new(0.8f);
     private readonly ReactiveProperty<int> _language = new(0);
     private readonly ReactiveProperty<bool> _pathHints = new(true);
@@ -25,6 +27,8 @@ public sealed class LayerModel : AbstractModel
     public ReadOnlyReactiveProperty<bool> BGMEnable => _bgmEnable;
     public ReadOnlyReactiveProperty<bool> SoundEnable => _soundEnable;
     public ReadOnlyReactiveProperty<float> BGMVolume => _bgmVolume;
+    public ReadOnlyReactiveProperty<bool> VoiceEnable => _voiceEnable;
+    public ReadOnlyReactiveProperty<float> VoiceVolume => _voiceVolume;
     public ReadOnlyReactiveProperty<float> SoundVolume => _soundVolume;
     public ReadOnlyReactiveProperty<int> Language => _language;
     /// <summary>Whether a stuck child is shown the way on the board.</summary>
@@ -37,6 +41,8 @@ public sealed class LayerModel : AbstractModel
         AddDisposable(_bgmEnable);
         AddDisposable(_soundEnable);
         AddDisposable(_bgmVolume);
+        AddDisposable(_voiceEnable);
+        AddDisposable(_voiceVolume);
         AddDisposable(_soundVolume);
         AddDisposable(_language);
         AddDisposable(_pathHints);
@@ -52,6 +58,8 @@ public sealed class LayerModel : AbstractModel
         _bgmVolume.Value = UserSettingData.BGMVolume;
         _soundVolume.Value = UserSettingData.SoundVolume;
         _pathHints.Value = UserSettingData.PathHints;
+        _voiceEnable.Value = UserSettingData.VoiceEnable;
+        _voiceVolume.Value = UserSettingData.VoiceVolume;
         _languages = new List<string>(Engine.Current.Services.Localization.Languages);
         _changeLanguages.OnNext(_languages);
         _language.Value = GetLanguageIndex(UserSettingData.Language);
@@ -67,6 +75,19 @@ public sealed class LayerModel : AbstractModel
     {
         _soundEnable.Value = value;
         UserSettingData.SoundEnable = value;
+    }
+
+    public void UpdateVoice(bool value)
+    {
+        _voiceEnable.Value = value;
+        UserSettingData.VoiceEnable = value;
+    }
+
+    public void UpdateVoiceVolume(float value)
+    {
+        value = Math.Clamp(value, 0f, 1f);
+        _voiceVolume.Value = value;
+        UserSettingData.VoiceVolume = value;
     }
 
     public void UpdatePathHints(bool value)
@@ -111,6 +132,11 @@ public sealed class LayerModel : AbstractModel
     public void ShowCheat() => LayerManager.Instance.Transit(new CheatLayerFactory(), true);
 
     public bool OpenTermsOfUse() => OpenPage(SettingLinks.TermsOfUseUrl, Project.OutGame.Document.DocumentPage.TermsOfUse);
+
+    /// <summary>Who made the font, the pictures and everything else the game uses, and its own licences.</summary>
+    public void OpenCredits() => Project.OutGame.Document.CreditsDocument.Open();
+
+    public string VersionLine => Platform.Hosting.AppVersion.Text;
 
     public bool OpenPrivacyPolicy() => OpenPage(SettingLinks.PrivacyPolicyUrl, Project.OutGame.Document.DocumentPage.Privacy);
 

@@ -17,6 +17,8 @@ public sealed class LayerPresenter : AbstractPresenter
         model.Language.Subscribe(view.UpdateLanguage).AddTo(disposables);
         model.PathHints.Subscribe(view.UpdatePathHints).AddTo(disposables);
         model.InitLanguages.Subscribe(view.UpdateLanguages).AddTo(disposables);
+        model.VoiceEnable.Subscribe(view.UpdateVoice).AddTo(disposables);
+        model.VoiceVolume.Subscribe(view.UpdateVoiceVolume).AddTo(disposables);
 
         model.InitModel();
 
@@ -26,17 +28,23 @@ public sealed class LayerPresenter : AbstractPresenter
         view.SoundSliderChanged.Subscribe(model.UpdateSoundVolume).AddTo(disposables);
         view.LanguageChanged.Subscribe(model.UpdateLanguage).AddTo(disposables);
         view.HintToggleChanged.Subscribe(model.UpdatePathHints).AddTo(disposables);
+        view.VoiceToggleChanged.Subscribe(model.UpdateVoice).AddTo(disposables);
+        view.VoiceSliderChanged.Subscribe(model.UpdateVoiceVolume).AddTo(disposables);
         // The controls report what they show once, as they are bound.
         if (view._bgmToggle is { } bgm) model.UpdateBGM(bgm.IsOn);
         if (view._soundToggle is { } sound) model.UpdateSound(sound.IsOn);
         if (view._hintToggle is { } hint) model.UpdatePathHints(hint.IsOn);
         if (view._bgmSlider is { } bgmSlider) model.UpdateBGMVolume(bgmSlider.Value);
         if (view._soundSlider is { } soundSlider) model.UpdateSoundVolume(soundSlider.Value);
+        if (view._voiceToggle is { } voice) model.UpdateVoice(voice.IsOn);
+        if (view._voiceSlider is { } voiceSlider) model.UpdateVoiceVolume(voiceSlider.Value);
         if (view._languageDropdown is { } dropdown) model.UpdateLanguage(dropdown.Value);
 
         Click(view.cheatButton, model.ShowCheat);
         Click(view.termOfUseButton, () => model.OpenTermsOfUse());
         Click(view.privacyButton, () => model.OpenPrivacyPolicy());
+        Click(view.creditsButton, () => model.OpenCredits());
+        if (view.versionText is { } version) version.Text = model.VersionLine;
     }
 
     private void Click(Platform.UI.Button? button, Action action)

@@ -17,16 +17,22 @@ public sealed class LayerView : AbstractView
     public Toggle? _bgmToggle;
     public Toggle? _soundToggle;
     public Toggle? _hintToggle;
+    public Toggle? _voiceToggle;
+    public Slider? _voiceSlider;
     public Dropdown? _languageDropdown;
     public Button? cheatButton;
     public Button? termOfUseButton;
     public Button? privacyButton;
+    public Button? creditsButton;
+    public Label? versionText;
 
     public Observable<bool> BGMToggleChanged => _bgmToggle?.ValueChanged ?? Observable.Empty<bool>();
     public Observable<bool> SoundToggleChanged => _soundToggle?.ValueChanged ?? Observable.Empty<bool>();
     public Observable<bool> HintToggleChanged => _hintToggle?.ValueChanged ?? Observable.Empty<bool>();
     public Observable<float> BGMSliderChanged => _bgmSlider?.ValueChanged ?? Observable.Empty<float>();
     public Observable<float> SoundSliderChanged => _soundSlider?.ValueChanged ?? Observable.Empty<float>();
+    public Observable<bool> VoiceToggleChanged => _voiceToggle?.ValueChanged ?? Observable.Empty<bool>();
+    public Observable<float> VoiceSliderChanged => _voiceSlider?.ValueChanged ?? Observable.Empty<float>();
     public Observable<int> LanguageChanged => _languageDropdown?.ValueChanged ?? Observable.Empty<int>();
 
     protected override void Awake()
@@ -55,6 +61,14 @@ public sealed class LayerView : AbstractView
         _soundToggle?.SetIsOnWithoutNotify(on);
         _soundSlider?.SceneObject.SetActive(on);
     }
+
+    public void UpdateVoice(bool on)
+    {
+        _voiceToggle?.SetIsOnWithoutNotify(on);
+        _voiceSlider?.SceneObject.SetActive(on);
+    }
+
+    public void UpdateVoiceVolume(float value) => _voiceSlider?.SetValueWithoutNotify(value);
 
     public void UpdatePathHints(bool on) => _hintToggle?.SetIsOnWithoutNotify(on);
 

@@ -38,7 +38,7 @@ public sealed class LayerView : AbstractView
     public CommonListElement InstantiateGameListElement()
     {
         var element = Container.InstantiateElement(GameEntryTemplate).GetComponent<CommonListElement>()!;
-        if (element.image is { } picture)
+        if (element.image is { } picture && !CalmMotion.On)
         {
             var t = picture.Transform;
             var tween = t.TweenLocalMove(t.LocalPosition + new Vector3(0, BobHeight, 0), BobSeconds)
@@ -61,8 +61,9 @@ public sealed class LayerView : AbstractView
     {
         if (element.images.Length < 2) return;
         var lockObject = element.images[1].Transform;
-        Tween.KillAll(lockObject, complete: true);
-        lockObject.ShakePosition(0.3f, new Vector3(12, 0, 0), 14);
+        // A tap during the shake lets it sway on: restarting it would make quick taps buzz.
+        if (Tween.IsTweening(lockObject) || CalmMotion.On) return;
+        lockObject.ShakePosition(LockedFeedback.ShakeSeconds, new Vector3(12, 0, 0), FlashRate.SHAKE_VIBRATO);
     }
 
     private CommonContainer Container =>

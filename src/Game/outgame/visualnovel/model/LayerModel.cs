@@ -22,6 +22,8 @@ public sealed class LayerModel : AbstractModel
     public string NovelName { get; }
     /// <summary>Lines still to be shown.</summary>
     public int Remaining => speeches.Count;
+    /// <summary>The lines still to be shown, in order (their clips are loaded as the story opens).</summary>
+    public IEnumerable<SpeechData> Pending => speeches;
 
     public LayerModel(string novelName)
     {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using GameSolution;
 using GameSolution.MVP;
+using GameSolution.Voice;
 using Platform;
 using Platform.Resources;
 using Platform.UI;
@@ -79,10 +80,19 @@ public class LayerView : AbstractView, IEscapeHandler
         nextIndicator?.SetActive(false);
     }
 
-    public void SetModel(LayerModel model) => CurrentModel = model;
+    public void SetModel(LayerModel model)
+    {
+        CurrentModel = model;
+        // Every spoken line's clip starts loading now, so each is ready when its line shows.
+        if (GetComponent<VoiceSpeaker>() is { } voice)
+            foreach (var line in model.Pending)
+                if (ConvertStringToActionType(line.actionType) == ActionType.SETTEXT) voice.Prepare(line.message);
+    }
 
     public virtual void ShowMessage(SpeechData data)
     {
+        // The next line ends the voice of the last.
+        GetComponent<VoiceSpeaker>()?.Stop();
         IsWaitingForTap = false;
         nextIndicator?.SetActive(false);
         StartCoroutine(CoShowMessage(data));
@@ -162,6 +172,11 @@ public class LayerView : AbstractView, IEscapeHandler
     {
         ClickFrontFilter?.SetActive(false);
         if (messageText is not null) messageText.Text = message;
+        if (GetComponent<VoiceSpeaker>() is { } voice)
+        {
+            if (message.Length > 0) voice.Say(message);
+            else voice.Clear();
+        }
         if (thumbnail is not null && thumbnailIndex >= 0 && thumbnailIndex < thumbnailSprites.Length)
             thumbnail.Sprite = thumbnailSprites[thumbnailIndex];
         SetSpeakerName(who);

@@ -9,6 +9,8 @@ using Project.Resources.Style;
 using Sprites = Platform.Resources.Resources;
 using StyleSizes = Project.Resources.Style.Style;
 
+using Project.Resources.Prefab.Common;
+
 namespace Project.Resources.Prefab.Introduction;
 
 /// <summary>
@@ -47,6 +49,8 @@ public static class IntroductionViewTemplate
 
         view.buttonContainer = BuildButtons(root, view);
         view.tipPopup = BuildTips(root, view);
+        // In the card's top right corner (and the tips' panel, which covers the card), above both.
+        HearAgainParts.Add(root, root, Builders.Center, new Vector2(530, 290));
         BuildReady(root, view);
 
         var sprites = new Platform.Resources.Sprite[ReadyPictures.Length];

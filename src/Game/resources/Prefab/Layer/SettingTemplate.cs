@@ -8,7 +8,7 @@ using Project.Resources.Style;
 
 namespace Project.Resources.Prefab.Layer;
 
-/// <summary>The settings screen: a white card with music, sound, language and hint rows, the two page buttons and the developers' debug button (the bar with the back button comes with the screen).</summary>
+/// <summary>The settings screen: a white card with music, sound, language and hint rows, the two page buttons and the developers' debug button (the bar with the back button comes with the screen); below the card the credits button and the version.</summary>
 public static class SettingTemplate
 {
     public const string Path = "Prefab/Layer/Setting";
@@ -23,20 +23,22 @@ public static class SettingTemplate
         var view = root.AddComponent<LayerView>();
         Builders.Background(root, "Sprite/Background/settings");
 
-        var card = Builders.Panel(root, "Card", Builders.Center, new Vector2(0, -40), new Vector2(1440, 720)).SceneObject;
+        var card = Builders.Panel(root, "Card", Builders.Center, new Vector2(0, -30), new Vector2(1440, 800)).SceneObject;
 
-        (view._bgmToggle, view._bgmSlider) = SoundRow(card, "BGM", 255, TermKeys.Settings.BGM);
-        (view._soundToggle, view._soundSlider) = SoundRow(card, "Sound", 130, TermKeys.Settings.SoundEffects);
-        view._languageDropdown = LanguageRow(card, 5);
+        (view._bgmToggle, view._bgmSlider) = SoundRow(card, "BGM", 300, TermKeys.Settings.BGM);
+        (view._soundToggle, view._soundSlider) = SoundRow(card, "Sound", 190, TermKeys.Settings.SoundEffects);
+        (view._voiceToggle, view._voiceSlider) = SoundRow(card, "Voice", 80, TermKeys.Voice.Setting);
+        view._languageDropdown = LanguageRow(card, -30);
         // A parent's choice: whether a child who keeps losing a level is shown the way.
-        RowLabel(card, "Hint", -120, TermKeys.Board.HintSetting);
-        view._hintToggle = Switch(card, "Hint", -120);
+        RowLabel(card, "Hint", -140, TermKeys.Board.HintSetting);
+        view._hintToggle = Switch(card, "Hint", -140);
+        PlaySettingsTemplate.OpenButton(card, Builders.MiddleLeft, new Vector2(SliderX, -140), new Vector2(560, 120));
 
-        var (terms, termsLabel) = Builders.FaceButton(card, "TermsOfUseButton", Builders.Center, new Vector2(-330, -262), new Vector2(560, 120), "",
+        var (terms, termsLabel) = Builders.FaceButton(card, "TermsOfUseButton", Builders.Center, new Vector2(-330, -290), new Vector2(560, 120), "",
             Style.Style.Button.WhiteFace, Palette.Ink, 44);
         TermText.Bind(termsLabel, TermKeys.Settings.TermsOfUse);
         view.termOfUseButton = terms;
-        var (privacy, privacyLabel) = Builders.FaceButton(card, "PrivacyButton", Builders.Center, new Vector2(330, -262), new Vector2(560, 120), "",
+        var (privacy, privacyLabel) = Builders.FaceButton(card, "PrivacyButton", Builders.Center, new Vector2(330, -290), new Vector2(560, 120), "",
             Style.Style.Button.WhiteFace, Palette.Ink, 44);
         TermText.Bind(privacyLabel, TermKeys.Settings.Privacy);
         view.privacyButton = privacy;
@@ -45,10 +47,21 @@ public static class SettingTemplate
         var (cheat, _) = Builders.FaceButton(root, "CheatButton", Builders.TopRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 150, -Style.Style.Spacing.ScreenMargin - 50), new Vector2(300, 100),
             "Debug", Style.Style.Button.DisabledFace, Palette.Ink, Style.Style.Text.Small + 8);
         view.cheatButton = cheat;
+
+        // Below the card: who made what the game uses, and which version this is.
+        var (credits, creditsLabel) = Builders.FaceButton(root, "CreditsButton", Builders.BottomLeft, new Vector2(Style.Style.Spacing.ScreenMargin, 20), new Vector2(360, 104), "",
+            Style.Style.Button.WhiteFace, Palette.Ink, 40);
+        TermText.Bind(creditsLabel, TermKeys.Settings.Credit);
+        view.creditsButton = credits;
+        var version = Builders.Box(root, "Version", Builders.BottomRight, new Vector2(-Style.Style.Spacing.ScreenMargin, 34), new Vector2(460, 70));
+        var word = Builders.Box(version, "Word", Builders.MiddleLeft, Vector2.Zero, new Vector2(300, 70));
+        TermText.Bind(Builders.AddLabel(word, "", Style.Style.Text.Small + 4, Palette.InkSoft, bold: false, TextAlignment.MiddleRight), TermKeys.Settings.Version);
+        var number = Builders.Box(version, "Number", Builders.MiddleRight, Vector2.Zero, new Vector2(150, 70));
+        view.versionText = Builders.AddLabel(number, "", Style.Style.Text.Small + 4, Palette.InkSoft, bold: false, TextAlignment.MiddleLeft);
         return root;
     }
 
-    private static void RowLabel(SceneObject card, string name, float y, string termKey)
+    internal static void RowLabel(SceneObject card, string name, float y, string termKey)
     {
         // Wide enough for the longest row name in either language before the switches.
         var o = Builders.Box(card, name + "Label", Builders.MiddleLeft, new Vector2(RowLabelX, y), new Vector2(ControlX - RowLabelX - 10, 120), new Vector2(0, 0.5f));
@@ -56,7 +69,7 @@ public static class SettingTemplate
     }
 
     /// <summary>An on/off switch: a pill with the word and a knob that slides.</summary>
-    private static Toggle Switch(SceneObject card, string name, float y)
+    internal static Toggle Switch(SceneObject card, string name, float y)
     {
         var toggleObject = Builders.Box(card, name + "Toggle", Builders.MiddleLeft, new Vector2(ControlX, y), new Vector2(250, 110), new Vector2(0, 0.5f));
         var track = Builders.PillFace(toggleObject, Style.Style.Button.DisabledFace, 110, raycast: true);

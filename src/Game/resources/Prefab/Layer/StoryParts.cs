@@ -5,6 +5,7 @@ using Platform.Rendering;
 using Platform.Resources;
 using Platform.UI;
 using Project.OutGame.VisualNovel.View;
+using Project.Resources.Prefab.Common;
 using Project.Resources.Style;
 
 namespace Project.Resources.Prefab.Layer;
@@ -78,6 +79,9 @@ public static class StoryParts
         Builders.Bob(mark, -10, 0.9f);
         mark.SetActive(false);
         view.nextIndicator = mark;
+
+        // Just above the window's right end, clear of its text and the name plate.
+        HearAgainParts.Add(root, window, Builders.TopRight, new Vector2(-30, 200));
 
         var sprites = new Sprite?[faces.Length];
         for (var i = 0; i < faces.Length; i++) sprites[i] = Platform.Resources.Resources.LoadSprite(faces[i]);

@@ -5,6 +5,7 @@ using Platform.Animation;
 using Platform.Rendering;
 using Platform.UI;
 using Project.OutGame.Popup.View;
+using Project.Resources.Prefab.Common;
 using Project.Resources.Style;
 using Sprites = Platform.Resources.Resources;
 using StyleSizes = Project.Resources.Style.Style;
@@ -86,6 +87,8 @@ public static class PopupViewTemplate
         var close = Builders.RoundButton(frame, "CloseButton", "Sprite/UI/icon_close", Builders.TopRight, new Vector2(36, 36), 120);
         close.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         view.closeButton = close;
+        // In the heading band's left end, across from the close button: the popup's words said again.
+        HearAgainParts.Add(root, frame, Builders.TopLeft, new Vector2(40, -24), 96);
 
         view.buttonSprites = [Sprites.LoadSprite(StyleSizes.Button.BlueFace), Sprites.LoadSprite(StyleSizes.Button.Face)];
 

@@ -8,6 +8,8 @@ using Project.Resources.Prefab.Layer;
 using Project.Resources.Style;
 using StyleSizes = Project.Resources.Style.Style;
 
+using Project.Resources.Prefab.Common;
+
 namespace Project.Resources.Prefab.Popup;
 
 /// <summary>
@@ -51,6 +53,8 @@ public static class ResultDialogObjectTemplate
         var record = Builders.Label(plate.SceneObject, "RecordText", "", 52, Palette.Paper);
         Builders.Stretch(record.SceneObject, 24, 24, 8, 8);
         dialog.RecordText = record;
+        // In the frame's top left corner, beside the heading: the record line said again.
+        HearAgainParts.Add(root, frame, Builders.TopLeft, new Vector2(40, -40), 120);
 
         var badge = Builders.Ui("NewRecord", frame);
         Builders.Place(badge, Builders.TopRight, new Vector2(90, 110), new Vector2(260, 320));

@@ -10,6 +10,8 @@ namespace Project.Game.Helper;
 public sealed class TimeKeeper : ITimeKeeper
 {
     public const int TICK_MILLISECONDS = 30;
+    /// <summary>A limit never reached in play: relaxed stages count the time and never run out.</summary>
+    public const int NO_LIMIT = int.MaxValue;
 
     private readonly ReactiveProperty<TimeKeeperState> _state = new(TimeKeeperState.None);
     private readonly ReactiveProperty<double> _elapsedTimeMilliSeconds = new(0);

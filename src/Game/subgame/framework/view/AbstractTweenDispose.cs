@@ -10,13 +10,15 @@ public abstract class AbstractTweenDispose : Component
     public const float WRONG_FLASH_DELAY_SECONDS = 0.1f;
 
     [NotCopied] public List<Tween> tweeners = new();
+    [NotCopied] private double lastFlash = FlashRate.NEVER;
 
     public void AddTween(Tween tween) => tweeners.Add(tween);
 
     /// <summary>Paints <paramref name="face"/> <paramref name="flash"/> and fades it back to <paramref name="settle"/> (a registered tween).</summary>
     protected void FlashFace(Image? face, Color flash, Color settle, float seconds, float delay = 0)
     {
-        if (face is null) return;
+        // Quick taps on one tile flash it at most three times a second.
+        if (face is null || !FlashRate.MayStart(ref lastFlash)) return;
         face.Color = flash;
         var fade = face.TweenColor(settle, seconds);
         if (delay > 0) fade.SetDelay(delay);

@@ -1,15 +1,16 @@
 using System.Numerics;
 using Platform;
 
-/// <summary>Turns its object clockwise a little every frame (sunbursts, halos).</summary>
+/// <summary>Turns its object clockwise at a steady pace of game time (sunbursts, halos).</summary>
 public sealed class ImageRotator : Component
 {
-    public float speed = 0.3f;
+    /// <summary>Degrees a second.</summary>
+    public float speed = 18f;
     public float angle;
 
     protected override void Update()
     {
-        angle -= speed;
+        angle -= speed * Engine.Current.Time.DeltaTime;
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
     }
 }

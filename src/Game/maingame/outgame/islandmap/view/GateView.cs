@@ -58,7 +58,7 @@ public sealed class GateView : Component
             marker?.pointer?.SetActive(true);
             // Drawn over the other markers, so that its arrow is never hidden behind a neighbour's badge.
             marker?.Transform.SetAsLastSibling();
-            if (body is not null)
+            if (body is not null && !CalmMotion.On)
             {
                 var p = body.LocalPosition;
                 bounce = body.TweenLocalMove(new Vector3(p.X, BodyBounceHeight, p.Z), BounceSeconds)

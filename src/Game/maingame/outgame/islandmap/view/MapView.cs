@@ -39,6 +39,8 @@ public sealed class MapView : AbstractView
     [NotCopied] private readonly ReactiveProperty<bool> moving = new(false);
     [NotCopied] private Tween? walk;
     [NotCopied] private Vector3 gateCentre;
+    // Less motion: the camera keeps to its place instead of swooping after the hero.
+    [NotCopied] private bool calmCamera;
     [NotCopied] private IDisposable? story;
     [NotCopied] private Queue<(string script, NovelType endFlag)>? dueStories;
 
@@ -49,6 +51,7 @@ public sealed class MapView : AbstractView
     {
         if (camera is not null) CanvasCameraSetter.Instance?.SetCamera(camera);
         CurrentRunnerView?.SetAnimatorSpeed(WalkerAnimationSpeed);
+        calmCamera = CalmMotion.On;
         gateCentre = Vector3.Zero;
         foreach (var g in gates) gateCentre += g.GetPoint();
         if (gates.Length > 0) gateCentre /= gates.Length;
@@ -183,7 +186,7 @@ public sealed class MapView : AbstractView
         {
             var hero = walker.Transform.Position;
             var target = moving.Value ? hero : (hero + gateCentre) * 0.5f + new Vector3(0, 0, CameraDepthOffset);
-            if (skipCameraFocus)
+            if (skipCameraFocus || calmCamera)
             {
                 cameraContainer.Position = target;
                 skipCameraFocus = false;

@@ -57,6 +57,8 @@ public static class GameViewTemplate
         var text = Builders.Label(bubble.SceneObject, "QuestionText", "", 120, Palette.Paper);
         Builders.Stretch(text.SceneObject, 16, 16, 10, 18);
         view.questionText = text;
+        // Right of the card: the instruction said again, for a child who cannot read it.
+        Project.Resources.Prefab.Common.HearAgainParts.Add(root, obj, new Vector2(1, 0.5f), new Vector2(305, 0), 120);
     }
 
     private static void Caption(SceneObject pane, string name, string term, Vector2 belowTop)

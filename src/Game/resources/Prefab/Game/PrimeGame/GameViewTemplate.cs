@@ -357,6 +357,8 @@ public static class GameViewTemplate
         var text = Builders.Label(plate.SceneObject, "Message", "", StyleSizes.Text.Body, Palette.Ink);
         Builders.Stretch(text.SceneObject, 120, 36, 6, 10);
         hint.message = text;
+        // Just past the line's right end: the line said again.
+        Project.Resources.Prefab.Common.HearAgainParts.Add(plate.SceneObject, plate.SceneObject, new Vector2(1, 0.5f), new Vector2(282, -20), 108);
         return hint;
     }
 

@@ -7,9 +7,12 @@ public sealed class ConditionData : IConditionData
 {
     public LifeKeeper lifeKeeper;
     public TimeKeeper timeKeeper;
+    /// <summary>Played without the clock and without losing lives: wrong answers cost nothing, time only counts.</summary>
+    public bool relaxed;
 
-    public ConditionData(LifeKeeper lifeKeeper, TimeKeeper timeKeeper)
+    public ConditionData(LifeKeeper lifeKeeper, TimeKeeper timeKeeper, bool relaxed = false)
     {
+        this.relaxed = relaxed;
         this.lifeKeeper = lifeKeeper;
         this.timeKeeper = timeKeeper;
     }

@@ -11,9 +11,10 @@ public sealed class ConditionFactory : IConditionFactory
     {
         if (data is not ConditionData conditionData)
             throw new ArgumentException($"The time-and-life condition needs a {nameof(ConditionData)}, not {data?.GetType().Name ?? "nothing"}", nameof(data));
-        var model = new ConditionModel(conditionData.lifeKeeper, conditionData.timeKeeper);
+        var model = new ConditionModel(conditionData.lifeKeeper, conditionData.timeKeeper, conditionData.relaxed);
         var view = UIResource.LoadLayer<ConditionView>(ConditionView.TemplatePath, CanvasSlots.ConditionDisplay);
         view.InitLife(conditionData.lifeKeeper.Life.CurrentValue);
+        if (conditionData.relaxed) view.HideForRelaxedPlay();
         _ = new ConditionPresenter(model, view);
         return model;
     }

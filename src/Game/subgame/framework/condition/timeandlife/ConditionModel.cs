@@ -15,14 +15,16 @@ public sealed class ConditionModel : AbstractModel, IConditionModel
     private readonly ReactiveProperty<ConditionState> state = new(ConditionState.Alive);
     private readonly ITimeKeeper timeKeeper;
     private readonly LifeKeeper lifeKeeper;
+    private readonly bool relaxed;
     private IGameModel? gameModel;
     private readonly CompositeDisposable gameDisposables = new();
 
-    public ConditionModel(LifeKeeper lifeKeeper, ITimeKeeper timeKeeper)
+    public ConditionModel(LifeKeeper lifeKeeper, ITimeKeeper timeKeeper, bool relaxed = false)
     {
+        this.relaxed = relaxed;
         this.lifeKeeper = lifeKeeper;
         this.timeKeeper = timeKeeper;
-        AddDisposable(timeKeeper.State.Subscribe(s => { if (s == TimeKeeperState.Over) Die(); }));
+        AddDisposable(timeKeeper.State.Subscribe(s => { if (s == TimeKeeperState.Over && !relaxed) Die(); }));
         AddDisposable(lifeKeeper.State.Subscribe(s => { if (s == LifeState.Dead) Die(); }));
         AddDisposable(gameDisposables);
     }
@@ -38,6 +40,8 @@ public sealed class ConditionModel : AbstractModel, IConditionModel
     public ITimeKeeper TimeKeeper => timeKeeper;
     public LifeKeeper LifeKeeper => lifeKeeper;
     public IGameModel? GameModel => gameModel;
+    /// <summary>Neither the clock nor wrong answers can lose this stage.</summary>
+    public bool Relaxed => relaxed;
 
     public void OnFirstGame() => firstGame.OnNext(Unit.Default);
 
@@ -57,7 +61,7 @@ public sealed class ConditionModel : AbstractModel, IConditionModel
 
     private void OnAffair(GameAffair affair)
     {
-        if (affair == GameAffair.WrongAnswer) lifeKeeper.Decrease();
+        if (affair == GameAffair.WrongAnswer && !relaxed) lifeKeeper.Decrease();
     }
 
     private void OnGameState(GameState gameState)

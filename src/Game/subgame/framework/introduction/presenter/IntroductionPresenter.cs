@@ -12,6 +12,7 @@ public sealed class IntroductionPresenter : AbstractPresenter
     {
         var data = model.Data;
         view.SetTitle(data.info.title, data.difficulty);
+        view.Speak(data.info.title, data.info.description);
         disposables.Add(view.ReadyGimmickComplete.Subscribe(_ => model.Start()));
         disposables.Add(view.TipsButtonClicked.Subscribe(_ => view.ShowTipPopup(data.info.description)));
         disposables.Add(view.HelpButtonClicked.Subscribe(_ => view.ShowHelpPopup(data.stage)));

@@ -3,6 +3,7 @@ using System.Numerics;
 using GameSolution;
 using GameSolution.MVP;
 using GameSolution.UI;
+using GameSolution.Voice;
 using Platform;
 using Platform.Resources;
 using Platform.Tweening;
@@ -94,6 +95,9 @@ public sealed class IntroductionView : AbstractView, IEscapeHandler
         if (difficultyText is not null) difficultyText.Text = difficulty;
     }
 
+    /// <summary>The game's title and its tip, said as the introduction shows.</summary>
+    public void Speak(string title, string tip) => GetComponent<VoiceSpeaker>()?.Say(title, tip);
+
     public void SetReadyImage(int stage)
     {
         var sprite = stage >= 0 && stage < readySprites.Length ? readySprites[stage] : defaultReadySprite;
@@ -105,6 +109,7 @@ public sealed class IntroductionView : AbstractView, IEscapeHandler
     {
         if (started) return;
         if (tipText is not null) tipText.Text = message;
+        GetComponent<VoiceSpeaker>()?.Say(message);
         buttonContainer?.SetActive(false);
         tipPopup?.SetActive(true);
         readyGimmickContainer?.SetActive(false);
@@ -157,6 +162,8 @@ public sealed class IntroductionView : AbstractView, IEscapeHandler
         // One run per stage: a second press (or a press after the help) changes nothing.
         if (started) return;
         started = true;
+        // The card goes, and its voice with it.
+        GetComponent<VoiceSpeaker>()?.Clear();
         buttonContainer?.SetActive(false);
         tipPopup?.SetActive(false);
         cover?.SetActive(false);

@@ -61,6 +61,8 @@ public sealed class SubGameLayerModel : AbstractModel
     }
 
     public SubGameLayerContext Context { get; }
+    /// <summary>Played without the clock and lives (the child's setting when the screen was made); its win keeps no records.</summary>
+    public bool Relaxed { get; } = PlaySettings.Relaxed;
     public StageModel? StageModel => stageModel;
     public IDisposable? Navigator => navigator;
     /// <summary>The result dialog once it has opened after a win.</summary>
@@ -90,7 +92,7 @@ public sealed class SubGameLayerModel : AbstractModel
         ending.SetNavigator(navigator);
     }
 
-    private IStageFactory CreateStageFactory(int id) => MiniGames.Get(id).Recipe(Context.difficulty);
+    private IStageFactory CreateStageFactory(int id) => MiniGames.Get(id).Recipe(Play);
 
     public void OnWin()
     {
@@ -98,7 +100,7 @@ public sealed class SubGameLayerModel : AbstractModel
         var score = stageModel?.Score ?? 0f;
         var current = (int)score;
         // DP, record and best times in one save: a kill leaves all of them or none.
-        var best = SubGameWinSave.Save(Context.stage, Context.difficulty, score, IsCatalogueGame(Context.stage), ResultDialogController.NO_BEST_TIME);
+        var best = SubGameWinSave.Save(Context.stage, Context.difficulty, score, IsCatalogueGame(Context.stage) && !Relaxed, ResultDialogController.NO_BEST_TIME);
         Ending.After(RESULT_DIALOG_DELAY_SECONDS, () => OpenResultDialog(best, current));
     }
 
@@ -128,6 +130,7 @@ public sealed class SubGameLayerModel : AbstractModel
                 Destroy(dialog);
             }));
         dialog.ShowEarned(DopamineManager.Instance.SubGameRewards.TryGetValue(Context.difficulty, out var earned) ? earned : 0);
+        if (Relaxed) dialog.MarkRelaxed();
         dialog.Open(null);
     }
 
@@ -142,6 +145,8 @@ public sealed class SubGameLayerModel : AbstractModel
         navigator = null;
     }
 
-    /// <summary>The empty test game at this screen's difficulty, whatever the id (tests play a catalogue id with it).</summary>
-    public IStageFactory CreateEmptyGame() => MiniGames.Get(EMPTY_GAME).Recipe(Context.difficulty);
+    /// <summary>The empty test game as this screen plays, whatever the id (tests play a catalogue id with it).</summary>
+    public IStageFactory CreateEmptyGame() => MiniGames.Get(EMPTY_GAME).Recipe(Play);
+
+    private MiniGamePlay Play => new(Context.difficulty, Relaxed);
 }

@@ -30,6 +30,8 @@ public sealed class ResultDialogController : Component, IEscapeHandler
     public Button? closeButton;
     public int BestTime;
     public int CurrentTime;
+    /// <summary>A relaxed play: its time is shown but never weighed against the timed best.</summary>
+    public bool Relaxed;
     [NotCopied] public Action? RetryCallback;
     [NotCopied] public Action? CloseCallback;
     private bool chosen;
@@ -40,7 +42,7 @@ public sealed class ResultDialogController : Component, IEscapeHandler
     public static string NonRecordTextString => RubyText.Plain(Terms.ResultDialog.NonRecord);
 
     /// <summary>True when this play beat the best time; an equal time is not a record.</summary>
-    public bool IsRecord => CurrentTime < BestTime;
+    public bool IsRecord => !Relaxed && CurrentTime < BestTime;
 
     protected override void Awake()
     {
@@ -71,6 +73,20 @@ public sealed class ResultDialogController : Component, IEscapeHandler
         DialogAnimatorController?.Initialize(parent ?? SceneObject.Transform.Parent);
     }
 
+    /// <summary>Marks the dialog as relaxed play (before it opens): the line says so, and the timed best is not shown beside it.</summary>
+    public void MarkRelaxed()
+    {
+        Relaxed = true;
+        SetText(RecordText, Terms.PlaySettings.RelaxedResult, Color.White);
+        var bestRow = BestScoreText?.Transform.Parent?.SceneObject;
+        bestRow?.SetActive(false);
+        // The rows below close half the gap, so the time sits in the middle of the room the two had.
+        if (bestRow?.RectTransform is not { } best || CurrentScoreText?.Transform.Parent?.SceneObject.RectTransform is not { } current) return;
+        var shift = (best.AnchoredPosition - current.AnchoredPosition) / 2;
+        current.AnchoredPosition += shift;
+        if (EarnedText?.Transform.Parent?.SceneObject.RectTransform is { } earned) earned.AnchoredPosition += shift;
+    }
+
     /// <summary>Shows the DP the win paid.</summary>
     public void ShowEarned(int points)
     {
@@ -95,6 +111,8 @@ public sealed class ResultDialogController : Component, IEscapeHandler
 
     public void Open(Action? openAnimationEndCallback)
     {
+        // The record line, then the DP the win paid.
+        GetComponent<GameSolution.Voice.VoiceSpeaker>()?.Say(RecordText?.Text, EarnedText?.Text);
         Play(OpenState, () => Play(IsRecord ? RecordState : NonRecordState, () =>
         {
             shown = true;

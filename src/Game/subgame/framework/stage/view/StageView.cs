@@ -83,7 +83,8 @@ public sealed class StageView : AbstractView
         if (winGimmmik is not null)
         {
             winGimmmik.Show();
-            winGimmmik.MoveToInitialPosition(BANNER_IN_SECONDS).SetEase(Ease.OutQuad);
+            if (CalmMotion.On) winGimmmik.MoveToInitialPositionImmediately();
+            else winGimmmik.MoveToInitialPosition(BANNER_IN_SECONDS).SetEase(Ease.OutQuad);
         }
         GameAudio.StopAllMusic();
         GameAudio.PlaySound(SoundLocalKey.Fanfare);
@@ -92,7 +93,13 @@ public sealed class StageView : AbstractView
 
     public void Lose()
     {
-        loseGimmmik?.MoveToInitialPosition(LOSE_DROP_SECONDS).SetEase(Ease.OutBounce);
+        if (loseGimmmik is not null && CalmMotion.On)
+        {
+            // No drop: the banner is there at once, faded in.
+            loseGimmmik.MoveToInitialPositionImmediately();
+            CalmMotion.FadeIn(loseGimmmik.SceneObject);
+        }
+        else loseGimmmik?.MoveToInitialPosition(LOSE_DROP_SECONDS).SetEase(Ease.OutBounce);
         if (loseVeil is not null)
         {
             loseVeil.SceneObject.SetActive(true);

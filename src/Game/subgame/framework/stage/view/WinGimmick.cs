@@ -28,6 +28,14 @@ public sealed class WinGimmick : MovableUI
 
     public void Show()
     {
+        if (CalmMotion.On)
+        {
+            // Still, and faded in: no sway, no bounce.
+            if (characterContainer is not null) characterContainer.Transform.LocalScale = Vector3.One;
+            if (messageContainer is not null) messageContainer.Transform.LocalScale = Vector3.One;
+            tweeners.Add(CalmMotion.FadeIn(SceneObject));
+            return;
+        }
         if (character is not null)
             tweeners.Add(character.Transform.TweenLocalRotate(new Vector3(0, 0, SWAY_DEGREES), SWAY_SECONDS)
                 .SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo));

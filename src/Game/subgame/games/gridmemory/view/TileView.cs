@@ -37,7 +37,10 @@ public sealed class TileView : AbstractTweenDispose
 
     public void CorrectAction() => GameAudio.PlaySound(SoundLocalKey.Correct);
 
-    public void Shake(float strength) => AddTween(Transform.ShakeScale(SHAKE_SECONDS, strength, 10, 90, fadeOut: true));
+    public void Shake(float strength)
+    {
+        if (!CalmMotion.On) AddTween(Transform.ShakeScale(SHAKE_SECONDS, strength, FlashRate.SHAKE_VIBRATO, 90, fadeOut: true));
+    }
 
     public void WrongAction()
     {

@@ -16,7 +16,7 @@ public sealed class GameView : AbstractSubGameView
     public const float FRAME_WIDTH = 685;
     public const float SHAKE_SECONDS = 0.3f;
     public const float SHAKE_STRENGTH = 10;
-    public const int SHAKE_VIBRATO = 20;
+    public const int SHAKE_VIBRATO = FlashRate.SHAKE_VIBRATO;
     public const float SHAKE_RANDOMNESS = 90;
     public const float NUMBER_POP_SCALE = 1.3f;
     public const float NUMBER_POP_SECONDS = 0.2f;
@@ -29,6 +29,7 @@ public sealed class GameView : AbstractSubGameView
     [NotCopied] private int _addCount;
     [NotCopied] private int _rowCount;
     [NotCopied] private Tween? shake;
+    [NotCopied] private double lastShake = FlashRate.NEVER;
     [NotCopied] private Tween? numberPop;
     [NotCopied] private readonly string[] numberTexts = new string[27];
 
@@ -76,9 +77,10 @@ public sealed class GameView : AbstractSubGameView
 
     public void ShakeGrid()
     {
-        if (frameContainer is null) return;
-        // A shake starts from where the frame is: finish the last one first, or the grid would wander.
-        if (shake is { IsActive: true }) shake.Kill(complete: true);
+        // With less motion the blink, the ✕ and the sound say it.
+        if (frameContainer is null || CalmMotion.On) return;
+        // One shake at a time (a new one would start from an offset, and quick wrong taps would make it buzz).
+        if (shake is { IsActive: true } || !FlashRate.MayStart(ref lastShake)) return;
         shake = frameContainer.Transform.ShakePosition(SHAKE_SECONDS, SHAKE_STRENGTH, SHAKE_VIBRATO, SHAKE_RANDOMNESS, snapping: false, fadeOut: true);
     }
 

@@ -20,12 +20,14 @@ public sealed class TileView : AbstractTweenDispose, IPointerDownHandler
 {
     public const float TILE_SIZE = 110;
     public const float DOUBLE_WIDTH = 220;
-    public const float BLINK_SECONDS = 0.1f;
+    /// <summary>How long a blink shows the wrong face: one blink at a time, at most three a second.</summary>
+    public const float BLINK_SECONDS = 0.2f;
     public const float CORRECT_HOLD_SECONDS = 0.1f;
     public const float CORRECT_FADE_SECONDS = 0.3f;
     public const string CORRECT_EFFECT_PATH = "Prefab/Effect/TileCorrectEffect";
 
     public Button? button;
+    [NotCopied] private double lastBlink = FlashRate.NEVER;
     public Image? image;
     public Label? text;
     public float numberFontSize = 64;
@@ -108,34 +110,33 @@ public sealed class TileView : AbstractTweenDispose, IPointerDownHandler
 
     public void WrongAction()
     {
-        StartBlink(1);
+        StartBlink();
         GameAudio.PlaySound(SoundLocalKey.Wrong);
         AbstractSubGameView.NoteWrongAnswer(this, image, wrondColor);
     }
 
     /// <summary>The whole grid blinks on a wrong tap; which tile was wrong does not matter here.</summary>
-    public void Blink(bool isCorrect) => StartBlink(2);
+    public void Blink(bool isCorrect) => StartBlink();
 
     public void ChangeButtonInteractability(bool interactable)
     {
         if (button is not null) button.Interactable = interactable;
     }
 
-    private void StartBlink(int count)
+    // A wrong tap blinks the tapped tile and the whole grid at once: one blink, and quick wrong taps
+    // add none while the last one is too recent.
+    private void StartBlink()
     {
         if (SceneObject.IsDestroying || !SceneObject.ActiveInHierarchy) return;
-        StartCoroutine(BlinkRoutine(count));
+        if (!FlashRate.MayStart(ref lastBlink)) return;
+        StartCoroutine(BlinkRoutine());
     }
 
-    private IEnumerator BlinkRoutine(int count)
+    private IEnumerator BlinkRoutine()
     {
-        for (var i = 0; i < count; i++)
-        {
-            if (image is not null) image.Sprite = wrongSprite;
-            yield return new WaitForSeconds(BLINK_SECONDS);
-            if (image is not null) image.Sprite = defaultSprite;
-            yield return new WaitForSeconds(BLINK_SECONDS);
-        }
+        if (image is not null) image.Sprite = wrongSprite;
+        yield return new WaitForSeconds(BLINK_SECONDS);
+        if (image is not null) image.Sprite = defaultSprite;
     }
 
     protected override void OnDestroy()

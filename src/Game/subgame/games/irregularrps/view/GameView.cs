@@ -36,6 +36,8 @@ public sealed class GameView : AbstractSubGameView
     public void UpdateQuestion(string text)
     {
         if (questionText is not null) questionText.Text = text;
+        // Each question's instruction (win, lose, draw) is heard as it shows.
+        GetComponent<GameSolution.Voice.VoiceSpeaker>()?.Say(text);
     }
 
     public void UpdateQuestionImage(Sprite? sprite)

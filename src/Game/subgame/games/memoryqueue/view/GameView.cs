@@ -85,8 +85,17 @@ public sealed class GameView : AbstractView
             Tween.KillAll(image.Transform);
             image.Color = Color.White;
             image.Sprite = sprite;
-            image.Transform.LocalScale = new Vector3(0, 0, 1);
-            image.Transform.TweenScale(1f, GROW_SECONDS).SetEase(Ease.OutBounce);
+            if (CalmMotion.On)
+            {
+                image.Transform.LocalScale = Vector3.One;
+                image.Color = Color.Clear;
+                image.TweenColor(Color.White, CalmMotion.CROSS_FADE_SECONDS);
+            }
+            else
+            {
+                image.Transform.LocalScale = new Vector3(0, 0, 1);
+                image.Transform.TweenScale(1f, GROW_SECONDS).SetEase(Ease.OutBounce);
+            }
         }
         imageContainer?.SetActive(true);
         After(PICTURE_SECONDS, callback);
@@ -105,7 +114,7 @@ public sealed class GameView : AbstractView
             image.Transform.LocalScale = Vector3.One;
             image.Color = color;
             image.TweenColor(Color.White, TINT_SECONDS).SetDelay(TINT_DELAY);
-            image.Transform.ShakeScale(SHAKE_SECONDS, SHAKE_STRENGTH, 10, 90, fadeOut: true);
+            if (!CalmMotion.On) image.Transform.ShakeScale(SHAKE_SECONDS, SHAKE_STRENGTH, FlashRate.SHAKE_VIBRATO, 90, fadeOut: true);
         }
         mark?.SetActive(true);
         After(FEEDBACK_SECONDS, callback);

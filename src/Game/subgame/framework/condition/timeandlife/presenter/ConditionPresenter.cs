@@ -12,8 +12,12 @@ public sealed class ConditionPresenter : AbstractPresenter
     {
         view.SetMaxLife(model.MaxLife);
         disposables.Add(model.Life.Subscribe(life => view.lifeIndicator?.UpdateLife(life)));
-        disposables.Add(model.RemainingTimeMilliSeconds.Subscribe(view.UpdateRemainingTime));
-        disposables.Add(model.ElapsedTimeMilliSeconds.Subscribe(view.UpdateElapsedTime));
+        // Relaxed play shows no clock, so its texts are not kept up (its time runs past the clock's table).
+        if (!model.Relaxed)
+        {
+            disposables.Add(model.RemainingTimeMilliSeconds.Subscribe(view.UpdateRemainingTime));
+            disposables.Add(model.ElapsedTimeMilliSeconds.Subscribe(view.UpdateElapsedTime));
+        }
         disposables.Add(model.State.Subscribe(_ => view.ResetShakeState()));
         disposables.Add(model.FirstGame.Subscribe(_ => view.Show()));
         disposables.Add(model.OnStageComplete.Subscribe(_ => view.Hide()));

@@ -34,9 +34,12 @@ public sealed class ConditionView : AbstractView
     public AnimationPlayer? hourglassAnimator;
     public bool isCollapsed;
     public bool isExpanded;
+    // Less motion: the hourglass does not shake when time runs short (it still grows, and the time shows).
+    [NotCopied] private bool calm;
 
     protected override void Awake()
     {
+        calm = CalmMotion.On;
         lifeIndicatorContainer?.SetTargetPositionByOffset(new Vector2(SLIDE_OFFSET, 0), moveImmediately: true);
         hourglassContainer?.SetTargetPositionByOffset(new Vector2(-SLIDE_OFFSET, 0), moveImmediately: true);
     }
@@ -51,6 +54,13 @@ public sealed class ConditionView : AbstractView
     {
         hourglass?.SetActive(false);
         lifeIndicator?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Relaxed play shows neither the clock nor the hearts: nothing on screen hurries the child.</summary>
+    public void HideForRelaxedPlay()
+    {
+        hourglassContainer?.SceneObject.SetActive(false);
+        lifeIndicatorContainer?.SceneObject.SetActive(false);
     }
 
     public void InitLife(int life)
@@ -73,7 +83,7 @@ public sealed class ConditionView : AbstractView
         // The seconds test keeps the 0 shown before the first tick from counting as "no time left".
         if (span.Seconds != 0 && span.TotalSeconds <= WARN_FROM_SECONDS && !isExpanded)
         {
-            Trigger(TRIGGER_TIMEOUT);
+            if (!calm) Trigger(TRIGGER_TIMEOUT);
             Trigger(TRIGGER_EXPAND);
             isExpanded = true;
         }
