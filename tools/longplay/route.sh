@@ -26,7 +26,7 @@ sh "$here/docs/scripts/subgame/seed.sh" "$work/data" Japanese unlock > /dev/null
 xvfb-run -a -s "-screen 0 1280x720x24" \
   dotnet "$here/src/App/bin/Release/net10.0/mokuta.dll" --bench --fixed-step --data-dir "$work/data" \
   --script "$work/script.txt" > "$work/out.txt" 2>&1 || { tail -20 "$work/out.txt"; exit 1; }
-grep -E '^(memory|frame time|peak|allocated)' "$work/out.txt"
+grep -E '^(memory|frame time|peak|allocated|frames over|frames whose)' "$work/out.txt"
 first=$(grep '^memory 56:' "$work/out.txt" | sed -E 's/.*process ([0-9.]+) MB.*/\1/')
 last=$(grep "^memory $(( rounds * 8 )):" "$work/out.txt" | sed -E 's/.*process ([0-9.]+) MB.*/\1/')
 awk -v a="$first" -v b="$last" -v l="$limit" -v n="$(( rounds * 8 ))" 'BEGIN {

@@ -19,7 +19,7 @@ run() { # name script seeded(0/1) env...
   if [ "$seeded" = 1 ]; then sh "$scripts/seed.sh" "$work/data" Japanese unlock > /dev/null; else rm -rf "$work/data"; fi
   local out
   out=$(env "$@" timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$app" --fixed-step --bench \
-    --data-dir "$work/data" --script "$script" 2>&1 | grep -E "frame time|peak memory" \
+    --data-dir "$work/data" --script "$script" 2>&1 | grep -E "frame time|peak memory|frames over" \
     | sed -E 's/frame time ms: //; s/peak memory: /peak /' | tr '\n' ' ') || true
   printf '%-14s %s\n' "$name" "$out"
 }

@@ -79,6 +79,9 @@ public sealed class FrameStats
         return sorted[Math.Clamp(index, 0, n - 1)];
     }
 
+    /// <summary>Two frames at 60 a second: a frame longer than this is a visible stall.</summary>
+    public const int SlowFrameMs = 33;
+
     public string Report()
     {
         var skip = Math.Min(warmup, count / 2);
@@ -93,12 +96,28 @@ public sealed class FrameStats
         }
         var ci = CultureInfo.InvariantCulture;
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        // Where the costly frames are (screen entries, banners): the frames over two frames' time, and
+        // the frames whose drawing allocated, each with its number, so a script's moment can be found.
+        var slow = new System.Text.StringBuilder();
+        var allocating = new System.Text.StringBuilder();
+        int slowCount = 0, listedSlow = 0, listedAlloc = 0;
+        for (var i = skip; i < count; i++)
+        {
+            if (frameMs[i] > SlowFrameMs)
+            {
+                slowCount++;
+                if (listedSlow++ < 12) slow.Append(ci, $" {i}:{frameMs[i]:0}ms");
+            }
+            if (drawBytes[i] > 0 && listedAlloc++ < 12) allocating.Append(ci, $" {i}:{drawBytes[i]}B");
+        }
         return string.Create(ci, $"""
             bench: {count} frames ({skip} warm-up frames left out of the figures)
             first frame after process start: {FirstFrameSeconds ?? 0:0.000} s
             frame time ms: p50 {Percentile(50):0.00}  p95 {Percentile(95):0.00}  p99 {Percentile(99):0.00}  max {Percentile(100):0.00}
             of which drawing ms: p50 {DrawPercentile(50):0.00}  p95 {DrawPercentile(95):0.00}
             allocated bytes per frame: whole frame {(n > 0 ? frameAllocSum / n : 0):0.0}  renderer {(n > 0 ? drawAllocSum / n : 0):0.0} ({framesAllocating} frames with renderer allocations)
+            frames over {SlowFrameMs} ms: {slowCount}{slow}
+            frames whose drawing allocated:{allocating}
             peak memory: {peak:0.0} MB
             """);
     }
