@@ -88,9 +88,9 @@ public sealed class DataBenchmark : IBenchmark
         Project.GameStatics.ResetAll();
     }
 
-    private static double Median(List<double> values) => Percentile(values, 0.5);
+    internal static double Median(List<double> values) => Percentile(values, 0.5);
 
-    private static double Percentile(List<double> values, double p)
+    internal static double Percentile(List<double> values, double p)
     {
         var s = values.OrderBy(v => v).ToList();
         return s[Math.Min(s.Count - 1, (int)(s.Count * p))];

@@ -30,6 +30,12 @@ public static class FirstScreen
             new SceneObject("DevLongPlay").AddComponent<DevLongPlay>().changes = changes;
             return;
         }
+        if (DevParentsProgress.TryRead(out var progressMode))
+        {
+            GameSolution.GameStartup.Start(engine);
+            new SceneObject("DevParentsProgress").AddComponent<DevParentsProgress>().mode = progressMode;
+            return;
+        }
         if (DevStage.TryRead(out var stage, out var difficulty))
         {
             GameSolution.GameStartup.Start(engine);

@@ -227,6 +227,7 @@ public sealed class DesktopHost : IGameHost
                 case KeyboardKey.Right: engine.Input.Key(KeyNames.Right); break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter: engine.Input.Key(KeyNames.Enter); break;
                 case KeyboardKey.Space: engine.Input.Key(KeyNames.Space); break;
+                case KeyboardKey.Tab: engine.Input.Key(KeyNames.Tab); break;
             }
         }
     }

@@ -4,6 +4,14 @@ using ArtGen;
 
 var root = FindRoot(AppContext.BaseDirectory) ?? FindRoot(Directory.GetCurrentDirectory())
     ?? throw new InvalidOperationException("run from inside the repository (Mokuta.sln not found)");
+// "--only profile": just the children's pictures, into their own folder, without the pinned sources.
+if (args is ["--only", "profile"])
+{
+    var only = new SpriteSet(Path.Combine(root, "assets", "sprites"));
+    ProfileArt.Build(only);
+    Console.WriteLine($"{only.Entries.Count} pictures of the children's animals");
+    return 0;
+}
 var artDir = Path.Combine(root, "tools", "art");
 var svgDir = Path.Combine(artDir, "node_modules", "@discordapp", "twemoji", "dist", "svg");
 if (!Directory.Exists(svgDir))
@@ -31,6 +39,7 @@ MainGameArt.Build(set);
 SubGameArt.Build(set);
 UiArt.Build(set);
 ExtrasArt.Build(set);
+ProfileArt.Build(set);
 var sheet = Path.Combine(root, "docs", "art", "contact-sheet.png");
 ContactSheet.Write(set, sheet);
 BoardPreview.Write(set, Path.Combine(root, "docs", "art", "board-preview.png"));

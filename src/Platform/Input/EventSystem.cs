@@ -69,15 +69,26 @@ public sealed class EventSystem : IInputSink, IFrameSystem, IDisposable
             var ev = delivering[i];
             switch (ev.Kind)
             {
-                case Kind.Down: HandleDown(Pointer(ev.PointerId), ev.Point); break;
-                case Kind.Move: HandleMove(Pointer(ev.PointerId), ev.Point); break;
+                case Kind.Down: engine.Focus?.PointerUsed(); HandleDown(Pointer(ev.PointerId), ev.Point); break;
+                case Kind.Move: engine.Focus?.PointerUsed(); HandleMove(Pointer(ev.PointerId), ev.Point); break;
                 case Kind.Up: HandleUp(Pointer(ev.PointerId), ev.Point); break;
                 case Kind.Key:
+                    engine.Focus?.OnKey(ev.Key!);
                     KeyPressed?.Invoke(ev.Key!);
                     keys.OnNext(ev.Key!);
                     break;
             }
         }
+    }
+
+    /// <summary>A tap made by a key on the control under the focus ring: press and release at once, on
+    /// a pointer of its own, which then leaves, so nothing stays hovered.</summary>
+    internal void TapWithKey(Vector2 canvasPoint, int pointerId)
+    {
+        var d = Pointer(pointerId);
+        HandleDown(d, canvasPoint);
+        HandleUp(d, canvasPoint);
+        Locate(d, new Vector2(-1e6f, -1e6f));
     }
 
     /// <summary>The state of a pointer (its last position, what it pressed and hovers).</summary>

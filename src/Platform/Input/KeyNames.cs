@@ -11,16 +11,18 @@ public static class KeyNames
     public const string Escape = "Escape";
     /// <summary>Fullscreen on and off.</summary>
     public const string F11 = "F11";
-    /// <summary>The arrows: on the board they draw the path a tile at a time.</summary>
+    /// <summary>The arrows: they move the focus ring; on the board they draw the path a tile at a time.</summary>
     public const string Up = "Up";
     public const string Down = "Down";
     public const string Left = "Left";
     public const string Right = "Right";
-    /// <summary>On the board: start the walk.</summary>
+    /// <summary>Press the control under the focus ring.</summary>
     public const string Enter = "Enter";
     public const string Space = "Space";
+    /// <summary>The next control in reading order, also out of a control that keeps the arrows.</summary>
+    public const string Tab = "Tab";
 
-    public static readonly IReadOnlyList<string> All = [Escape, F11, Up, Down, Left, Right, Enter, Space];
+    public static readonly IReadOnlyList<string> All = [Escape, F11, Up, Down, Left, Right, Enter, Space, Tab];
 
     public static bool IsKnown(string name)
     {

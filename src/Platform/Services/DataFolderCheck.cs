@@ -26,7 +26,8 @@ public static class DataFolderCheck
         }
         if (CanWrite(folder, out var why)) return Verdict.Usable;
         problem = "it cannot be written (" + why + ")";
-        return File.Exists(Path.Combine(folder, saveFileName)) ? Verdict.ReadOnlyWithSave : Verdict.Unusable;
+        var hasSave = File.Exists(Path.Combine(folder, saveFileName)) || File.Exists(Path.Combine(folder, Storage.ProfileStore.ListFileName));
+        return hasSave ? Verdict.ReadOnlyWithSave : Verdict.Unusable;
     }
 
     // Permissions say little (root ignores them, a read-only mount ignores them the other way): try it.

@@ -20,6 +20,10 @@ public sealed class EngineServices
     public IPreferences Preferences { get; set; } = new InMemoryPreferences();
     public ILocalization Localization { get; set; } = new KeyLocalization();
     public IAudioManager Audio { get; set; } = new NullAudioManager();
+    /// <summary>The children who play on this computer and their folders; null when the data folder is one player's (tests).</summary>
+    public ProfileStore? Profiles { get; set; }
+    /// <summary>The folder of the progress played now: the chosen child's, else the data folder. The records store lives here.</summary>
+    public string ProgressFolder => Profiles?.CurrentFolder ?? DataFolder.Root;
     /// <summary>The spoken clips: silent, keeping no record, unless a host gives it a voice output.</summary>
     public VoiceChannel Voice { get; set; } = new(new NullVoiceOutput(keepCalls: false));
     /// <summary>

@@ -8,7 +8,7 @@ namespace Platform.Services;
 public static class GameServices
 {
     /// <summary>
-    /// The data folder (the given one, else the XDG one), its log file, the preferences file in it,
+    /// The data folder (the given one, else the XDG one), its log file, the children's folders and their preferences (<see cref="ProfileStore"/>),
     /// the shipped term tables, the system browser and an audio manager over <paramref name="device"/>
     /// (silent when none is given). Call <see cref="IPreferences.Flush"/> when the game quits.
     /// </summary>
@@ -17,10 +17,13 @@ public static class GameServices
     {
         var folder = new XdgDataFolder(dataFolder);
         var log = FileLog.InDataFolder(folder, echoLogToConsole);
-        var prefs = FilePreferences.InDataFolder(folder, log);
+        // A folder per child, the computer's settings shared: the one place the layout is opened.
+        var profiles = ProfileStore.Open(folder.Root, log);
+        var prefs = ProfilePreferences.Open(profiles, log);
         return new EngineServices
         {
             DataFolder = folder,
+            Profiles = profiles,
             Log = log,
             Preferences = prefs,
             Random = new SeededRandom(seed ?? Environment.TickCount),

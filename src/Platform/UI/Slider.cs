@@ -9,7 +9,7 @@ namespace Platform.UI;
 /// on the track or dragging the handle. The fill rectangle and the handle follow the value through
 /// their anchors. The track is the handle's parent (else the fill's parent, else the slider itself).
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler
+public sealed class Slider : Selectable, IDragHandler, IFocusKeys
 {
     private float minValue, maxValue = 1f, value;
     private bool wholeNumbers;
@@ -118,6 +118,25 @@ public sealed class Slider : Selectable, IDragHandler
             if (handleRect.AnchorMin != min) handleRect.AnchorMin = min;
             if (handleRect.AnchorMax != max) handleRect.AnchorMax = max;
         }
+    }
+
+    /// <summary>Under the focus ring the arrows along the track step it by a tenth (or one, in whole
+    /// numbers); a press does nothing, as it would jump the value to the middle.</summary>
+    public bool OnFocusKey(string key)
+    {
+        if (key is KeyNames.Enter or KeyNames.Space) return true;
+        var sign = (Axis, key) switch
+        {
+            (0, KeyNames.Right) or (1, KeyNames.Up) => 1,
+            (0, KeyNames.Left) or (1, KeyNames.Down) => -1,
+            _ => 0,
+        };
+        if (sign == 0) return false;
+        if (!IsInteractable()) return true;
+        if (Reversed) sign = -sign;
+        var step = wholeNumbers ? 1f : (maxValue - minValue) / 10f;
+        Value = value + sign * step;
+        return true;
     }
 
     protected internal override void OnDestroy() => valueChanged.Dispose();

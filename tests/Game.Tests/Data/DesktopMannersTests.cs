@@ -38,7 +38,8 @@ public sealed class DesktopMannersTests : IDisposable
         if (OperatingSystem.IsWindows()) return;
         var data = Path.Combine(folder, "data");
         RealProgram.SeedPlayedChild(data, unlockAll: false, dp: 0);
-        var file = Path.Combine(data, FilePreferences.DefaultFileName);
+        // The program's first start moves the save into the first child's folder.
+        var file = Path.Combine(data, ProfileStore.ChildrenFolder, "child-1", FilePreferences.DefaultFileName);
         // The map takes taps once its stage table is read, off the loop: the hero is sent back and forth
         // until then, so the last walk, to the second gate, ends just before "arrived".
         var walk = new StringBuilder("wait 3\ntap-on StartButton\nwait 6\n");

@@ -19,7 +19,7 @@ public sealed class KilledWhileSavingTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static string Program()
+    internal static string Program()
     {
         // The program is built beside the tests (a build-only project reference), in the same configuration.
         var configuration = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)).Parent!.Name;
@@ -38,7 +38,8 @@ public sealed class KilledWhileSavingTests : IDisposable
             prefs.SetInt(KeyOf(f), 1);
         prefs.SetInt("DopaminePoint", 42);
         prefs.Flush();
-        return prefs.FilePath;
+        // Moved into the first child's folder, as the program's first start does.
+        return Path.Combine(ProfileStore.Open(data, new MemoryLog(false)).CurrentFolder, FilePreferences.DefaultFileName);
     }
 
     /// <summary>The running program and the arrivals it has said so far (a `memory` line after each).</summary>
@@ -136,8 +137,9 @@ public sealed class KilledWhileSavingTests : IDisposable
             Assert.Empty(log.Errors);
             Assert.Equal(42, prefs.GetInt("DopaminePoint"));
             Assert.Equal(1, prefs.GetInt(KeyOf(NovelType.HomeExplainEnd)));
-            Assert.DoesNotContain(Directory.GetFiles(data), f => f.Contains(".corrupt-", StringComparison.Ordinal));
-            Assert.DoesNotContain(Directory.GetFiles(data), f => f.Contains(".tmp-", StringComparison.Ordinal));
+            var saves = Path.GetDirectoryName(file)!;
+            Assert.DoesNotContain(Directory.GetFiles(saves), f => f.Contains(".corrupt-", StringComparison.Ordinal));
+            Assert.DoesNotContain(Directory.GetFiles(saves), f => f.Contains(".tmp-", StringComparison.Ordinal));
             foreach (var key in prefs.Keys) if (key.StartsWith(EncryptedPreferences.StoredKeyPrefix, StringComparison.Ordinal)) gates.Add(prefs.GetString(key));
         }
         // The walks were being saved as they went (the gate is kept encrypted; its sealed value changes with every save).

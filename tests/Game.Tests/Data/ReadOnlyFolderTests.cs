@@ -43,14 +43,25 @@ public sealed class ReadOnlyFolderTests : IDisposable
         File.ReadLines(RepoFiles.Asset("text", "Terms.tsv")).Select(l => l.Split('\t')).First(c => c[0] == key)[1];
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)] // a save copied without its play records
-    public void The_player_is_told_once_that_nothing_is_kept_and_plays_on_from_the_save(bool withRecords)
+    [InlineData(true, false)]
+    [InlineData(false, false)] // a save copied without its play records
+    [InlineData(true, true)] // a save of the one-player layout: it cannot be moved, so it is read where it is
+    public void The_player_is_told_once_that_nothing_is_kept_and_plays_on_from_the_save(bool withRecords, bool onePlayerLayout)
     {
         // A first launch leaves a save: the start pressed, the prologue begun.
         Assert.Equal(ExitCodes.Ok, Run("wait 3\ntap-on StartButton\nwait 3\n", new StringWriter()));
-        if (!withRecords) Directory.Delete(Path.Combine(data, "DataBase"), recursive: true);
-        var save = Path.Combine(data, Platform.Storage.FilePreferences.DefaultFileName);
+        var saves = Path.Combine(data, "children", "child-1");
+        if (onePlayerLayout)
+        {
+            foreach (var f in Directory.GetFiles(saves)) File.Move(f, Path.Combine(data, Path.GetFileName(f)));
+            Directory.Move(Path.Combine(saves, "DataBase"), Path.Combine(data, "DataBase"));
+            Directory.Delete(Path.Combine(data, "children"), recursive: true);
+            File.Delete(Path.Combine(data, Platform.Storage.ProfileStore.ListFileName));
+            File.Delete(Path.Combine(data, Platform.Storage.ProfileStore.ComputerFileName));
+            saves = data;
+        }
+        if (!withRecords) Directory.Delete(Path.Combine(saves, "DataBase"), recursive: true);
+        var save = Path.Combine(saves, Platform.Storage.FilePreferences.DefaultFileName);
         var saved = File.ReadAllBytes(save);
         Assert.False(File.Exists(Path.Combine(data, "notice.json")));
 
@@ -74,7 +85,8 @@ public sealed class ReadOnlyFolderTests : IDisposable
         Assert.Contains(lines, l => l.Contains($"the data folder {data} cannot be written"));
         // Nothing was written over the save, and nothing was added beside it.
         Assert.Equal(saved, File.ReadAllBytes(save));
-        Assert.DoesNotContain(Directory.GetFiles(data), f => Path.GetFileName(f).StartsWith("prefs.json.", StringComparison.Ordinal));
+        Assert.DoesNotContain(Directory.GetFiles(saves), f => Path.GetFileName(f).StartsWith("prefs.json.", StringComparison.Ordinal));
+        Assert.Equal(onePlayerLayout, !Directory.Exists(Path.Combine(data, "children")));
     }
 
     [Fact]

@@ -24,8 +24,10 @@ internal sealed class RecordsProgram : IDisposable
 
     public string Folder { get; } = Path.Combine(Path.GetTempPath(), "mokuta-records-" + Guid.NewGuid().ToString("N"));
     public string Data => Path.Combine(Folder, "data");
-    public string DatabaseFile => Path.Combine(Data, "DataBase", "UserData");
-    public string PrefsFile => Path.Combine(Data, FilePreferences.DefaultFileName);
+    /// <summary>Where the one child's save is: their folder once the program has made the children's layout, else the data folder.</summary>
+    public string SaveFolder => File.Exists(Path.Combine(Data, ProfileStore.ListFileName)) ? Path.Combine(Data, ProfileStore.ChildrenFolder, "child-1") : Data;
+    public string DatabaseFile => Path.Combine(SaveFolder, "DataBase", "UserData");
+    public string PrefsFile => Path.Combine(SaveFolder, FilePreferences.DefaultFileName);
 
     public void Dispose()
     {

@@ -25,9 +25,9 @@ internal sealed class Child : IDisposable
     public GameTestWorld World { get; private set; }
 
     /// <summary>Switches the tablet on: a fresh world on <paramref name="dataDir"/> (a new folder when null) and the game's own start-up.</summary>
-    public Child(string? dataDir = null)
+    public Child(string? dataDir = null, bool children = false)
     {
-        World = new GameTestWorld(dataDir: dataDir);
+        World = new GameTestWorld(dataDir: dataDir, children: children);
         GameStartup.Start(World.Engine);
         World.Frames(2);
     }
@@ -211,7 +211,7 @@ internal sealed class Child : IDisposable
         switchedOff = true;
         if (cleanly)
         {
-            World.Preferences.Flush();
+            World.Engine.Services.Preferences.Flush();
             World.Engine.Dispose();
         }
         var copy = Path.Combine(Path.GetTempPath(), "mokuta-test-" + Guid.NewGuid().ToString("N"));

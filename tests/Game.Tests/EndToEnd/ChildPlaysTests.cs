@@ -146,7 +146,7 @@ public sealed class ChildPlaysTests
     }
 
     /// <summary>From the map: the gate's button, the difficulty, its opening story, the solver's shortest path, the walk.</summary>
-    private static void WinAtTheCurrentGate(Child child, int stage, int difficulty, NovelType openingStory)
+    internal static void WinAtTheCurrentGate(Child child, int stage, int difficulty, NovelType openingStory)
     {
         child.TapGoToGame();
         child.TapDifficulty(difficulty);
@@ -160,7 +160,7 @@ public sealed class ChildPlaysTests
         child.World.Wait(3.2);
     }
 
-    private static void QuitToTheMap(Child child)
+    internal static void QuitToTheMap(Child child)
     {
         child.TapPopupButton(child.Texts[TermKeys.Button.Quit]);
         child.World.Wait(5);

@@ -24,7 +24,8 @@ public sealed class GameTestWorld : IDisposable
     public FilePreferences Preferences { get; }
     public InputDriver Input { get; }
 
-    public GameTestWorld(int seed = 1, string? dataDir = null)
+    /// <param name="children">The data folder as the program opens it: a folder per child, the computer's settings shared (an old save in it is moved first).</param>
+    public GameTestWorld(int seed = 1, string? dataDir = null, bool children = false)
     {
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "mokuta-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
@@ -34,17 +35,27 @@ public sealed class GameTestWorld : IDisposable
 
         Log = new MemoryLog(echoToConsole: false);
         var folder = new FixedDataFolder(DataDir);
-        Preferences = FilePreferences.InDataFolder(folder, Log);
+        IPreferences prefs;
+        ProfileStore? profiles = null;
+        if (children)
+        {
+            profiles = ProfileStore.Open(DataDir, Log);
+            var routed = ProfilePreferences.Open(profiles, Log);
+            Preferences = (FilePreferences)routed.Child;
+            prefs = routed;
+        }
+        else prefs = Preferences = FilePreferences.InDataFolder(folder, Log);
         AudioDevice = new NullAudioDevice();
         var services = new EngineServices
         {
             DataFolder = folder,
             Log = Log,
-            Preferences = Preferences,
+            Preferences = prefs,
+            Profiles = profiles,
             Random = new SeededRandom(seed),
             Web = new NullWebOpener(),
             Clock = new LoopLocalClock(new DateTime(2026, 4, 1, 9, 0, 0, DateTimeKind.Local)),
-            Localization = TermLocalization.FromAssets(Preferences, Log),
+            Localization = TermLocalization.FromAssets(prefs, Log),
             Audio = new AudioManager(AudioDevice, new AudioAssetTable(), Log),
             Voice = new VoiceChannel(this.Voice) { LoadsAtOnce = true },
             // Packaged files are read on the loop and a stuck child's hint is waited for, as in a scripted
@@ -95,7 +106,7 @@ public sealed class GameTestWorld : IDisposable
 
     public void Dispose()
     {
-        Preferences.Flush();
+        Engine.Services.Preferences.Flush();
         try { FailOnCaughtErrors(); }
         finally { DisposeWorld(); }
     }

@@ -54,12 +54,15 @@ public class GameServicesTests
             ((IDisposable)first.Log).Dispose();
 
             var second = GameServices.Create(data.Path, echoLogToConsole: false);
-            Assert.IsType<FilePreferences>(second.Preferences);
+            Assert.IsType<ProfilePreferences>(second.Preferences);
+            Assert.Single(second.Profiles!.Profiles);
             Assert.IsType<TermLocalization>(second.Localization);
             Assert.Equal("OK", second.Localization.Get("Button/OK"));
             Assert.Equal(0.3f, second.Preferences.GetFloat("BgmVolumeKey"));
             Assert.Equal(2, second.EncryptedStoreFactory(second.Preferences, "7mkpVault", "QZ47").GetInt("LastStage"));
-            Assert.True(File.Exists(Path.Combine(data.Path, "prefs.json")));
+            // The child's progress in their folder, the computer's volume in the shared file.
+            Assert.True(File.Exists(Path.Combine(data.Path, "children", "child-1", "prefs.json")));
+            Assert.Equal(0.3f, new FilePreferences(Path.Combine(data.Path, "computer.json"), new MemoryLog(false)).GetFloat("BgmVolumeKey"));
             Assert.EndsWith("info started", File.ReadAllLines(Path.Combine(data.Path, "mokuta.log"))[0]);
             ((IDisposable)second.Log).Dispose();
         }

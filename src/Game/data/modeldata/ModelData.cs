@@ -68,7 +68,7 @@ public class ModelData
     {
         if (!_hasCreateDatabase) return;
         var engine = Engine.Current;
-        databasePath = DatabaseFileIn(engine.Services.DataFolder.Root, GetDatabaseName());
+        databasePath = DatabaseFileIn(engine.Services.ProgressFolder, GetDatabaseName());
         file = new RecordFile(databasePath, engine.Services.Log) { Rebuilt = WriteBackEverything };
         // The file is opened and checked on its worker now; the loop hears back every frame.
         file.Enqueue(static _ => { });

@@ -20,7 +20,8 @@ public static class EncryptedPrefs
         var services = Engine.Current.Services;
         var first = store == null;
         store = services.EncryptedStoreFactory(services.Preferences, password, salt);
-        if (first) GameSingletons.Track(static () => store = null);
+        // It reads and writes through the preferences, whichever child's they are.
+        if (first) GameSingletons.Track(static () => store = null, keptAcrossChildren: true);
     }
 
     /// <summary>The encrypted store, made from the settings on first use if nobody initialised it.</summary>

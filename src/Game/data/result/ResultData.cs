@@ -5,7 +5,7 @@ using GameSolution.ModelData;
 /// <summary>One sub-game win: game, difficulty, time taken (ms) and when it was played.</summary>
 public class ResultData : UserModel
 {
-    /// <summary>Local date and time to the second, ISO 8601, the same text on every machine.</summary>
+    /// <summary>Local date and time to the second, ISO 8601: the same text whatever the language or the computer's locale.</summary>
     public const string DATE_TIME_FORMAT = "yyyy-MM-ddTHH:mm:ss";
 
     public int GameID { get; set; }
@@ -36,8 +36,8 @@ public class ResultData : UserModel
     public static DateTime ParseDateTime(string? text)
     {
         if (DateTime.TryParseExact(text, DATE_TIME_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)) return d;
-        // Any other ISO-like text still reads; a record that cannot be dated counts as the oldest.
-        return DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out d) ? d : DateTime.MinValue;
+        // A date written the older way, in the computer's language, still reads; a record that cannot be dated counts as the oldest.
+        return OldDateText.TryRead(text, out d) ? d : DateTime.MinValue;
     }
 
     /// <summary>0.4 per difficulty level for 5 s or less, falling linearly to 0 at 30 s; at most 1.1.</summary>

@@ -1,7 +1,7 @@
 namespace GameSolution;
 
 /// <summary>The term keys of every text the code shows, grouped by the key's first segment.</summary>
-public static class TermKeys
+public static partial class TermKeys
 {
     public const string HeadlineFont = "HeadlineFont";
     public const string MainFont = "MainFont";
@@ -167,6 +167,40 @@ public static class TermKeys
     }
 
     /// <summary>Plain words for what went wrong where the child can do nothing about it but go on.</summary>
+    public static class ParentsProgress
+    {
+        public const string Heading = "ParentsProgress/Heading";
+        public const string Open = "ParentsProgress/Open";
+        public const string WinTimes = "ParentsProgress/WinTimes";
+        public const string Faster = "ParentsProgress/Faster";
+        public const string Slower = "ParentsProgress/Slower";
+        public const string Same = "ParentsProgress/Same";
+        public const string TooFew = "ParentsProgress/TooFew";
+        public const string NoWins = "ParentsProgress/NoWins";
+        public const string Seconds = "ParentsProgress/Seconds";
+        public const string PlayDays = "ParentsProgress/PlayDays";
+        public const string PlaySummary = "ParentsProgress/PlaySummary";
+        public const string Minutes = "ParentsProgress/Minutes";
+        public const string MainGame = "ParentsProgress/MainGame";
+        public const string Cleared = "ParentsProgress/Cleared";
+        public const string Dp = "ParentsProgress/Dp";
+        public const string Save = "ParentsProgress/Save";
+        public const string Saved = "ParentsProgress/Saved";
+        public const string SaveFailed = "ParentsProgress/SaveFailed";
+        public const string Limit = "ParentsProgress/Limit";
+        public const string LimitOff = "ParentsProgress/LimitOff";
+        public const string CsvDate = "ParentsProgress/CsvDate";
+        public const string CsvGame = "ParentsProgress/CsvGame";
+        public const string CsvDifficulty = "ParentsProgress/CsvDifficulty";
+        public const string CsvSeconds = "ParentsProgress/CsvSeconds";
+    }
+
+    public static class RestScreen
+    {
+        public const string Text = "RestScreen/Text";
+        public const string GrownUp = "RestScreen/GrownUp";
+    }
+
     public static class Notice
     {
         public const string StageNotLoaded = "Notice/StageNotLoaded";

@@ -3,7 +3,7 @@ using Platform;
 namespace GameSolution;
 
 /// <summary>The texts of the term keys in the current language, read afresh at every access.</summary>
-public static class Terms
+public static partial class Terms
 {
     public static string HeadlineFont => Localized.Get(TermKeys.HeadlineFont);
     public static string MainFont => Localized.Get(TermKeys.MainFont);
@@ -139,6 +139,31 @@ public static class Terms
         public static string Help => Localized.Get(TermKeys.Introduction.Help);
         public static string CloseTips => Localized.Get(TermKeys.Introduction.CloseTips);
         public static string Ready => Localized.Get(TermKeys.Introduction.Ready);
+    }
+
+    public static class ParentsProgress
+    {
+        public static string Heading => Localized.Get(TermKeys.ParentsProgress.Heading);
+        public static string Open => Localized.Get(TermKeys.ParentsProgress.Open);
+        public static string WinTimes => Localized.Get(TermKeys.ParentsProgress.WinTimes);
+        public static string Same => Localized.Get(TermKeys.ParentsProgress.Same);
+        public static string NoWins => Localized.Get(TermKeys.ParentsProgress.NoWins);
+        public static string PlayDays => Localized.Get(TermKeys.ParentsProgress.PlayDays);
+        public static string MainGame => Localized.Get(TermKeys.ParentsProgress.MainGame);
+        public static string Save => Localized.Get(TermKeys.ParentsProgress.Save);
+        public static string SaveFailed => Localized.Get(TermKeys.ParentsProgress.SaveFailed);
+        public static string Limit => Localized.Get(TermKeys.ParentsProgress.Limit);
+        public static string LimitOff => Localized.Get(TermKeys.ParentsProgress.LimitOff);
+        public static string CsvDate => Localized.Get(TermKeys.ParentsProgress.CsvDate);
+        public static string CsvGame => Localized.Get(TermKeys.ParentsProgress.CsvGame);
+        public static string CsvDifficulty => Localized.Get(TermKeys.ParentsProgress.CsvDifficulty);
+        public static string CsvSeconds => Localized.Get(TermKeys.ParentsProgress.CsvSeconds);
+    }
+
+    public static class RestScreen
+    {
+        public static string Text => Localized.Get(TermKeys.RestScreen.Text);
+        public static string GrownUp => Localized.Get(TermKeys.RestScreen.GrownUp);
     }
 
     public static class Notice

@@ -44,6 +44,7 @@ public static class GameStartup
         var main = new SceneObject("Main");
         main.AddComponent<Main>();
         main.AddComponent<EscapeKey>();
+        main.AddComponent<Project.OutGame.Parents.Progress.PlayTimeWatch>();
     }
 
     private static void LoadSounds(Engine engine)

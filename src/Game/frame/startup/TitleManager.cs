@@ -29,6 +29,7 @@ public sealed class TitleManager : SimpleSceneSingleton<TitleManager>
         TitleObject?.SetActive(false);
         SceneObject.Destroy(TitleObject);
         TitleObject = null;
+        if (Project.OutGame.Children.ProfilePicker.OpensInsteadOfFirstScreen()) return;
         var prologueSeen = VisualNovelSaveManager.Instance.GetFlag(VisualNovelSaveManager.NovelType.Prologue) != 0;
         LayerManager.Instance.Transit(Project.OutGame.Title.TitleScreens.FirstScreen(prologueSeen), true);
     }

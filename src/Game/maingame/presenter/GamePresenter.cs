@@ -46,8 +46,9 @@ public sealed class GamePresenter : AbstractPresenter
         disposables.Add(view.DruggedXY.Subscribe(path.ChangeCurrentXY));
         // A tap draws as a drag to that tile would; it comes before the lift, so a tap on the goal walks.
         disposables.Add(view.TappedTile.Subscribe(path.Tap));
-        // The keyboard draws as taps do: an arrow taps the tile beside the path's end, Enter walks.
-        disposables.Add(Engine.Current.EventSystem.Keys.Subscribe(this, static (key, self) => self.OnKey(key)));
+        // The keyboard draws as taps do: an arrow taps the tile beside the path's end, Enter walks. The
+        // board is the focus ring's first stop; its keys come through the ring.
+        if (view.gridSensor is { } sensor) disposables.Add(new BoardKeyPath(sensor, OnKey));
         disposables.Add(view.UppedXY.Subscribe(_ =>
         {
             if (path.EqualToGoal.CurrentValue) StartWalk();
@@ -123,21 +124,18 @@ public sealed class GamePresenter : AbstractPresenter
         view.SetPathHintShown(true);
     }
 
-    private void OnKey(string key)
+    /// <summary>A key while the ring is on the board; true when it is the board's (arrows, Enter, Space).</summary>
+    private bool OnKey(string key)
     {
         var path = model.PathModel;
         var head = path.CurrentXY.CurrentValue;
-        if (!view.TakesInputAt(head)) return;
-        var step = key switch
-        {
-            Platform.Input.KeyNames.Up => new XY(0, 1),
-            Platform.Input.KeyNames.Down => new XY(0, -1),
-            Platform.Input.KeyNames.Left => new XY(-1, 0),
-            Platform.Input.KeyNames.Right => new XY(1, 0),
-            _ => XY.zero,
-        };
-        if (step != XY.zero) path.Tap(new XY(head.x + step.x, head.y + step.y));
-        else if (key is Platform.Input.KeyNames.Enter or Platform.Input.KeyNames.Space && path.EqualToGoal.CurrentValue) StartWalk();
+        var next = BoardKeyPath.Step(head, key);
+        if (next is null && key is not (Platform.Input.KeyNames.Enter or Platform.Input.KeyNames.Space)) return false;
+        // Taken even while nothing may be drawn (during the walk), so the ring stays on the board.
+        if (!view.TakesInputAt(head)) return true;
+        if (next is { } xy) path.Tap(xy);
+        else if (path.EqualToGoal.CurrentValue) StartWalk();
+        return true;
     }
 
     private void StartWalk()

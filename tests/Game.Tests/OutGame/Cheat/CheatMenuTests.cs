@@ -27,6 +27,9 @@ public class CheatMenuTests
     private static void Choose(GameTestWorld world, string entry, string answer)
     {
         world.Tap(entry);
+        world.Frames();
+        // Clearing is for grown-ups: the door first.
+        if (entry == "Clear Data") GrownUp.PassTheDoor(world);
         world.Wait(0.3);
         Answer(world, answer);
     }
@@ -51,6 +54,8 @@ public class CheatMenuTests
         Open(world);
         var before = PrefsFile(world);
         world.Tap(entry);
+        world.Frames();
+        if (entry == "Clear Data") GrownUp.PassTheDoor(world);
         world.Wait(0.3);
         var texts = world.Find("PopupView").GetComponentsInChildren<Label>().Where(l => l.SceneObject.ActiveInHierarchy).Select(l => l.Text).ToList();
         Assert.Contains(question, texts);

@@ -112,7 +112,7 @@ public class OutGameLayoutTests
 
     private static bool Shown(Component c) => c.IsActiveAndEnabled && c.SceneObject.ActiveInHierarchy && CanvasGroup.EffectiveAlpha(c.SceneObject) > 0.01f;
 
-    private static void AssertTextsInside(SceneObject top, string screen)
+    internal static void AssertTextsInside(SceneObject top, string screen)
     {
         foreach (var label in top.GetComponentsInChildren<Label>())
         {
@@ -133,7 +133,7 @@ public class OutGameLayoutTests
         }
     }
 
-    private static void AssertButtonsApart(SceneObject top, string screen)
+    internal static void AssertButtonsApart(SceneObject top, string screen)
     {
         var buttons = new List<Button>();
         foreach (var b in top.GetComponentsInChildren<Button>())

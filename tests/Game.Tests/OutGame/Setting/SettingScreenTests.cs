@@ -116,6 +116,9 @@ public class SettingScreenTests
         Open(world);
         world.Tap("TermsOfUseButton");
         world.Frames();
+        // A web page is for grown-ups: the door first, then the browser.
+        Assert.Equal(opened.Length > 0, world.IsShown("AdultGate"));
+        if (opened.Length > 0) GrownUp.PassTheDoor(world);
         var web = (NullWebOpener)world.Engine.Services.Web;
         if (opened.Length > 0) Assert.Equal(new[] { opened }, web.Opened);
         else Assert.Empty(web.Opened);
@@ -138,6 +141,8 @@ public class SettingScreenTests
         Open(world);
         world.Tap("PrivacyButton");
         world.Frames();
+        Assert.Equal(0, browser.Tries);
+        GrownUp.PassTheDoor(world);
         Assert.Equal(1, browser.Tries);
         var page = world.Engine.Scene.FindComponent<Project.OutGame.Document.DocumentPage>()!;
         Assert.Contains("プライバシー", page.titleText!.Text);
@@ -154,6 +159,8 @@ public class SettingScreenTests
         Assert.Equal(developer, world.IsShown("CheatButton"));
         if (!developer) return;
         world.Tap("CheatButton");
+        Assert.IsNotType<CheatLayerFactory>(LayerManager.Instance.CurrentFactory);
+        GrownUp.PassTheDoor(world);
         Assert.IsType<CheatLayerFactory>(LayerManager.Instance.CurrentFactory);
     }
 

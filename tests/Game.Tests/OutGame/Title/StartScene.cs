@@ -14,9 +14,9 @@ internal sealed class StartScene : IDisposable
     public int IslandMapsMade { get; private set; }
     private IDisposable? lastMap;
 
-    public StartScene(string? dataDir = null)
+    public StartScene(string? dataDir = null, bool children = false)
     {
-        World = new GameTestWorld(dataDir: dataDir);
+        World = new GameTestWorld(dataDir: dataDir, children: children);
         World.Engine.FrameEnded += CountIslandMaps;
         GameStartup.Start(World.Engine);
         World.Frames(2);
@@ -59,7 +59,7 @@ internal sealed class StartScene : IDisposable
     /// <summary>A copy of the saved data as it is now, for the next launch.</summary>
     public string SnapshotData()
     {
-        World.Preferences.Flush();
+        World.Engine.Services.Preferences.Flush();
         // The records file is copied between writes, not half-way through one of them.
         GameSolution.ModelData.UserData.Existing?.Settle();
         var copy = Path.Combine(Path.GetTempPath(), "mokuta-test-" + Guid.NewGuid().ToString("N"));

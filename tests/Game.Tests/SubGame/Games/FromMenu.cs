@@ -38,8 +38,12 @@ internal sealed class FromMenu : IDisposable
         Assert.Equal(StageState.Ongoing, State);
     }
 
-    public SubGameLayerModel Layer => Assert.IsType<SubGameLayerModel>(LayerManager.Instance.CurrentModel);
-    public StageState State => Layer.StageModel!.State.CurrentValue;
+    public SubGameLayerModel Layer => ScreenLayer;
+    public StageState State => ScreenState;
+
+    /// <summary>The sub-game screen on now, however it was reached (keys, taps).</summary>
+    public static SubGameLayerModel ScreenLayer => Assert.IsType<SubGameLayerModel>(LayerManager.Instance.CurrentModel);
+    public static StageState ScreenState => ScreenLayer.StageModel!.State.CurrentValue;
 
     public T Find<T>() where T : Component =>
         World.Engine.Scene.FindComponent<T>() ?? throw new Xunit.Sdk.XunitException($"No {typeof(T).Name} in the scene");

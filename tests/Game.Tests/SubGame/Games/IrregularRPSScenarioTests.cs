@@ -27,7 +27,7 @@ public class IrregularRPSScenarioTests
     };
 
     /// <summary>What the child reads on the screen: the other hand and the instruction.</summary>
-    private static (RPSHand shown, Mission mission) Read(GameView view)
+    internal static (RPSHand shown, Mission mission) Read(GameView view)
     {
         var text = view.questionText!.Text;
         var mission = text == Terms.IrregularRPS.Win ? Mission.Win
@@ -53,7 +53,7 @@ public class IrregularRPSScenarioTests
 
     private static OptionView ButtonFor(MiniGameStage<IrregularRPSGameFactory> s, RPSHand hand) => ButtonFor(s.World, hand);
 
-    private static OptionView ButtonFor(GameTestWorld world, RPSHand hand) => Buttons(world).Single(b => HandOf(b.icon!) == hand);
+    internal static OptionView ButtonFor(GameTestWorld world, RPSHand hand) => Buttons(world).Single(b => HandOf(b.icon!) == hand);
 
     [Theory]
     [InlineData(1, 5)]
@@ -105,7 +105,7 @@ public class IrregularRPSScenarioTests
         play.SeeTheLossThrough(SubGameLayerModel.IRREGULAR_RPS);
     }
 
-    private static RPSHand Hand(RPSHand shown, Mission mission)
+    internal static RPSHand Hand(RPSHand shown, Mission mission)
     {
         foreach (RPSHand h in Enum.GetValues<RPSHand>())
             if (Judge.Outcome(h, shown) == mission) return h;

@@ -22,7 +22,7 @@ public class LowPopScenarioTests
     private static readonly string[] Words = ["one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten"];
 
     /// <summary>The value a tile shows, read from what is drawn on it.</summary>
-    private static int Read(TileView tile)
+    internal static int Read(TileView tile)
     {
         if (tile.numberImage!.SceneObject.ActiveInHierarchy)
         {
@@ -43,7 +43,7 @@ public class LowPopScenarioTests
 
     private static List<TileView> Tiles(MiniGameStage<LowPopGameFactory> s) => Tiles(s.World);
 
-    private static List<TileView> Tiles(GameTestWorld world)
+    internal static List<TileView> Tiles(GameTestWorld world)
     {
         var list = new List<TileView>();
         world.Engine.Scene.FindComponents(list);

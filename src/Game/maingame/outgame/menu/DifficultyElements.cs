@@ -41,6 +41,8 @@ public static class DifficultyElements
                     LockNote.Show(note, card);
                 }));
             }
+            // The keyboard's ring starts on the first card, not on the popup's close button.
+            if (c == 0 && element.button is { } first) first.SceneObject.GetOrAddComponent<Platform.UI.FirstFocus>();
             context.SetView(element);
             c++;
         }

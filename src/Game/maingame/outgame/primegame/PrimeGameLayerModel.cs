@@ -100,6 +100,7 @@ public sealed class PrimeGameLayerModel : AbstractModel
         var difficulty = Context.difficulty;
         var novels = VisualNovelSaveManager.Instance;
         var unlocks = UnlockManager.Instance;
+        Project.OutGame.Parents.Progress.MainGameClears.Record(stage, difficulty);
 
         if (stage == 0)
         {

@@ -21,7 +21,7 @@ public sealed class LayerModel : AbstractModel
     {
         var bar = new NavigatorContext(NavigationType.Back).SetTitle(Title);
         AddDisposable(new NavigatorFactory(bar).Instantiate());
-        Cheats.Add(new CheatStruct("Clear Data", () => Confirm("Do you really clear data?", ClearData)));
+        Cheats.Add(new CheatStruct("Clear Data", () => AdultGate.AdultGate.Ask(AdultGate.GuardedPlace.ClearData, () => Confirm("Do you really clear data?", ClearData))));
         Cheats.Add(new CheatStruct("Unlock All", () => Confirm("Do you really unlock all?", UnlockAll)));
         Cheats.Add(new CheatStruct("Add 100 DP", () => Confirm("Do you really add 100 DP?", () => AddDP(100))));
         Cheats.Add(new CheatStruct("Add 1000 DP", () => Confirm("Do you really add 1000 DP?", () => AddDP(1000))));

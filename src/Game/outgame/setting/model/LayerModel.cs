@@ -129,7 +129,7 @@ public sealed class LayerModel : AbstractModel
         return i < 0 ? 0 : i;
     }
 
-    public void ShowCheat() => LayerManager.Instance.Transit(new CheatLayerFactory(), true);
+    public void ShowCheat() => AdultGate.AdultGate.Ask(AdultGate.GuardedPlace.DebugMenu, () => LayerManager.Instance.Transit(new CheatLayerFactory(), true));
 
     public bool OpenTermsOfUse() => OpenPage(SettingLinks.TermsOfUseUrl, Project.OutGame.Document.DocumentPage.TermsOfUse);
 
@@ -143,7 +143,7 @@ public sealed class LayerModel : AbstractModel
     /// <summary>
     /// A configured http or https page goes to the system browser; without one, or when the browser
     /// cannot be opened, the document shipped with the game is shown in it, so a tap always shows
-    /// something. True when the browser took the page.
+    /// something. A web page opens only after the grown-ups' door. True when the door was asked.
     /// </summary>
     private static bool OpenPage(string url, string document)
     {
@@ -152,10 +152,16 @@ public sealed class LayerModel : AbstractModel
         {
             if (Platform.Services.WebAddress.ParseOpenable(url) is null)
                 services.Log.Info("Not opening the page: the configured address is not an http or https address");
-            else if (services.Web.Open(url))
-                return true;
             else
-                services.Log.Info("The browser could not open the page: showing the text shipped with the game");
+            {
+                AdultGate.AdultGate.Ask(AdultGate.GuardedPlace.WebPage, () =>
+                {
+                    if (services.Web.Open(url)) return;
+                    services.Log.Info("The browser could not open the page: showing the text shipped with the game");
+                    Project.OutGame.Document.DocumentPage.Open(document);
+                });
+                return true;
+            }
         }
         Project.OutGame.Document.DocumentPage.Open(document);
         return false;

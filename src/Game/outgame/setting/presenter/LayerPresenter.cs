@@ -43,6 +43,7 @@ public sealed class LayerPresenter : AbstractPresenter
         Click(view.cheatButton, model.ShowCheat);
         Click(view.termOfUseButton, () => model.OpenTermsOfUse());
         Click(view.privacyButton, () => model.OpenPrivacyPolicy());
+        Click(view.parentsButton, Project.OutGame.Parents.ParentsPage.OpenBehindGate);
         Click(view.creditsButton, () => model.OpenCredits());
         if (view.versionText is { } version) version.Text = model.VersionLine;
     }

@@ -23,6 +23,7 @@ public sealed class LayerView : AbstractView
     public Button? cheatButton;
     public Button? termOfUseButton;
     public Button? privacyButton;
+    public Button? parentsButton;
     public Button? creditsButton;
     public Label? versionText;
 

@@ -15,6 +15,7 @@ public sealed class TitleLayerPresenter : AbstractPresenter
 
     public void GoToIsland()
     {
+        if (Project.OutGame.Children.ProfilePicker.OpensInsteadOfFirstScreen()) return;
         var prologueSeen = VisualNovelSaveManager.Instance.GetFlag(VisualNovelSaveManager.NovelType.Prologue) != 0;
         LayerManager.Instance.Transit(TitleScreens.FirstScreen(prologueSeen), true);
     }

@@ -85,6 +85,7 @@ public static class IntroductionViewTemplate
         Builders.Place(row, Builders.Center, new Vector2(0, -360), new Vector2(1400, StartHeight));
         view.tipsButton = SideButton(row, "TipsButton", TermKeys.Introduction.Tips, -470);
         view.startButton = Builders.Button(row, "StartButton", "", blue: false, StartWidth, StartHeight);
+        view.startButton.SceneObject.AddComponent<Platform.UI.FirstFocus>();
         TermText.Bind(view.startButton.SceneObject.FindChild("Label")!.GetComponent<Label>()!, TermKeys.Button.StartGame).FontSize = 64;
         view.helpButton = SideButton(row, "HelpButton", TermKeys.Introduction.Help, 470);
         return row;

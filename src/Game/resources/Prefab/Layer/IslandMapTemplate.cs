@@ -110,6 +110,7 @@ public static class IslandMapTemplate
         Builders.Stretch(title.SceneObject, 160, 380, 12, 12);
         navigator.titleText = title;
         var next = Builders.Button(panel.SceneObject, "GoToGameButton", "", blue: false, 330, 120);
+        next.SceneObject.AddComponent<FirstFocus>();
         TermText.Bind(next.SceneObject.FindChild("Label")!.GetComponent<Label>()!, TermKeys.Button.Play);
         var rt = next.SceneObject.RectTransform!;
         // Pivot in the middle: the finger guide is placed from the button's centre.

@@ -43,6 +43,12 @@ public static class SettingTemplate
         TermText.Bind(privacyLabel, TermKeys.Settings.Privacy);
         view.privacyButton = privacy;
 
+        // Below the card: the way to the parents' page, behind the grown-ups' door.
+        var (parents, parentsLabel) = Builders.FaceButton(root, "ParentsButton", Builders.BottomCenter, new Vector2(0, 8), new Vector2(520, 96), "",
+            Style.Style.Button.BlueFace, Palette.Paper, 44);
+        TermText.Bind(parentsLabel, TermKeys.ParentsPage.Button);
+        view.parentsButton = parents;
+
         // In the free corner across from the back button, clear of the card and the bar's title.
         var (cheat, _) = Builders.FaceButton(root, "CheatButton", Builders.TopRight, new Vector2(-Style.Style.Spacing.ScreenMargin - 150, -Style.Style.Spacing.ScreenMargin - 50), new Vector2(300, 100),
             "Debug", Style.Style.Button.DisabledFace, Palette.Ink, Style.Style.Text.Small + 8);

@@ -44,6 +44,8 @@ public static class StoryParts
         var image = Builders.AddPicture(next, null, Palette.Backdrop.WithAlpha(dim), raycast: true);
         var button = next.AddComponent<Button>();
         button.TargetGraphic = null;
+        // The keyboard's ring starts on "go on", the story's main action, over its other buttons.
+        next.AddComponent<FirstFocus>();
         _ = image;
         view.nextButton = button;
     }

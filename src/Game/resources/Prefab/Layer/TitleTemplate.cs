@@ -53,6 +53,7 @@ public static class TitleTemplate
         pulseGraph.AddState("Pulse", pulse);
         start.SceneObject.AddComponent<AnimationPlayer>().Graph = pulseGraph;
         view.primeGameMenuButton = start;
+        start.SceneObject.AddComponent<Platform.UI.FirstFocus>();
 
         var copyright = Builders.Box(root, "Copyright", Builders.BottomCenter, new Vector2(0, 18), new Vector2(900, 48));
         TermText.Bind(Builders.AddLabel(copyright, "", Style.Style.Text.Small, Palette.InkSoft, bold: false), TermKeys.Settings.Copyright);

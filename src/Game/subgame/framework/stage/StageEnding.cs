@@ -33,6 +33,7 @@ public sealed class StageEnding
         this.onWin = onWin;
         this.onLose = onLose;
         owner.AddDisposable(stage.State.Subscribe(OnState));
+        owner.AddDisposable(Project.OutGame.Parents.Progress.PlayTimeWatch.GameInPlay());
     }
 
     /// <summary>The screen's back button; it ends with the screen, or at the stage's end.</summary>
@@ -59,6 +60,7 @@ public sealed class StageEnding
     private void End(Action handler, bool won)
     {
         CloseNavigator();
+        Project.OutGame.Parents.Progress.PlayTimeWatch.GameEnded();
         try
         {
             handler();

@@ -344,6 +344,7 @@ public static class IsLandMapTemplate
         marker.pad = rt;
         marker.padPoint = pad;
         marker.padButton = button;
+        obj.AddComponent<FocusSkip>();
     }
 
     // ---------- helpers ----------
