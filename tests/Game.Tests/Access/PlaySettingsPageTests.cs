@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Game.Tests.MainGame.IslandMap;
 using Game.Tests.MainGame.Screen;
 using Game.Tests.Support;
@@ -136,9 +137,7 @@ public sealed class PlaySettingsPageTests(ITestOutputHelper output)
     private static long AllocatedOver(GameTestWorld world, int frames)
     {
         world.Frames(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return SteadyAllocation.Measure(() => world.Frames(frames));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tests.Shared;
 using System.Globalization;
 using Game.Tests.OutGame.SubGameMenu;
 using Game.Tests.SubGame.Games;
@@ -70,9 +71,7 @@ public sealed class KeyboardPlayMiniGameTests
         keys.ArrowTo(RightAnswer(game, play.World)!);
         play.World.Frames(120);
         Assert.True(keys.Ring.RingDrawn);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        play.World.Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Measure(() => play.World.Frames(120)));
     }
 
     [Theory]
