@@ -130,6 +130,10 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>What one frame may spend loading what a cover hides (a frame under the cover shows nothing new).</summary>
     private static readonly TimeSpan PrepareBudget = TimeSpan.FromMilliseconds(8);
 
+    /// <summary>Loads everything a cover hides in its first frame, so nothing a script sees depends on
+    /// the machine's speed (fixed-step and scripted runs).</summary>
+    public bool PrepareAllAtOnce { get; init; }
+
     /// <summary>
     /// Loads, a few a frame, the pictures and font sizes of what a standing cover hides, so the frame
     /// it lifts on only draws; returns how many are left. Pictures no pixel of would show (a banner
@@ -150,24 +154,26 @@ public sealed class CanvasRenderer : IDisposable
                 var size = (c.FontSize > 0 ? c.FontSize : 36f) * box.Scale;
                 font.Hold(size, c.Scope);
                 if (font.IsMade(size, c.Text!)) { font.Ensure(c.Text!); continue; }
-                if (System.Diagnostics.Stopwatch.GetElapsedTime(start) > PrepareBudget) { left++; continue; }
+                if (OverBudget(start)) { left++; continue; }
                 font.Ensure(c.Text!);
                 font.For(size, c.Text!);
                 continue;
             }
             if (c.Texture is not { } t || textures.IsReady(t) || c.Color.A <= 0) continue;
             if (c.Kind == DrawKind.Quad && Unseen(box.CanvasToTarget(c.C0), box.CanvasToTarget(c.C1), box.CanvasToTarget(c.C2), box.CanvasToTarget(c.C3), box)) continue;
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) > PrepareBudget) { left++; continue; }
+            if (OverBudget(start)) { left++; continue; }
             textures.TryGet(t, c.Scope, out _);
         }
         foreach (ref readonly var c in list.Commands3D)
         {
             if (c.Texture is not { } t || textures.IsReady(t)) continue;
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) > PrepareBudget) { left++; continue; }
+            if (OverBudget(start)) { left++; continue; }
             textures.TryGet(t, c.Scope, out _);
         }
         return left;
     }
+
+    private bool OverBudget(long start) => !PrepareAllAtOnce && System.Diagnostics.Stopwatch.GetElapsedTime(start) > PrepareBudget;
 
     /// <summary>The index of the last untextured opaque quad covering the whole target, or -1.</summary>
     private static int LastCover(ReadOnlySpan<DrawCommand> cmds, Letterbox box)

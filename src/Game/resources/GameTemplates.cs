@@ -27,6 +27,7 @@ public static class GameTemplates
     {
         Discover();
         foreach (var (path, build) in found!) TemplateLibrary.Register(path, build);
+        CalmMotion.HoldClipsWhenOn();
     }
 
     private static void Discover()

@@ -38,6 +38,16 @@ public sealed class AnimationPlayer : Component
     /// <summary>With true the player runs on unscaled time.</summary>
     public bool UnscaledTime { get; set; }
 
+    /// <summary>
+    /// Asked each time a state starts: true holds the clip's movement still (position, size and turn are
+    /// left as the object was built or placed), while its colours, active flags, events and timings play
+    /// as ever. Null: never held.
+    /// </summary>
+    public static Func<bool>? MotionHeld { get; set; }
+
+    /// <summary>A player whose movement is the point (a thing to catch, a gesture shown) is never held.</summary>
+    public bool KeepsMotion { get; set; }
+
     /// <summary>A layer entered a state (layer, state name).</summary>
     public event Action<int, string>? StateStarted;
     /// <summary>A layer left a state, by a transition or a Play (layer, state name).</summary>
@@ -229,6 +239,7 @@ public sealed class AnimationPlayer : Component
         lr.StartInclusive = normalized <= 0f;
         lr.Finished = false;
         lr.EndSampled = false;
+        lr.Held = !KeepsMotion && MotionHeld?.Invoke() == true;
         var serial = ++lr.Serial;
         // Objects a clip names may have been made after the last look-up: look again on entry.
         if (state.Clip is not null && rt.Bound[l][state.Index] is { Missing: true })
@@ -318,6 +329,7 @@ public sealed class AnimationPlayer : Component
             var target = bound.Targets[i];
             if (target is null) continue;
             var curve = curves[i];
+            if (lr.Held && curve.Property is not (AnimatedProperty.Color or AnimatedProperty.Active)) continue;
             var v = curve.Evaluate(time);
             switch (curve.Property)
             {
@@ -456,6 +468,7 @@ public sealed class AnimationPlayer : Component
         public bool StartInclusive;
         public bool Finished;
         public bool EndSampled;
+        public bool Held;
         public int Serial;
         public AnimationState? Pending;
         public float PendingNormalized;

@@ -8,6 +8,12 @@ public sealed class AnimationSystem : IFrameSystem, IDisposable
 
     public int Count => players.Count - removed;
 
+    /// <summary>Adds every playing player to <paramref name="into"/> (what a test or a tool looks at).</summary>
+    public void CollectActive(List<AnimationPlayer> into)
+    {
+        for (var i = 0; i < players.Count; i++) if (players[i] is { } p) into.Add(p);
+    }
+
     internal void Register(AnimationPlayer player)
     {
         if (!players.Contains(player)) players.Add(player);

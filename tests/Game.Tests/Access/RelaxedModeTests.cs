@@ -153,7 +153,7 @@ public sealed class RelaxedModeTests
         Assert.Equal(StageState.Lose, State);
     }
 
-    private static void WinByTapping(GameTestWorld world)
+    internal static void WinByTapping(GameTestWorld world)
     {
         var next = 0;
         for (var taps = 0; Playing && taps < 500; taps++)

@@ -29,7 +29,9 @@ public sealed class GroupMarkView : ActorView
             return;
         }
         opening = true;
-        image.TweenFade(0f, OPEN_SECONDS);
-        Transform.TweenScale(1.25f, OPEN_SECONDS).OnComplete(() => SceneObject.Destroy(SceneObject));
+        var fade = image.TweenFade(0f, OPEN_SECONDS);
+        // With less motion it only fades.
+        var done = CalmMotion.On ? fade : Transform.TweenScale(1.25f, OPEN_SECONDS);
+        done.OnComplete(() => SceneObject.Destroy(SceneObject));
     }
 }

@@ -22,10 +22,12 @@ internal sealed class FromMenu : IDisposable
     public IslandMapWorld Map { get; }
     public GameTestWorld World => Map.World;
 
-    public FromMenu(int game, int difficulty)
+    /// <param name="before">Runs once the world is made, before the map is left (to set a setting or start watching).</param>
+    public FromMenu(int game, int difficulty, Action<IslandMapWorld>? before = null)
     {
         Map = MenuWorld.Make();
         GameSounds.Register(World);
+        before?.Invoke(Map);
         for (var d = 1; d <= difficulty; d++) UnlockManager.Instance.SetUnlock(GameKind.SubGame, game, d);
         MenuWorld.OpenMenu(Map);
         Assert.False(MenuWorld.Locked(Map, game));

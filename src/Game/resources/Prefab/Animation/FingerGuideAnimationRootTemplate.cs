@@ -26,6 +26,8 @@ public static class FingerGuideAnimationRootTemplate
 
         var player = root.AddComponent<AnimationPlayer>();
         player.UnscaledTime = true;
+        // The glide is the lesson (this is how to drag), slow and short: it stays with less motion too.
+        player.KeepsMotion = true;
         player.Graph = Graph;
         return root;
     }

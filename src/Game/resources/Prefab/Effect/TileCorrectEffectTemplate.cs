@@ -17,7 +17,8 @@ public static class TileCorrectEffectTemplate
         var root = Builders.Ui("TileCorrectEffect");
         Builders.Place(root, Builders.Center, Vector2.Zero, new Vector2(EffectSize, EffectSize));
         var burst = Builders.Picture(root, "Burst", "Sprite/Effect/burst", Builders.Center, Vector2.Zero, new Vector2(EffectSize, EffectSize));
-        burst.SceneObject.Transform.LocalScale = Vector3.Zero;
+        // Its pose with less motion, where the clip leaves sizes alone: it only fades.
+        burst.SceneObject.Transform.LocalScale = Vector3.One;
         var sparkle = Builders.Picture(root, "Sparkle", "Sprite/Effect/sparkle", Builders.Center, new Vector2(70, 70), new Vector2(90, 90));
         sparkle.SceneObject.Transform.LocalScale = Vector3.Zero;
         var s = Seconds;

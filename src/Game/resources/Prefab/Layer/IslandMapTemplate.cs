@@ -186,6 +186,8 @@ public static class IslandMapTemplate
         item.SetActive(false);
 
         var player = area.AddComponent<AnimationPlayer>();
+        // A thing to catch as it floats by: held still it would never come on screen.
+        player.KeepsMotion = true;
         player.Graph = CollectGraph;
         var animation = area.AddComponent<AnimationController>();
         animation.BaseAnimation = player;

@@ -36,9 +36,10 @@ public sealed class AffairGimmickView : Component
     {
         if (gimmick is null) return;
         // Starting a move stops the one before, so a quick second answer restarts the slide from where it is.
-        gimmick.MoveToInitialPosition(SLIDE_SECONDS).SetEase(Ease.OutQuad).OnComplete(() =>
+        // With less motion the banner stands in its corner and fades in and out on the same clock.
+        CalmMotion.SlideIn(gimmick, SLIDE_SECONDS).SetEase(Ease.OutQuad).OnComplete(() =>
         {
-            if (!gimmick.IsDestroyed) gimmick.MoveToTargetPosition(SLIDE_SECONDS).SetDelay(HOLD_SECONDS);
+            if (!gimmick.IsDestroyed) CalmMotion.SlideOut(gimmick, SLIDE_SECONDS).SetDelay(HOLD_SECONDS);
         });
     }
 }

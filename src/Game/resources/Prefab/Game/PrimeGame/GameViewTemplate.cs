@@ -394,6 +394,8 @@ public static class GameViewTemplate
         controller.CollectItemSpriteList = sprites;
 
         var player = obj.AddComponent<AnimationPlayer>();
+        // A thing to catch as it floats by: held still it would never come on screen.
+        player.KeepsMotion = true;
         var g = new AnimationGraph();
         g.AddState("Idle", new AnimationClip("Idle", 0.1f).Active("CollectItem", (0, false)));
         g.AddState("Move1", new AnimationClip("Move1", 7f)

@@ -178,7 +178,15 @@ public sealed class IntroductionView : AbstractView, IEscapeHandler
         var runner = readyRunner?.Transform ?? readyImage?.Transform;
         runIn ??= [ReadyStart, ReadyMiddle];
         runOut ??= [ReadyMiddle, ReadyEnd];
-        if (runner is not null)
+        // Less motion: the runner stands in the middle, fading in and out, on the run's own clock.
+        var calm = CalmMotion.On;
+        if (runner is not null && calm)
+        {
+            runner.LocalPosition = ReadyMiddle;
+            CalmMotion.FadeIn(runner.SceneObject);
+            runner.TweenLocalMove(ReadyMiddle, READY_MOVE_SECONDS).OnComplete(() => speachBalloon?.SetActive(true));
+        }
+        else if (runner is not null)
         {
             runner.LocalPosition = ReadyStart;
             runner.TweenLocalPath(runIn, READY_MOVE_SECONDS, PathType.Linear, READY_PATH_RESOLUTION)
@@ -187,7 +195,8 @@ public sealed class IntroductionView : AbstractView, IEscapeHandler
         }
         yield return new WaitForSeconds(READY_STAND_SECONDS);
         speachBalloon?.SetActive(false);
-        runner?.TweenLocalPath(runOut, READY_MOVE_SECONDS, PathType.Linear, READY_PATH_RESOLUTION).SetEase(Ease.InQuad);
+        if (calm && runner is not null) CalmMotion.FadeOut(runner.SceneObject);
+        else runner?.TweenLocalPath(runOut, READY_MOVE_SECONDS, PathType.Linear, READY_PATH_RESOLUTION).SetEase(Ease.InQuad);
         yield return new WaitForSeconds(READY_GO_SECONDS);
         readyGimmickComplete.OnNext(Unit.Default);
         yield return new WaitForSeconds(READY_HIDE_SECONDS);

@@ -67,13 +67,13 @@ public sealed class StageView : AbstractView
             return;
         }
         breakGimmik.ChangeSprite();
-        breakGimmik.MoveToInitialPosition(BANNER_IN_SECONDS).SetEase(Ease.OutQuad);
+        CalmMotion.SlideIn(breakGimmik, BANNER_IN_SECONDS).SetEase(Ease.OutQuad);
         GameAudio.PlaySound(SoundLocalKey.Break);
         breakTimer?.Dispose();
         breakTimer = Timers.After(BREAK_HOLD_SECONDS, () =>
         {
             breakTimer = null;
-            breakGimmik.MoveToTargetPosition(BANNER_OUT_SECONDS).SetEase(Ease.InQuad);
+            CalmMotion.SlideOut(breakGimmik, BANNER_OUT_SECONDS).SetEase(Ease.InQuad);
             callback();
         }, owner: this, unscaled: true);
     }

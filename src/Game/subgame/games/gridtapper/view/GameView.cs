@@ -71,6 +71,11 @@ public sealed class GameView : AbstractSubGameView
         // The new number pops, so the eye goes back to the card.
         if (numberPop is { IsActive: true }) numberPop.Kill();
         var t = currentNumberText.Transform;
+        if (CalmMotion.On)
+        {
+            t.LocalScale = Vector3.One;
+            return;
+        }
         t.LocalScale = new Vector3(NUMBER_POP_SCALE, NUMBER_POP_SCALE, 1);
         numberPop = t.TweenScale(1f, NUMBER_POP_SECONDS);
     }

@@ -47,15 +47,15 @@ public sealed class GameView : AbstractSubGameView
 
     public void Show()
     {
-        questionPaneMovable?.MoveToInitialPosition(SHOW_SECONDS).SetEase(Ease.OutQuad);
-        buttonContainerMovable?.MoveToInitialPosition(SHOW_SECONDS).SetEase(Ease.OutQuad);
+        if (questionPaneMovable is not null) CalmMotion.SlideIn(questionPaneMovable, SHOW_SECONDS).SetEase(Ease.OutQuad);
+        if (buttonContainerMovable is not null) CalmMotion.SlideIn(buttonContainerMovable, SHOW_SECONDS).SetEase(Ease.OutQuad);
     }
 
     /// <summary>The question and the buttons slide out after a right pick.</summary>
     public new void PlayCorrectGimmick()
     {
-        questionPaneMovable?.MoveToTargetPosition(HIDE_SECONDS).SetEase(Ease.OutQuad);
-        buttonContainerMovable?.MoveToTargetPosition(HIDE_SECONDS).SetEase(Ease.OutQuad);
+        if (questionPaneMovable is not null) CalmMotion.SlideOut(questionPaneMovable, HIDE_SECONDS).SetEase(Ease.OutQuad);
+        if (buttonContainerMovable is not null) CalmMotion.SlideOut(buttonContainerMovable, HIDE_SECONDS).SetEase(Ease.OutQuad);
     }
 
     public override void WinGimmick()

@@ -46,8 +46,8 @@ public sealed class ConditionView : AbstractView
 
     public void Show()
     {
-        lifeIndicatorContainer?.MoveToInitialPosition(SHOW_SECONDS);
-        hourglassContainer?.MoveToInitialPosition(SHOW_SECONDS);
+        if (lifeIndicatorContainer is not null) CalmMotion.SlideIn(lifeIndicatorContainer, SHOW_SECONDS);
+        if (hourglassContainer is not null) CalmMotion.SlideIn(hourglassContainer, SHOW_SECONDS);
     }
 
     public void Hide()
