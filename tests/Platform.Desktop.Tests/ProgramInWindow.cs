@@ -17,6 +17,9 @@ internal static class ProgramInWindow
         }
     }
 
+    // What each run printed, for the message of a run that ends badly.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Process, System.Text.StringBuilder> Said = new();
+
     public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -24,8 +27,10 @@ internal static class ProgramInWindow
         foreach (var a in args) info.ArgumentList.Add(a);
         foreach (var (k, v) in environment) info.Environment[k] = v;
         var p = Process.Start(info)!;
-        p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, _) => { };
+        var said = new System.Text.StringBuilder();
+        Said.Add(p, said);
+        p.OutputDataReceived += (_, e) => { if (e.Data is { } line) lock (said) said.AppendLine(line); };
+        p.ErrorDataReceived += (_, e) => { if (e.Data is { } line) lock (said) said.AppendLine(line); };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
         return p;
@@ -39,7 +44,10 @@ internal static class ProgramInWindow
             using (p)
             {
                 Assert.True(p.WaitForExit(120_000), "a run did not end within two minutes");
-                Assert.Equal(0, p.ExitCode);
+                p.WaitForExit(); // the last lines of its output
+                if (p.ExitCode == 0) continue;
+                var said = Said.TryGetValue(p, out var text) ? text.ToString() : "";
+                Assert.Fail($"the program exited {p.ExitCode} (139: a crash, 134: an abort); it said:\n{said[Math.Max(0, said.Length - 3000)..]}");
             }
         }
     }

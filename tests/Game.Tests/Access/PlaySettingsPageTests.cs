@@ -22,6 +22,8 @@ public sealed class PlaySettingsPageTests(ITestOutputHelper output)
         LayerManager.Instance.Transit(new SettingLayerFactory(), true);
         w.Wait(2.5);
         w.Tap("PlaySettingsButton");
+        w.World.Frames(2);
+        GrownUp.PassTheDoor(w.World);
         w.Wait(0.5);
         return w.Engine.Scene.FindComponent<PlaySettingsPage>() ?? throw new Xunit.Sdk.XunitException("No play settings page");
     }
@@ -55,6 +57,8 @@ public sealed class PlaySettingsPageTests(ITestOutputHelper output)
         Assert.False(w.IsShown("PlaySettings"));
         Assert.True(w.IsShown("TermsOfUseButton"));
         w.Tap("PlaySettingsButton");
+        w.World.Frames(2);
+        GrownUp.PassTheDoor(w.World);
         w.Wait(0.5);
         page = w.Engine.Scene.FindComponent<PlaySettingsPage>()!;
         Assert.True(page.relaxedToggle!.IsOn);
