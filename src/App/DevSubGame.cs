@@ -36,7 +36,7 @@ public sealed class DevSubGame : Component
         }
         if (!int.TryParse(g, NumberStyles.None, CultureInfo.InvariantCulture, out game) || !SubGameLayerModel.HasRecipe(game))
         {
-            error = GAME_VARIABLE + "=\"" + g + "\" names no mini-game (0 to 4, 99, 100, 101, 102)";
+            error = GAME_VARIABLE + "=\"" + g + "\" names no mini-game (" + string.Join(", ", SubGameLayerModel.GameIds) + ")";
             return false;
         }
         if (!string.IsNullOrEmpty(d) && (!int.TryParse(d, NumberStyles.None, CultureInfo.InvariantCulture, out difficulty) || difficulty is < 1 or > 3))

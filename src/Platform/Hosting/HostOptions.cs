@@ -29,7 +29,8 @@ public sealed record HostOptions
           --headless            no window and no sound; with no script, runs one second of frames and exits
           --fixed-step          every frame advances exactly 1/60 s of game time
           --script FILE         play the input script FILE, then quit
-          --screenshot-dir DIR  where relative shot and dump files of the script go
+          --screenshot-dir DIR  where relative shot and dump files of the script go (without it: a
+                                new temporary folder, named when the run starts)
           --bench               show the benchmark screen and print frame times, allocations and
                                 peak memory when the program ends
           --gallery             open the developer screen of every UI element

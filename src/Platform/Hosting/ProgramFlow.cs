@@ -49,7 +49,7 @@ public static class ProgramFlow
     {
         // Loop: everything that can refuse the run does so before a window or a worker starts.
         if (ReadCommandLine(args, parts, out var options) is { } early) return early;
-        if (ReadScript(options!, parts, out var script) is { } badScript) return badScript;
+        if (ReadScript(ref options!, parts, out var script) is { } badScript) return badScript;
         if (CheckDisplay(options!, parts) is { } noDisplay) return noDisplay;
         if (ClaimDataFolder(ref options!, parts, out var savesNotKept, out var folderLock) is { } refused) return refused;
         StartupTrace.Mark("options read");
@@ -80,8 +80,8 @@ public static class ProgramFlow
     }
 
     /// <summary>Loop. The script's commands (null without one), or exit 2 for a script that cannot be
-    /// read or names a file that cannot be written.</summary>
-    private static int? ReadScript(HostOptions options, ProgramParts parts, out List<ScriptCommand>? script)
+    /// read or names a file that cannot be written; relative files without a folder get a temporary one.</summary>
+    private static int? ReadScript(ref HostOptions options, ProgramParts parts, out List<ScriptCommand>? script)
     {
         script = null;
         if (options.Script is null) return null;
@@ -98,6 +98,11 @@ public static class ProgramFlow
         {
             parts.Error.WriteLine($"mokuta: cannot read the script {options.Script}: {e.Message}");
             return ExitCodes.Usage;
+        }
+        if (options.ScreenshotDir is null && ScriptRunner.TemporaryOutputFolder(script) is { } shots)
+        {
+            options = options with { ScreenshotDir = shots };
+            parts.Error.WriteLine($"mokuta: no --screenshot-dir: the script's shots and dumps go to {shots}");
         }
         if (ScriptRunner.FindUnwritableOutput(script, options.ScreenshotDir) is { } unwritable)
         {

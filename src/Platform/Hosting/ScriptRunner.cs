@@ -65,6 +65,19 @@ public sealed class ScriptRunner
         return Path.GetFullPath(outputDirectory is null ? file : Path.Combine(outputDirectory, file));
     }
 
+    /// <summary>
+    /// A new folder under the system's temporary folder for a script with relative shot or dump files
+    /// and no folder given for them, so that they never land wherever the program was started; null
+    /// when the script writes none.
+    /// </summary>
+    public static string? TemporaryOutputFolder(IReadOnlyList<ScriptCommand> commands)
+    {
+        foreach (var c in commands)
+            if (c.Kind is ScriptCommandKind.Shot or ScriptCommandKind.Dump && !Path.IsPathRooted(c.Argument))
+                return Directory.CreateTempSubdirectory("mokuta-shots-").FullName;
+        return null;
+    }
+
     // Room for the ".png" or ".json" a host may add to the name.
     private const int MaxFileNameBytes = 250;
 

@@ -112,7 +112,9 @@ public sealed class StartupRecordFile
         foreach (var pattern in new[] { "run-*.jit", FileName + ".*.tmp" })
             foreach (var f in Directory.EnumerateFiles(Folder, pattern))
             {
-                try { if (now - File.GetLastWriteTimeUtc(f) > StaleRun) File.Delete(f); }
+                // A file gone since the listing reads as written in 1601: left alone, or a start that has
+                // just made it again under the same name would lose it.
+                try { if (new FileInfo(f) is { Exists: true } info && now - info.LastWriteTimeUtc > StaleRun) File.Delete(f); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             }
     }

@@ -12,8 +12,8 @@ namespace Platform.Resources;
 /// never holds the whole picture at its file size: only the compressed bytes, two rows and the result,
 /// where a whole-picture decoder holds the filtered and the decoded picture at once (a 1920 × 1080
 /// backdrop: 16 MB for a moment, against the 3.5 MB it is kept at in a 1280 × 720 window).
-/// Takes the pictures the game ships: 8 bits a channel, RGBA or RGB, not interlaced; any other PNG
-/// is refused (false) so the caller can use a general decoder. The per-row loops are compiled fully
+/// Takes the pictures the game ships: 8 bits a channel, RGBA or RGB without a transparency chunk,
+/// not interlaced; any other PNG is refused (false) so the caller can use a general decoder. The per-row loops are compiled fully
 /// optimised on first use: a picture is decoded in the frame that first draws it.
 /// </summary>
 public static class PngDecoder
@@ -311,6 +311,8 @@ public static class PngDecoder
                 if (length > int.MaxValue) throw new InvalidDataException("a PNG chunk is too long");
                 var type = header[4..];
                 if (type.SequenceEqual("IEND"u8)) return false;
+                // A colour made transparent by its own chunk: that picture is left to a general decoder.
+                if (type.SequenceEqual("tRNS"u8)) throw new InvalidDataException("a transparency chunk is not taken");
                 if (type.SequenceEqual("IDAT"u8))
                 {
                     left = (int)length;

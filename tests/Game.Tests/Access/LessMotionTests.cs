@@ -218,12 +218,13 @@ public sealed class LessMotionTests
     {
         MotionWatch? watch = null;
         Timeline? timeline = null;
-        using var w = MenuRoute.Play(SubGameLayerModel.GRID_TAPPER, 1, before: w =>
+        using var play = new FromMenu(SubGameLayerModel.GRID_TAPPER, 1, before: w =>
         {
             PlaySettings.LessMotion = lessMotion;
             watch = new MotionWatch(w.Engine);
             timeline = new Timeline(w.World);
         });
+        var w = play.Map;
         if (win)
         {
             for (var n = 1; n <= 25; n++)

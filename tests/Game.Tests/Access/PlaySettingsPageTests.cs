@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Game.Tests.MainGame.IslandMap;
 using Game.Tests.MainGame.Screen;
 using Game.Tests.Support;
@@ -21,6 +22,8 @@ public sealed class PlaySettingsPageTests(ITestOutputHelper output)
         LayerManager.Instance.Transit(new SettingLayerFactory(), true);
         w.Wait(2.5);
         w.Tap("PlaySettingsButton");
+        w.World.Frames(2);
+        GrownUp.PassTheDoor(w.World);
         w.Wait(0.5);
         return w.Engine.Scene.FindComponent<PlaySettingsPage>() ?? throw new Xunit.Sdk.XunitException("No play settings page");
     }
@@ -54,6 +57,8 @@ public sealed class PlaySettingsPageTests(ITestOutputHelper output)
         Assert.False(w.IsShown("PlaySettings"));
         Assert.True(w.IsShown("TermsOfUseButton"));
         w.Tap("PlaySettingsButton");
+        w.World.Frames(2);
+        GrownUp.PassTheDoor(w.World);
         w.Wait(0.5);
         page = w.Engine.Scene.FindComponent<PlaySettingsPage>()!;
         Assert.True(page.relaxedToggle!.IsOn);
@@ -136,9 +141,7 @@ public sealed class PlaySettingsPageTests(ITestOutputHelper output)
     private static long AllocatedOver(GameTestWorld world, int frames)
     {
         world.Frames(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return SteadyAllocation.Measure(() => world.Frames(frames));
     }
 
     [Fact]

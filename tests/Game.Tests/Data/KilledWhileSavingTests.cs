@@ -42,18 +42,72 @@ public sealed class KilledWhileSavingTests : IDisposable
         return Path.Combine(ProfileStore.Open(data, new MemoryLog(false)).CurrentFolder, FilePreferences.DefaultFileName);
     }
 
-    private Process Start(string data, string script)
+    /// <summary>The running program and the arrivals it has said so far (a `memory` line after each).</summary>
+    private sealed class Walker : IDisposable
+    {
+        private readonly Process process;
+        private readonly StringBuilder errors = new();
+        private int arrivals;
+
+        public Walker(Process process)
+        {
+            this.process = process;
+            process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data?.StartsWith("memory arrived", StringComparison.Ordinal) == true) Interlocked.Increment(ref arrivals);
+            };
+            process.ErrorDataReceived += (_, e) => { lock (errors) errors.AppendLine(e.Data); };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+        }
+
+        public int Arrivals => Volatile.Read(ref arrivals);
+
+        /// <summary>Waits until <paramref name="ready"/> holds; the program ending first fails the test with what it said.</summary>
+        public void WaitFor(Func<bool> ready, string what)
+        {
+            // A guard against a hung program, not a measure of speed: any machine gets there far sooner.
+            var guard = Stopwatch.StartNew();
+            while (!ready())
+            {
+                if (process.HasExited)
+                {
+                    process.WaitForExit();
+                    lock (errors) Assert.Fail($"the program ended (exit {process.ExitCode}) before {what}: {errors}");
+                }
+                if (guard.Elapsed > TimeSpan.FromMinutes(2)) Assert.Fail("the program never got to " + what);
+                Thread.Sleep(5);
+            }
+        }
+
+        public void Kill()
+        {
+            Assert.False(process.HasExited, "the walk ended before the kill");
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit(10000);
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
+    }
+
+    private Walker Start(string data, string script)
     {
         var path = Path.Combine(folder, "walk.txt");
         File.WriteAllText(path, script);
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { Program(), "--headless", "--data-dir", data, "--script", path }) info.ArgumentList.Add(a);
-        var p = Process.Start(info)!;
-        p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        return p;
+        return new Walker(Process.Start(info)!);
+    }
+
+    private static byte[] ReadWhole(string file)
+    {
+        // The program replaces the file by a rename, so a read sees the old file or the new one.
+        try { return File.ReadAllBytes(file); }
+        catch (IOException) { return []; }
     }
 
     [Fact]
@@ -61,18 +115,21 @@ public sealed class KilledWhileSavingTests : IDisposable
     {
         var data = Path.Combine(folder, "data");
         var file = SeedSave(data);
+        // Far longer than any round lasts: every walk is still going when it is killed.
         var walk = new StringBuilder("wait 3\ntap-on StartButton\nwait 3\n");
-        // Long enough to outlast the last kill on a fast machine: a Release build walks 3000 steps in under 3 s.
-        for (var i = 0; i < 30000; i++) walk.Append(i % 2 == 0 ? "tap-on Gate1\nwait 1\n" : "tap-on Gate0\nwait 1\n");
+        for (var i = 0; i < 10_000; i++) walk.Append(i % 2 == 0 ? "tap-on Gate1\nwait 1\nmemory arrived\n" : "tap-on Gate0\nwait 1\nmemory arrived\n");
 
         var gates = new HashSet<string>();
-        foreach (var ms in new[] { 700, 1300, 1900, 2600, 3400 })
+        // Each round is killed a different number of arrivals after its first save reached the disk;
+        // when within a save the kill lands is left to the machine.
+        foreach (var further in new[] { 0, 1, 3, 6, 10 })
         {
+            var before = File.ReadAllBytes(file);
             using var run = Start(data, walk.ToString());
-            Thread.Sleep(ms);
-            Assert.False(run.HasExited, "the walk ended before the kill");
-            run.Kill(entireProcessTree: true);
-            run.WaitForExit(10000);
+            run.WaitFor(() => run.Arrivals > 0 && !ReadWhole(file).AsSpan().SequenceEqual(before), "its first save");
+            var target = run.Arrivals + further;
+            run.WaitFor(() => run.Arrivals >= target, $"{further} more arrivals");
+            run.Kill();
 
             // Whatever the moment, the next start reads a whole file: nothing set aside, nothing lost.
             var log = new MemoryLog(false);

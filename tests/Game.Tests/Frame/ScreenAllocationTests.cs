@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Game.Tests.Support;
 using GameSolution;
 using Project.OutGame.IslandMap;
@@ -11,9 +12,7 @@ public class ScreenAllocationTests(ITestOutputHelper output)
     private static long AllocatedOver(GameTestWorld world, int frames)
     {
         world.Frames(30); // warm-up: first-frame caches and JIT
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return SteadyAllocation.Measure(() => world.Frames(frames));
     }
 
     /// <summary>The real start-up to the title, then the start press to the map; what the waiting title allocated.</summary>

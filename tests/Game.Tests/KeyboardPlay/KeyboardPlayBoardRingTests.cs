@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Game.Tests.MainGame.Screen;
 using Game.Tests.Support;
 using GameSolution;
@@ -117,8 +118,6 @@ public sealed class KeyboardPlayBoardRingTests
         keys.Press(KeyboardChild.Arrow(path[0], path[1]), 1);
         world.Frames(120);
         Assert.True(keys.Ring.RingDrawn);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Measure(() => world.Frames(120)));
     }
 }

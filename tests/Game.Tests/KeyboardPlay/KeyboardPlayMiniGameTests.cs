@@ -1,3 +1,4 @@
+using Tests.Shared;
 using System.Globalization;
 using Game.Tests.OutGame.SubGameMenu;
 using Game.Tests.SubGame.Games;
@@ -30,7 +31,7 @@ public sealed class KeyboardPlayMiniGameTests
         {
             case SubGameLayerModel.GRID_TAPPER:
             {
-                var model = (Project.Game.GridTapper.Model.GameModel)MenuRoute.Layer.StageModel!.GameModel!;
+                var model = (Project.Game.GridTapper.Model.GameModel)FromMenu.ScreenLayer.StageModel!.GameModel!;
                 return scene.Find("Tile" + model.CurrentNumber.CurrentValue.ToString(CultureInfo.InvariantCulture));
             }
             case SubGameLayerModel.IRREGULAR_RPS:
@@ -70,9 +71,7 @@ public sealed class KeyboardPlayMiniGameTests
         keys.ArrowTo(RightAnswer(game, play.World)!);
         play.World.Frames(120);
         Assert.True(keys.Ring.RingDrawn);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        play.World.Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Measure(() => play.World.Frames(120)));
     }
 
     [Theory]
@@ -100,14 +99,14 @@ public sealed class KeyboardPlayMiniGameTests
         w.Wait(2.5);
         keys.Choose("StartButton");
         w.Wait(2.1);
-        Assert.Equal(StageState.Ongoing, MenuRoute.State);
+        Assert.Equal(StageState.Ongoing, FromMenu.ScreenState);
 
         var presses = 0;
-        for (var answers = 0; MenuRoute.State != StageState.Win; answers++)
+        for (var answers = 0; FromMenu.ScreenState != StageState.Win; answers++)
         {
             Assert.True(answers < 60, "the game was not won in 60 answers");
-            Assert.NotEqual(StageState.Lose, MenuRoute.State);
-            keys.WaitFor(() => MenuRoute.State == StageState.Ongoing && RightAnswer(game, w.World) is not null, what: "the next question");
+            Assert.NotEqual(StageState.Lose, FromMenu.ScreenState);
+            keys.WaitFor(() => FromMenu.ScreenState == StageState.Ongoing && RightAnswer(game, w.World) is not null, what: "the next question");
             var answer = RightAnswer(game, w.World)!;
             presses += keys.ArrowTo(answer);
             Assert.Equal(answer, keys.Ring.Focused);

@@ -194,10 +194,11 @@ public class StageLoadingTests
         Assert.Empty(http.Asked);
     }
 
-    /// <summary>A body that comes one byte at a time, as from a server that trickles.</summary>
+    /// <summary>A body that comes one byte at a time, as from a server that trickles; it notes being given up.</summary>
     private sealed class TricklingStream(int length, TimeSpan perByte) : Stream
     {
         private int left = length;
+        public int Left => left;
         public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken token = default)
         {
             if (left == 0) return 0;
@@ -224,14 +225,15 @@ public class StageLoadingTests
         using var engine = new Engine();
         var log = (MemoryLog)engine.Services.Log;
         var loader = CSVStageLoader.Instance;
-        // 60 bytes at 100 ms each would take 6 s; the limit is 0.3 s.
-        loader.Handler = new FakeHttp { Reply = _ => new HttpResponseMessage(HttpStatusCode.OK) { Content = new StreamContent(new TricklingStream(60, TimeSpan.FromMilliseconds(100))) } };
+        // 600 bytes at 100 ms each would take a minute; the limit is 0.3 s.
+        var trickle = new TricklingStream(600, TimeSpan.FromMilliseconds(100));
+        loader.Handler = new FakeHttp { Reply = _ => new HttpResponseMessage(HttpStatusCode.OK) { Content = new StreamContent(trickle) } };
         loader.Settings = new StageDownloadSettings { SpreadSheetUrl = "https://sheets.example/pub?output=tsv&r=", Timeout = TimeSpan.FromSeconds(0.3) };
         SynchronizationContext.SetSynchronizationContext(null);
 
-        var clock = System.Diagnostics.Stopwatch.StartNew();
         Assert.Null(await Download(loader));
-        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 3);
+        // Given up in the middle of the body, not after it.
+        Assert.True(trickle.Left > 0);
         Assert.Contains(log.Infos, l => l.Contains("no complete answer within 0.3 s"));
 
         var table = File.ReadAllText(StageTableLocation.PrimeGameDataSavePath);

@@ -58,6 +58,9 @@ public sealed class GameTestWorld : IDisposable
             Localization = TermLocalization.FromAssets(prefs, Log),
             Audio = new AudioManager(AudioDevice, new AudioAssetTable(), Log),
             Voice = new VoiceChannel(this.Voice) { LoadsAtOnce = true },
+            // Packaged files are read on the loop and a stuck child's hint is waited for, as in a scripted
+            // run: what a frame sees then never depends on how busy the machine's workers are.
+            RepeatableRun = true,
         };
         Engine = new Engine(services);
         GameTemplates.RegisterAll();

@@ -281,7 +281,7 @@ public sealed class VoiceOnScreensTests
     [Fact]
     public void Each_janken_question_says_its_instruction_and_the_next_question_says_its_own()
     {
-        using var s = new GameStage<Project.Game.IrregularRPS.IrregularRPSGameFactory>(1, d => new Project.Game.IrregularRPS.IrregularRPSWaveData(d));
+        using var s = MiniGameStage<Project.Game.IrregularRPS.IrregularRPSGameFactory>.ByDifficulty(1, d => new Project.Game.IrregularRPS.IrregularRPSWaveData(d));
         var view = s.World.Engine.Scene.FindComponent<Project.Game.IrregularRPS.View.GameView>()!;
         var first = view.questionText!.Text;
         Assert.Equal(ClipOf(first), s.World.Voice.Playing);

@@ -1,3 +1,4 @@
+using Tests.Shared;
 using System.Numerics;
 using Platform.Animation;
 using Platform.Tests.Tweening;
@@ -45,13 +46,14 @@ public class AnimationAllocationTests
         engine.Scene.FindComponents(players);
         engine.RunFrames(40);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 100; frame++)
+        var allocated = SteadyAllocation.Measure(() =>
         {
-            if (frame % 25 == 0) players[frame].SetTrigger("Rest");
-            engine.Tick(1f / 60f);
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var frame = 0; frame < 100; frame++)
+            {
+                if (frame % 25 == 0) players[frame].SetTrigger("Rest");
+                engine.Tick(1f / 60f);
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(fired > 100 * 2);

@@ -63,6 +63,29 @@ public sealed class ProgramFlowTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_screenshot_folder_relative_files_go_to_a_new_temporary_folder_named_on_the_console()
+    {
+        var code = Run("frames 2\ndump stray-scene.json\ndump " + Path.Combine(folder, "kept.json"), "--headless", "--fixed-step");
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.False(File.Exists(Path.Combine(Environment.CurrentDirectory, "stray-scene.json")));
+        // A rooted name is written where it says.
+        Assert.True(File.Exists(Path.Combine(folder, "kept.json")));
+        var said = errors.ToString();
+        var shots = said[(said.IndexOf(" go to ", StringComparison.Ordinal) + 7)..].Split('\n')[0].Trim();
+        try
+        {
+            Assert.StartsWith(Path.GetTempPath(), shots);
+            Assert.True(File.Exists(Path.Combine(shots, "stray-scene.json")), said);
+        }
+        finally { Directory.Delete(shots, recursive: true); }
+
+        // A script that writes nothing relative makes no folder and says nothing of one.
+        errors.GetStringBuilder().Clear();
+        Assert.Equal(ExitCodes.Ok, Run("frames 1", "--headless"));
+        Assert.DoesNotContain("go to", errors.ToString());
+    }
+
+    [Fact]
     public void A_failed_expectation_exits_3_and_prints_the_line()
     {
         Assert.Equal(ExitCodes.ExpectationFailed, Run("frames 1\nexpect-inactive Panel", "--headless"));

@@ -1,3 +1,4 @@
+using Tests.Shared;
 using System.Numerics;
 using Platform.Rendering;
 using Platform.Resources;
@@ -83,9 +84,11 @@ public class SteadyFrameAllocationTests
         }
         for (var f = 0; f < 120; f++) Frame(f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 120; f < 360; f++) Frame(f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var next = 120;
+        var allocated = SteadyAllocation.Measure(() =>
+        {
+            for (var end = next + 240; next < end; next++) Frame(next);
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(engine.DrawList.Count > 200);

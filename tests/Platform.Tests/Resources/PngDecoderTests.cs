@@ -162,6 +162,20 @@ public sealed unsafe class PngDecoderTests : IDisposable
     }
 
     [Fact]
+    public void A_colour_picture_with_a_transparent_colour_is_left_to_the_general_decoder_which_keeps_it_clear()
+    {
+        // 4 x 2, red marked transparent by a tRNS chunk: red, blue, red, green / green, red, blue, red.
+        var file = Path.Combine(Path.GetDirectoryName(AssetsFolder())!, "..", "tests", "Platform.Tests", "Resources", "Fixtures", "rgb-red-transparent.png");
+        int width, height;
+        using (var stream = File.OpenRead(file)) Assert.True(PngDecoder.TryReadSize(stream, out width, out height));
+        Assert.Null(Decode(file, width, height));
+
+        var pixels = Reference(file, out _, out _);
+        var alpha = Enumerable.Range(0, width * height).Select(i => pixels[i * 4 + 3]).ToArray();
+        Assert.Equal(new byte[] { 0, 255, 0, 255, 255, 0, 255, 0 }, alpha);
+    }
+
+    [Fact]
     public void A_size_larger_than_the_picture_is_refused()
     {
         var file = RandomPicture(10, 10, true, seed: 1);

@@ -1,3 +1,4 @@
+using Tests.Shared;
 using System.Collections;
 using Platform;
 using R3;
@@ -38,11 +39,10 @@ public class SteadyStateAllocationTests
         using var sub2 = Observable.Interval(TimeSpan.FromMilliseconds(30)).Subscribe(_ => intervals++);
         engine.RunFrames(120);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        engine.RunFrames(600);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var run = 120;
+        var allocated = SteadyAllocation.Measure(() => { engine.RunFrames(600); run += 600; });
 
         Assert.Equal(0, allocated);
-        Assert.True(ticks > 300 && intervals > 300 && frames == 720);
+        Assert.True(ticks > 300 && intervals > 300 && frames == run);
     }
 }

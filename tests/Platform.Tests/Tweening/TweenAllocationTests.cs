@@ -1,3 +1,4 @@
+using Tests.Shared;
 using System.Numerics;
 using Platform.Tweening;
 
@@ -26,12 +27,11 @@ public class TweenAllocationTests
         Assert.Equal(500, Tween.ActiveCount);
         engine.RunFrames(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        engine.RunFrames(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var run = 10;
+        var allocated = SteadyAllocation.Measure(() => { engine.RunFrames(100); run += 100; });
 
         Assert.Equal(0, allocated);
         Assert.Equal(500, Tween.ActiveCount);
-        Assert.Equal(110 * 100, updates);
+        Assert.Equal(run * 100, updates);
     }
 }

@@ -1,3 +1,4 @@
+using Tests.Shared;
 using System.Numerics;
 using Platform.Input;
 using Platform.Rendering;
@@ -196,9 +197,7 @@ public class FocusNavigatorTests
         s.Key(KeyNames.Right);
         s.Engine.RunFrames(60);
         Assert.True(s.Ring.RingDrawn);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        s.Engine.RunFrames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Measure(() => s.Engine.RunFrames(120)));
     }
 
     private sealed class Keyed : Component, IFocusKeys

@@ -13,6 +13,8 @@ public enum GuardedPlace
     DebugMenu,
     /// <summary>Play past the day's play time, from the rest screen.</summary>
     PlayTime,
+    /// <summary>How the child plays (relaxed, less motion, walking speed), from the settings.</summary>
+    PlaySettings,
 }
 
 /// <summary>

@@ -17,7 +17,6 @@ public sealed class StoryPlayer : IStageStoryPlayer
 {
     public const string StoryTemplate = "Prefab/Layer/VisualNovel_2";
     public const string PrologueTemplate = "Prefab/Layer/VisualNovel_Prologue";
-    public const string SubGameTemplatePrefix = "Prefab/Layer/VisualNovel_subgame";
 
     public static LayerModel Start(string novelName, string templatePath, Action<LayerModel> onEnd) =>
         Start(new LayerModel(novelName), templatePath, onEnd);

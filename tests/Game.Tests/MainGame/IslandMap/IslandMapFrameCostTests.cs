@@ -1,3 +1,4 @@
+using Tests.Shared;
 namespace Game.Tests.MainGame.IslandMap;
 
 public class IslandMapFrameCostTests
@@ -17,9 +18,7 @@ public class IslandMapFrameCostTests
         w.World.Frames(120);
         var walking = GC.GetAllocatedBytesForCurrentThread() - before;
         w.Wait(3);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        w.World.Frames(60);
-        var idle = GC.GetAllocatedBytesForCurrentThread() - before;
+        var idle = SteadyAllocation.Measure(() => w.World.Frames(60));
         Assert.True(w.Map.Moving.CurrentValue == false);
         Assert.Equal(0, walking);
         Assert.Equal(0, idle);

@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Game.Tests.MainGame.Screen;
 using Game.Tests.Support;
 using GameSolution;
@@ -9,9 +10,7 @@ public sealed class BoardAllocationTests
 {
     private static long AllocatedOver(GameTestWorld world, int frames)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return SteadyAllocation.Measure(() => world.Frames(frames));
     }
 
     [Theory]

@@ -135,6 +135,8 @@ public sealed class PathHintTests
     public void The_search_runs_beside_the_loop_and_the_hint_comes_when_it_is_done()
     {
         using var world = new GameTestWorld();
+        // As in play: the search is handed to a worker, not waited for.
+        world.Engine.Services.RepeatableRun = false;
         for (var i = 0; i < PathHints.FIRST_HINT_LOSSES; i++) PathHints.Instance.RecordLoss(3, 2);
         var screen = MainGameScreen.Open(world, 2, 2);
         // Had the search run on the loop, the hint would be there as the board comes up.

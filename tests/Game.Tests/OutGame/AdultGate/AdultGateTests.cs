@@ -63,6 +63,7 @@ public class AdultGateTests
     private static readonly Dictionary<string, Place> Places = new()
     {
         ["parents' page"] = new("parents' page", w => { OpenSettings(w); w.Tap("ParentsButton"); }, w => w.IsShown("ParentsPage")),
+        ["play settings"] = new("play settings", w => { OpenSettings(w); w.Tap("PlaySettingsButton"); }, w => w.IsShown("PlaySettings")),
         ["terms web page"] = new("terms web page", w =>
         {
             File.WriteAllText(Path.Combine(w.DataDir, GameSettings.FILE_NAME), "{\"termsOfUseURL\": \"https://example.org/terms\"}");

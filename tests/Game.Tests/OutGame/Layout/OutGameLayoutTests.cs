@@ -66,7 +66,12 @@ public class OutGameLayoutTests
                 if (screen == "terms") w.Tap("TermsOfUseButton");
                 if (screen == "privacy") w.Tap("PrivacyButton");
                 if (screen == "language-list") w.Tap("LanguageDropdown");
-                if (screen == "play-settings") w.Tap("PlaySettingsButton");
+                if (screen == "play-settings")
+                {
+                    w.Tap("PlaySettingsButton");
+                    w.World.Frames(2);
+                    GrownUp.PassTheDoor(w.World);
+                }
                 if (screen == "debug")
                 {
                     LayerManager.Instance.Transit(new CheatLayerFactory(), true);

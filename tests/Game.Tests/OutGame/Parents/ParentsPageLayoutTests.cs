@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Game.Tests.OutGame.Children;
 using Game.Tests.OutGame.Layout;
 using Game.Tests.OutGame.Title;
@@ -94,9 +95,7 @@ public class ParentsPageLayoutTests(ITestOutputHelper output)
     private static long AllocatedOver(GameTestWorld world, int frames)
     {
         world.Frames(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return SteadyAllocation.Measure(() => world.Frames(frames));
     }
 
     [Theory]

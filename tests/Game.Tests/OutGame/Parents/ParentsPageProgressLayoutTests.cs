@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Game.Tests.OutGame.Layout;
 using Game.Tests.OutGame.Title;
 using Project.OutGame.Parents.Progress;
@@ -52,8 +53,6 @@ public sealed class ParentsPageProgressLayoutTests
         var w = scene.World;
         Open(scene, screen, "Japanese");
         w.Wait(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        w.Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Measure(() => w.Frames(120)));
     }
 }

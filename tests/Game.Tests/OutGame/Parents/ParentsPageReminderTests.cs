@@ -20,6 +20,8 @@ public sealed class ParentsPageReminderTests
     private static GameTestWorld Started(double playedToday)
     {
         var world = new GameTestWorld();
+        // A child's play, not a scripted run: it logs its session.
+        world.Engine.Services.RepeatableRun = false;
         world.Preferences.SetInt(KeyOf(NovelType.Prologue), 1);
         world.Preferences.SetInt(KeyOf(NovelType.Main02), 1);
         GameStartup.Start(world.Engine);

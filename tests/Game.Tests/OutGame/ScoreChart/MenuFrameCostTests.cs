@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Tests.Shared;
 using Game.Tests.OutGame.SubGameMenu;
 using GameSolution.ModelData;
 using GameSolution.MVP;
@@ -8,15 +8,13 @@ using Xunit.Abstractions;
 
 namespace Game.Tests.OutGame.ScoreChart;
 
-/// <summary>The menu and the records wait for the child without making garbage, and open quickly with full records.</summary>
+/// <summary>The menu and the records wait for the child without making garbage, and open whole with full records.</summary>
 public class MenuFrameCostTests(ITestOutputHelper output)
 {
     private static long AllocatedOver(Support.GameTestWorld world, int frames)
     {
         world.Frames(30); // warm-up: first-frame caches and JIT
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return SteadyAllocation.Measure(() => world.Frames(frames));
     }
 
     [Fact]
@@ -47,8 +45,9 @@ public class MenuFrameCostTests(ITestOutputHelper output)
         Assert.Equal(0, list);
     }
 
+    // How fast they open is measured by the menu-open benchmark (bench/Bench); here, that they open whole.
     [Fact]
-    public void With_1500_records_the_menu_and_the_records_open_in_under_50_ms()
+    public void With_1500_records_the_menu_and_the_records_open_with_every_game_charted()
     {
         using var w = MenuWorld.Make();
         using (UserData.Instance.BeginBatch())
@@ -61,28 +60,15 @@ public class MenuFrameCostTests(ITestOutputHelper output)
         Assert.Equal(1500, UserData.Instance.GetData<ResultData>().Count);
         w.Enter();
 
-        // Once to warm up the code paths (reported, not judged), then measured.
-        var cold = Stopwatch.StartNew();
-        LayerManager.Instance.Transit(new SubGameMenuLayerFactory(), true);
-        LayerManager.Instance.Transit(new ScoreChartLayerFactory(), true);
-        w.World.Frames(2);
-        output.WriteLine($"first opening of both {cold.Elapsed.TotalMilliseconds:F1} ms");
-
-        var clock = Stopwatch.StartNew();
         LayerManager.Instance.Transit(new SubGameMenuLayerFactory(), true);
         w.World.Frames(2);
-        var menu = clock.Elapsed.TotalMilliseconds;
-        clock.Restart();
+        Assert.True(w.IsShown("ScoreChartEntry"));
         LayerManager.Instance.Transit(new ScoreChartLayerFactory(), true);
         // The first frames start the view, which fills the easy list.
         w.World.Frames(2);
-        var chart = clock.Elapsed.TotalMilliseconds;
 
-        output.WriteLine($"menu {menu:F1} ms, score chart {chart:F1} ms with 1500 records");
         var view = w.World.Find("ScoreChart").GetComponent<Project.OutGame.ScoreChart.View.LayerView>()!;
         Assert.Equal(5, view._timeContainer!.Count);
         Assert.All(view._radarCharts[0].GetParameters()!, v => Assert.True(v > 0));
-        Assert.InRange(menu, 0, 50);
-        Assert.InRange(chart, 0, 50);
     }
 }

@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Game.Tests.Support;
 using GameSolution.MVP;
 using Platform;
@@ -67,9 +68,7 @@ public class CreditsPageTests
         var page = OpenFromSettings(world, "Japanese");
         page.ScrollBy(3);
         world.Frames(30); // warm-up: first-frame caches and JIT
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Frames(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Measure(() => world.Frames(120)));
     }
 
     [Fact]

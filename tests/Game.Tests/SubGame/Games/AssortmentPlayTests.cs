@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Project.Game;
 using Project.Game.Assortment;
 using Project.Game.Assortment.View;
@@ -139,9 +140,7 @@ public sealed class AssortmentPlayTests(ITestOutputHelper output)
     {
         using var stage = new MiniGameStage<AssortmentGameFactory>([new AssortmentWaveData(2, 20)], lives: 2);
         stage.World.Frames(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        stage.World.Frames(120);
-        var idle = GC.GetAllocatedBytesForCurrentThread() - before;
+        var idle = SteadyAllocation.Measure(() => stage.World.Frames(120));
         output.WriteLine($"idle: {idle} bytes over 120 frames");
         Assert.Equal(0, idle);
     }

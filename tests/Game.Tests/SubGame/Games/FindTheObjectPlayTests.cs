@@ -1,3 +1,4 @@
+using Tests.Shared;
 using System.Numerics;
 using Platform;
 using Project.Game;
@@ -210,9 +211,7 @@ public sealed class FindTheObjectPlayTests(ITestOutputHelper output)
     {
         using var stage = new MiniGameStage<FindTheObjectGameFactory>(Waves(2), lives: 2);
         stage.World.Frames(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        stage.World.Frames(120);
-        var idle = GC.GetAllocatedBytesForCurrentThread() - before;
+        var idle = SteadyAllocation.Measure(() => stage.World.Frames(120));
         output.WriteLine($"idle: {idle} bytes over 120 frames");
         Assert.Equal(0, idle);
     }

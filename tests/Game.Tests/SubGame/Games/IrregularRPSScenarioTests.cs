@@ -37,7 +37,7 @@ public class IrregularRPSScenarioTests
         return (HandOf(view.questionImage!), mission);
     }
 
-    private static List<OptionView> Buttons(GameStage<IrregularRPSGameFactory> s) => Buttons(s.World);
+    private static List<OptionView> Buttons(MiniGameStage<IrregularRPSGameFactory> s) => Buttons(s.World);
 
     private static List<OptionView> Buttons(GameTestWorld world)
     {
@@ -47,11 +47,11 @@ public class IrregularRPSScenarioTests
         return list;
     }
 
-    private static GameView View(GameStage<IrregularRPSGameFactory> s) => View(s.World);
+    private static GameView View(MiniGameStage<IrregularRPSGameFactory> s) => View(s.World);
 
     private static GameView View(GameTestWorld world) => world.Engine.Scene.FindComponent<GameView>()!;
 
-    private static OptionView ButtonFor(GameStage<IrregularRPSGameFactory> s, RPSHand hand) => ButtonFor(s.World, hand);
+    private static OptionView ButtonFor(MiniGameStage<IrregularRPSGameFactory> s, RPSHand hand) => ButtonFor(s.World, hand);
 
     internal static OptionView ButtonFor(GameTestWorld world, RPSHand hand) => Buttons(world).Single(b => HandOf(b.icon!) == hand);
 
@@ -61,7 +61,8 @@ public class IrregularRPSScenarioTests
     [InlineData(3, 20)]
     public void From_the_menu_a_child_wins_all_five_questions_sees_the_record_dialog_and_goes_back(int difficulty, int dp)
     {
-        using var w = MenuRoute.Play(SubGameLayerModel.IRREGULAR_RPS, difficulty);
+        using var play = new FromMenu(SubGameLayerModel.IRREGULAR_RPS, difficulty);
+        var w = play.Map;
         w.World.Wait(0.2);
         var stageView = w.World.Engine.Scene.FindComponent<StageView>()!;
         for (var wave = 1; wave <= 5; wave++)
@@ -80,7 +81,7 @@ public class IrregularRPSScenarioTests
             w.World.Input.TapOn(ButtonFor(w.World, Hand(shown, mission)).SceneObject);
             Assert.Equal(wave, GameSounds.Count(w.World, "Correct"));
             // The last right pick wins the stage: no break banner after it.
-            Assert.Equal(wave < 5 ? StageState.Break : StageState.Win, MenuRoute.State);
+            Assert.Equal(wave < 5 ? StageState.Break : StageState.Win, play.State);
             if (wave < 5) w.World.Wait(StageView.BREAK_HOLD_SECONDS + 0.4);
         }
         Assert.Equal(4, GameSounds.Count(w.World, "Break"));
@@ -89,18 +90,19 @@ public class IrregularRPSScenarioTests
         // The question and the buttons are gone under the win banner.
         Assert.False(View(w.World).questionPaneMovable!.SceneObject.ActiveInHierarchy);
         Assert.Empty(Buttons(w.World));
-        MenuRoute.SeeTheWinThrough(w, SubGameLayerModel.IRREGULAR_RPS, difficulty, dp);
+        play.SeeTheWinThrough(SubGameLayerModel.IRREGULAR_RPS, difficulty, dp);
     }
 
     [Fact]
     public void On_hard_the_first_wrong_pick_loses_and_offers_to_play_again()
     {
-        using var w = MenuRoute.Play(SubGameLayerModel.IRREGULAR_RPS, 3);
+        using var play = new FromMenu(SubGameLayerModel.IRREGULAR_RPS, 3);
+        var w = play.Map;
         w.World.Wait(0.2);
         var (shown, mission) = Read(View(w.World));
         w.World.Input.TapOn(ButtonFor(w.World, Enum.GetValues<RPSHand>().First(h => h != Hand(shown, mission))).SceneObject);
         w.World.Frames();
-        MenuRoute.SeeTheLossThrough(w, SubGameLayerModel.IRREGULAR_RPS);
+        play.SeeTheLossThrough(SubGameLayerModel.IRREGULAR_RPS);
     }
 
     internal static RPSHand Hand(RPSHand shown, Mission mission)
@@ -113,7 +115,7 @@ public class IrregularRPSScenarioTests
     [Fact]
     public void A_wrong_pick_greys_the_button_costs_a_life_and_the_grey_button_takes_no_more_taps()
     {
-        using var easy = new GameStage<IrregularRPSGameFactory>(1, d => new IrregularRPSWaveData(d));
+        using var easy = MiniGameStage<IrregularRPSGameFactory>.ByDifficulty(1, d => new IrregularRPSWaveData(d));
         var (shown, mission) = Read(View(easy));
         var wrong = ButtonFor(easy, Enum.GetValues<RPSHand>().First(h => h != Hand(shown, mission)));
         easy.World.Input.TapOn(wrong.SceneObject);
@@ -134,7 +136,7 @@ public class IrregularRPSScenarioTests
     [Fact]
     public void A_second_tap_while_the_buttons_slide_away_costs_no_life()
     {
-        using var s = new GameStage<IrregularRPSGameFactory>(1, d => new IrregularRPSWaveData(d));
+        using var s = MiniGameStage<IrregularRPSGameFactory>.ByDifficulty(1, d => new IrregularRPSWaveData(d));
         var (shown, mission) = Read(View(s));
         var right = Hand(shown, mission);
         var wrong = ButtonFor(s, Enum.GetValues<RPSHand>().First(h => h != right));
@@ -148,7 +150,7 @@ public class IrregularRPSScenarioTests
     [Fact]
     public void The_question_and_buttons_slide_in_for_each_question_and_out_on_the_right_pick()
     {
-        using var s = new GameStage<IrregularRPSGameFactory>(1, d => new IrregularRPSWaveData(d));
+        using var s = MiniGameStage<IrregularRPSGameFactory>.ByDifficulty(1, d => new IrregularRPSWaveData(d));
         var view = View(s);
         var pane = view.questionPaneMovable!;
         var row = view.buttonContainerMovable!;
@@ -173,7 +175,7 @@ public class IrregularRPSScenarioTests
         var mixed = 0;
         for (var seed = 1; seed <= 6; seed++)
         {
-            using var s = new GameStage<IrregularRPSGameFactory>(3, d => new IrregularRPSWaveData(d), seed: seed);
+            using var s = MiniGameStage<IrregularRPSGameFactory>.ByDifficulty(3, d => new IrregularRPSWaveData(d), seed: seed);
             var sets = new HashSet<bool> { View(s).questionImage!.Sprite!.Path.EndsWith("-02", StringComparison.Ordinal) };
             foreach (var b in Buttons(s)) sets.Add(b.icon!.Sprite!.Path.EndsWith("-02", StringComparison.Ordinal));
             if (sets.Count == 2) mixed++;

@@ -41,7 +41,7 @@ public class LowPopScenarioTests
         t.numberImage!.SceneObject.ActiveInHierarchy ? "die" : t.text!.Text.Any(c => Kanji.Contains(c)) ? "kanji"
         : Words.Contains(t.text.Text) ? "word" : "digits";
 
-    private static List<TileView> Tiles(GameStage<LowPopGameFactory> s) => Tiles(s.World);
+    private static List<TileView> Tiles(MiniGameStage<LowPopGameFactory> s) => Tiles(s.World);
 
     internal static List<TileView> Tiles(GameTestWorld world)
     {
@@ -51,7 +51,7 @@ public class LowPopScenarioTests
         return list;
     }
 
-    private static GameView View(GameStage<LowPopGameFactory> s) => View(s.World);
+    private static GameView View(MiniGameStage<LowPopGameFactory> s) => View(s.World);
 
     private static GameView View(GameTestWorld world) => world.Engine.Scene.FindComponent<GameView>()!;
 
@@ -61,7 +61,8 @@ public class LowPopScenarioTests
     [InlineData(3, 20)]
     public void From_the_menu_a_child_pops_every_board_smallest_first_sees_the_record_dialog_and_goes_back(int difficulty, int dp)
     {
-        using var w = MenuRoute.Play(SubGameLayerModel.LOW_POP, difficulty);
+        using var play = new FromMenu(SubGameLayerModel.LOW_POP, difficulty);
+        var w = play.Map;
         var stageView = w.World.Engine.Scene.FindComponent<StageView>()!;
         var faces = new HashSet<string>();
         for (var wave = 1; wave <= 5; wave++)
@@ -76,7 +77,7 @@ public class LowPopScenarioTests
                 w.World.Input.TapOn(t.SceneObject);
                 Assert.False(t.button!.Interactable);
             }
-            Assert.Equal(wave < 5 ? StageState.Break : StageState.Win, MenuRoute.State);
+            Assert.Equal(wave < 5 ? StageState.Break : StageState.Win, play.State);
             // The board is put away at once: no tile can be tapped during the break.
             Assert.Empty(Tiles(w.World));
             if (wave < 5) w.World.Wait(StageView.BREAK_HOLD_SECONDS + 0.4);
@@ -85,22 +86,23 @@ public class LowPopScenarioTests
         // Easy shows only digits; hard has shown more than digits over five boards.
         Assert.Equal(difficulty == 1, faces.SetEquals(["digits"]));
 
-        MenuRoute.SeeTheWinThrough(w, SubGameLayerModel.LOW_POP, difficulty, dp);
+        play.SeeTheWinThrough(SubGameLayerModel.LOW_POP, difficulty, dp);
     }
 
     [Fact]
     public void On_hard_the_first_wrong_tap_loses_and_offers_to_play_again()
     {
-        using var w = MenuRoute.Play(SubGameLayerModel.LOW_POP, 3);
+        using var play = new FromMenu(SubGameLayerModel.LOW_POP, 3);
+        var w = play.Map;
         w.World.Input.TapOn(Tiles(w.World).OrderBy(Read).Last().SceneObject);
         w.World.Frames();
-        MenuRoute.SeeTheLossThrough(w, SubGameLayerModel.LOW_POP);
+        play.SeeTheLossThrough(SubGameLayerModel.LOW_POP);
     }
 
     [Fact]
     public void A_popped_tile_leaves_an_empty_cell_and_the_burst_clears_itself()
     {
-        using var s = new GameStage<LowPopGameFactory>(1, d => new LowPopWaveData(d));
+        using var s = MiniGameStage<LowPopGameFactory>.ByDifficulty(1, d => new LowPopWaveData(d));
         var first = Tiles(s).OrderBy(Read).First();
         s.World.Input.TapOn(first.SceneObject);
         Assert.NotNull(s.World.Engine.Scene.Find("TileCorrectEffect"));
@@ -117,7 +119,7 @@ public class LowPopScenarioTests
     [Fact]
     public void A_wrong_tap_costs_a_life_and_the_tile_stays_tappable()
     {
-        using var easy = new GameStage<LowPopGameFactory>(1, d => new LowPopWaveData(d));
+        using var easy = MiniGameStage<LowPopGameFactory>.ByDifficulty(1, d => new LowPopWaveData(d));
         var largest = Tiles(easy).OrderBy(Read).Last();
         easy.World.Input.TapOn(largest.SceneObject);
         Assert.Equal(2, easy.Lives.Life.CurrentValue);
@@ -135,7 +137,7 @@ public class LowPopScenarioTests
         var boards = 0;
         for (var seed = 1; seed <= 8; seed++)
         {
-            using var s = new GameStage<LowPopGameFactory>(1, d => new LowPopWaveData(d), seed: seed);
+            using var s = MiniGameStage<LowPopGameFactory>.ByDifficulty(1, d => new LowPopWaveData(d), seed: seed);
             var grid = View(s).tileContainer!.Transform;
             var order = new List<bool>();
             for (var i = 0; i < grid.Children.Count; i++)
@@ -155,7 +157,7 @@ public class LowPopScenarioTests
     [Fact]
     public void A_right_tap_flashes_the_face_over_its_grey()
     {
-        using var s = new GameStage<LowPopGameFactory>(1, d => new LowPopWaveData(d));
+        using var s = MiniGameStage<LowPopGameFactory>.ByDifficulty(1, d => new LowPopWaveData(d));
         var first = Tiles(s).OrderBy(Read).First();
         s.World.Input.TapOn(first.SceneObject);
         // Disabled first (grey), then the flash paints over it.
@@ -174,7 +176,7 @@ public class LowPopScenarioTests
         var faces = new HashSet<string>();
         for (var seed = 1; seed <= 6 && !faces.Contains(written); seed++)
         {
-            using var s = new GameStage<LowPopGameFactory>(3, d => new LowPopWaveData(d), seed: seed);
+            using var s = MiniGameStage<LowPopGameFactory>.ByDifficulty(3, d => new LowPopWaveData(d), seed: seed);
             s.World.Engine.Services.Localization.CurrentLanguage = language;
             for (var wave = 1; wave <= 5; wave++)
             {

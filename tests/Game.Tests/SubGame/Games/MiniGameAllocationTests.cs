@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Project.Game.GridMemory;
 using Project.Game.MathDrill;
 using Project.Game.MemoryQueue;
@@ -11,9 +12,7 @@ public class MiniGameAllocationTests(ITestOutputHelper output)
     private long Idle<T>(MiniGameStage<T> s, string name) where T : Project.Game.IGameModelFactory, new()
     {
         s.World.Frames(60); // warm-up: first-frame caches and JIT
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        s.World.Frames(120);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = SteadyAllocation.Measure(() => s.World.Frames(120));
         output.WriteLine($"{name}: {bytes} bytes over 120 frames");
         return bytes;
     }

@@ -1,6 +1,5 @@
 using Game.Tests.Support;
 using Platform;
-using Platform.Audio;
 using Project.Game;
 using Project.Game.Condition.TimeAndLife;
 using Project.Game.Helper;
@@ -12,8 +11,9 @@ using TimeAndLifeCondition = Project.Game.Condition.TimeAndLife.ConditionFactory
 namespace Game.Tests.SubGame.Games;
 
 /// <summary>
-/// One headless world with a mini-game's stage built the way its recipe builds it: the given waves,
-/// lives and the 90-second clock, no introduction, sounds recorded by the silent device.
+/// One headless world with a mini-game's stage built the way its recipe builds it: the given waves
+/// (or those of a difficulty), lives and the 90-second clock, no introduction, sounds recorded by the
+/// silent device.
 /// </summary>
 public sealed class MiniGameStage<TFactory> : IDisposable where TFactory : IGameModelFactory, new()
 {
@@ -22,14 +22,25 @@ public sealed class MiniGameStage<TFactory> : IDisposable where TFactory : IGame
     public LifeKeeper Lives { get; }
     public TimeKeeper Clock { get; }
 
-    public MiniGameStage(IReadOnlyList<IWaveData> waves, int lives = 3, int seed = 1)
+    public MiniGameStage(IReadOnlyList<IWaveData> waves, int lives = 3, int seed = 1) : this(waves, lives, seed, settle: 2) { }
+
+    private MiniGameStage(IReadOnlyList<IWaveData> waves, int lives, int seed, int settle)
     {
         World = new GameTestWorld(seed);
         GameSounds.Register(World);
         Lives = new LifeKeeper(lives);
         Clock = new TimeKeeper(90000);
         Stage = new StageFactory<TFactory, TimeAndLifeCondition>(new List<IWaveData>(waves), new ConditionData(Lives, Clock)).Instantiate();
-        World.Frames(2);
+        World.Frames(settle);
+    }
+
+    /// <summary>The stage as the sub-game screen builds it for a difficulty: its waves, lives by difficulty,
+    /// and the first board slid in.</summary>
+    public static MiniGameStage<TFactory> ByDifficulty(int difficulty, Func<int, IWaveData> wave, int waves = 5, int seed = 1)
+    {
+        var list = new List<IWaveData>();
+        for (var i = 0; i < waves; i++) list.Add(wave(difficulty));
+        return new MiniGameStage<TFactory>(list, 4 - difficulty, seed, settle: 18);
     }
 
     public IGameModel Game => Stage.GameModel ?? throw new Xunit.Sdk.XunitException("The stage has no game");

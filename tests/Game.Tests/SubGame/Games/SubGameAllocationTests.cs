@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Project.Game.IrregularRPS;
 using Project.Game.LowPop;
 using Xunit.Abstractions;
@@ -9,15 +10,13 @@ public class SubGameAllocationTests(ITestOutputHelper output)
 {
     private static long AllocatedOver(Action frames)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        frames();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return SteadyAllocation.Measure(frames);
     }
 
     [Fact]
     public void Topsy_turvy_janken_waits_without_allocating()
     {
-        using var s = new GameStage<IrregularRPSGameFactory>(3, d => new IrregularRPSWaveData(d));
+        using var s = MiniGameStage<IrregularRPSGameFactory>.ByDifficulty(3, d => new IrregularRPSWaveData(d));
         s.World.Frames(60);
         var bytes = AllocatedOver(() => s.World.Frames(120));
         output.WriteLine($"janken {bytes} bytes over 120 frames");
@@ -27,7 +26,7 @@ public class SubGameAllocationTests(ITestOutputHelper output)
     [Fact]
     public void Pop_in_order_waits_without_allocating()
     {
-        using var s = new GameStage<LowPopGameFactory>(3, d => new LowPopWaveData(d));
+        using var s = MiniGameStage<LowPopGameFactory>.ByDifficulty(3, d => new LowPopWaveData(d));
         s.World.Frames(60);
         var bytes = AllocatedOver(() => s.World.Frames(120));
         output.WriteLine($"pop {bytes} bytes over 120 frames");

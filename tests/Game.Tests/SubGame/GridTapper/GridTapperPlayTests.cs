@@ -1,3 +1,4 @@
+using Tests.Shared;
 using System.Globalization;
 using System.Numerics;
 using Game.Tests.Support;
@@ -268,9 +269,7 @@ public class GridTapperPlayTests(ITestOutputHelper output)
         s.TapTile(1);
         s.TapTile(s.WrongNumber());
         s.World.Frames(60); // effects, blinks and banners are over; first-frame caches are warm
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        s.World.Frames(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Measure(() => s.World.Frames(120));
         output.WriteLine($"{allocated} bytes over 120 frames of play");
         Assert.Equal(0, allocated);
     }

@@ -84,10 +84,11 @@ public sealed class EscapeOnTopTests
     [Fact]
     public void In_the_real_number_grid_from_the_menu_Escape_on_the_win_banner_still_leads_to_the_result_dialog()
     {
-        using var w = Game.Tests.SubGame.Games.MenuRoute.Play(Project.OutGame.SubGame.Model.SubGameLayerModel.GRID_TAPPER, 1);
+        using var play = new Game.Tests.SubGame.Games.FromMenu(Project.OutGame.SubGame.Model.SubGameLayerModel.GRID_TAPPER, 1);
+        var w = play.Map;
         new SceneObject("Keys").AddComponent<EscapeKey>();
         for (var n = 1; n <= 25; n++) w.Tap("Tile" + n);
-        Assert.Equal(StageState.Win, Game.Tests.SubGame.Games.MenuRoute.State);
+        Assert.Equal(StageState.Win, play.State);
         w.World.Frames();
         w.World.Input.Key(EscapeKey.KeyName);
         w.Wait(1);

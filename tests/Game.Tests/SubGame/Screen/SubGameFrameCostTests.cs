@@ -1,3 +1,4 @@
+using Tests.Shared;
 using Xunit.Abstractions;
 
 namespace Game.Tests.SubGame.Screen;
@@ -8,9 +9,7 @@ public sealed class SubGameFrameCostTests(ITestOutputHelper output)
     private static long AllocatedOver(SubGameScreen s, int frames)
     {
         s.World.Frames(30); // warm-up: first-frame caches and JIT
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        s.World.Frames(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return SteadyAllocation.Measure(() => s.World.Frames(frames));
     }
 
     [Fact]

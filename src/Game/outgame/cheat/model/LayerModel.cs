@@ -5,7 +5,6 @@ using Project.Data.UnlockManager;
 using Project.OutGame.Navigator;
 using Project.OutGame.Popup;
 using Project.OutGame.SubGame;
-using Project.OutGame.SubGame.Model;
 using GameSolution.UI;
 
 namespace Project.OutGame.Cheat.Model;
@@ -14,9 +13,6 @@ namespace Project.OutGame.Cheat.Model;
 public sealed class LayerModel : AbstractModel
 {
     public const string Title = "Cheat Menu";
-    public const string GridMemoryEntry = "Grid Memory";
-    public const string MathDrillEntry = "Math Drill";
-    public const string MemoryQueueEntry = "Memory Queue";
     public static readonly string[] DifficultyNames = ["Easy", "Normal", "Hard"];
 
     public List<CheatStruct> Cheats { get; } = new();
@@ -29,10 +25,13 @@ public sealed class LayerModel : AbstractModel
         Cheats.Add(new CheatStruct("Unlock All", () => Confirm("Do you really unlock all?", UnlockAll)));
         Cheats.Add(new CheatStruct("Add 100 DP", () => Confirm("Do you really add 100 DP?", () => AddDP(100))));
         Cheats.Add(new CheatStruct("Add 1000 DP", () => Confirm("Do you really add 1000 DP?", () => AddDP(1000))));
-        // The games the menu does not list, each opened on the sub-game screen at a chosen difficulty.
-        Cheats.Add(new CheatStruct(GridMemoryEntry, () => ChooseDifficulty(GridMemoryEntry, SubGameLayerModel.GRID_MEMORY)));
-        Cheats.Add(new CheatStruct(MathDrillEntry, () => ChooseDifficulty(MathDrillEntry, SubGameLayerModel.MATH_DRILL)));
-        Cheats.Add(new CheatStruct(MemoryQueueEntry, () => ChooseDifficulty(MemoryQueueEntry, SubGameLayerModel.MEMORY_QUEUE)));
+        // The games the table gives a debug entry, each opened on the sub-game screen at a chosen difficulty.
+        foreach (var game in MiniGames.All)
+        {
+            if (game.DebugLabel is not { } label) continue;
+            var id = game.Id;
+            Cheats.Add(new CheatStruct(label, () => ChooseDifficulty(label, id)));
+        }
     }
 
     /// <summary>A yes/no popup: "Yes" runs <paramref name="callback"/>, "No" nothing; either closes it.</summary>

@@ -8,5 +8,7 @@ public sealed class PlaySettingsButton : Component
 {
     public Button? button;
 
-    protected override void Awake() => GameUtils.OnButtonClick(button, () => PlaySettingsPage.Open());
+    // How the child plays is the parents' choice: behind the grown-ups' door, like the parents' page.
+    protected override void Awake() => GameUtils.OnButtonClick(button, () =>
+        Project.OutGame.AdultGate.AdultGate.Ask(Project.OutGame.AdultGate.GuardedPlace.PlaySettings, () => PlaySettingsPage.Open()));
 }

@@ -14,15 +14,18 @@ public class GameInformation
         this.description = description;
     }
 
-    /// <summary>The five sub-games (id 0 to 4), built afresh in the current language on every read.</summary>
-    public static List<GameInformation> SubGameList => new(5)
+    /// <summary>The catalogue's games in the menu's order (a game's place is its id), built afresh in the
+    /// current language on every read.</summary>
+    public static List<GameInformation> SubGameList
     {
-        new(Terms.SubGame.Title1, Terms.SubGame.Subgame1Tip, ""),
-        new(Terms.SubGame.Title2, Terms.SubGame.Subgame2Tip, ""),
-        new(Terms.SubGame.Title3, Terms.SubGame.Subgame3Tip, ""),
-        new(Terms.SubGame.Title4, Terms.SubGame.Subgame4Tip, ""),
-        new(Terms.SubGame.Title5, Terms.SubGame.Subgame5Tip, ""),
-    };
+        get
+        {
+            var games = Project.OutGame.SubGame.MiniGames.Catalogue();
+            var list = new List<GameInformation>(games.Count);
+            foreach (var game in games) list.Add(new(game.Title, game.Tip, ""));
+            return list;
+        }
+    }
 
     /// <summary>The six main-game stages (index 0 to 5), built afresh in the current language on every read.</summary>
     public static List<GameInformation> MainGameList => new(6)

@@ -1,5 +1,4 @@
 using GameSolution;
-using Project.OutGame.SubGame.Model;
 
 namespace Project.OutGame.SubGame;
 
@@ -18,25 +17,14 @@ public sealed class SubGameLayerContext
     }
 
     /// <summary>
-    /// The context of any game id with a recipe: a catalogue game with its entry in the current language,
-    /// the three finished games outside it with their own title and tip, the empty game with a plain name. Fails with the id or difficulty that has no game.
+    /// The context of any game in the table of mini-games, with its title and tip in the current language.
+    /// Fails with the id or difficulty that has no game.
     /// </summary>
     public static SubGameLayerContext For(int gameID, int difficulty)
     {
-        if (!SubGameLayerModel.HasRecipe(gameID))
-            throw new ArgumentOutOfRangeException(nameof(gameID), gameID, "No mini-game has the id " + gameID);
+        var game = MiniGames.Get(gameID);
         if (difficulty is < 1 or > 3)
             throw new ArgumentOutOfRangeException(nameof(difficulty), difficulty, "A mini-game's difficulty is 1, 2 or 3, not " + difficulty);
-        var info = SubGameLayerModel.IsCatalogueGame(gameID) ? GameInformation.SubGameList[gameID] : OutsideCatalogue(gameID);
-        return new SubGameLayerContext(info, gameID, difficulty);
+        return new SubGameLayerContext(new GameInformation(game.Title, game.Tip, ""), gameID, difficulty);
     }
-
-    // The finished games outside the catalogue show their own title and tip; the empty game a plain name.
-    private static GameInformation OutsideCatalogue(int gameID) => gameID switch
-    {
-        SubGameLayerModel.MATH_DRILL => new GameInformation(Terms.MathDrill.Title, Terms.MathDrill.Tip, ""),
-        SubGameLayerModel.GRID_MEMORY => new GameInformation(Terms.GridMemory.Title, Terms.GridMemory.Tip, ""),
-        SubGameLayerModel.MEMORY_QUEUE => new GameInformation(Terms.MemoryQueue.Title, Terms.MemoryQueue.Tip, ""),
-        _ => new GameInformation("Empty game", "", ""),
-    };
 }

@@ -141,7 +141,8 @@ public sealed class IntroductionView : AbstractView, IEscapeHandler
             return;
         }
         buttonContainer?.SetActive(false);
-        helpStory = StoryPlayer.Start(HelpStoryName(stage), HelpTemplatePath(stage), story =>
+        var help = Project.OutGame.SubGame.MiniGames.Get(stage).Help!;
+        helpStory = StoryPlayer.Start(help.Name, help.TemplatePath, story =>
         {
             story.Dispose();
             helpStory = null;
@@ -149,12 +150,9 @@ public sealed class IntroductionView : AbstractView, IEscapeHandler
         });
     }
 
-    public static string HelpStoryName(int stage) => "Sub" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    public static string HelpTemplatePath(int stage) => StoryPlayer.SubGameTemplatePrefix + stage.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    /// <summary>Only the catalogue games have a help story; the others show no help button.</summary>
-    public static bool HasHelp(int stage) => TemplateLibrary.IsRegistered(HelpTemplatePath(stage));
+    /// <summary>A game has help when the table of mini-games gives it a story and the build has its template.</summary>
+    public static bool HasHelp(int stage) =>
+        Project.OutGame.SubGame.MiniGames.Find(stage)?.Help is { } help && TemplateLibrary.IsRegistered(help.TemplatePath);
 
     /// <summary>Hides the help button of a game without a help story.</summary>
     public void SetHelpAvailable(bool available) => helpButton?.SceneObject.SetActive(available);

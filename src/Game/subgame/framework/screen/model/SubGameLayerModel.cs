@@ -3,20 +3,12 @@ using GameSolution.MVP;
 using GameSolution.UI;
 using Platform;
 using Project.Game;
-using Project.Game.EmptyGame;
-using Project.Game.GridMemory;
-using Project.Game.MathDrill;
-using Project.Game.MemoryQueue;
-using Project.Game.Helper;
 using Project.Game.Introduction;
-using Project.Game.IrregularRPS;
-using Project.Game.LowPop;
 using Project.Game.Stage;
 using Project.Game.Stage.Model;
 using Project.OutGame.Navigator;
 using Project.OutGame.Popup;
 using R3;
-using TimeAndLife = Project.Game.Condition.TimeAndLife;
 
 namespace Project.OutGame.SubGame.Model;
 
@@ -27,19 +19,20 @@ namespace Project.OutGame.SubGame.Model;
 /// </summary>
 public sealed class SubGameLayerModel : AbstractModel
 {
-    // Game ids. 0 to 4 are the catalogue's (the menu's order; they key the records); the others are
-    // opened only by the developer shortcut and the debug menu.
-    public const int GRID_TAPPER = 0;
-    public const int IRREGULAR_RPS = 1;
-    public const int LOW_POP = 2;
-    public const int FIND_THE_OBJECT = 3;
-    public const int ASSORTMENT = 4;
-    public const int EMPTY_GAME = 99;
-    public const int MATH_DRILL = 100;
-    public const int GRID_MEMORY = 101;
-    public const int MEMORY_QUEUE = 102;
+    // Game ids, as the table of mini-games names them. 0 to 4 are the catalogue's (the menu's order;
+    // they key the records); the others are opened only by the developer shortcut and the debug menu.
+    public const int GRID_TAPPER = MiniGames.GridTapper;
+    public const int IRREGULAR_RPS = MiniGames.IrregularRPS;
+    public const int LOW_POP = MiniGames.LowPop;
+    public const int FIND_THE_OBJECT = MiniGames.FindTheObject;
+    public const int ASSORTMENT = MiniGames.Assortment;
+    public const int EMPTY_GAME = MiniGames.EmptyGame;
+    public const int MATH_DRILL = MiniGames.MathDrill;
+    public const int GRID_MEMORY = MiniGames.GridMemory;
+    public const int MEMORY_QUEUE = MiniGames.MemoryQueue;
     /// <summary>Every id with a recipe.</summary>
-    public static readonly int[] GameIds = [GRID_TAPPER, IRREGULAR_RPS, LOW_POP, FIND_THE_OBJECT, ASSORTMENT, EMPTY_GAME, MATH_DRILL, GRID_MEMORY, MEMORY_QUEUE];
+    public static readonly int[] GameIds = MiniGames.All.Select(static g => g.Id).ToArray();
+    /// <summary>The table's catalogue games, as a constant the record limits are sized by (a test keeps them equal).</summary>
     public const int CATALOGUE_COUNT = 5;
 
     public const int TIME_LIMIT_MILLISECONDS = 90000;
@@ -76,9 +69,9 @@ public sealed class SubGameLayerModel : AbstractModel
     public ResultDialogController? ResultDialog => resultDialog is { IsDestroyed: false } ? resultDialog : null;
 
     /// <summary>The five catalogue games keep records and time history; the others do not.</summary>
-    public static bool IsCatalogueGame(int id) => id >= 0 && id < CATALOGUE_COUNT;
+    public static bool IsCatalogueGame(int id) => MiniGames.Find(id) is { InCatalogue: true };
 
-    public static bool HasRecipe(int id) => Array.IndexOf(GameIds, id) >= 0;
+    public static bool HasRecipe(int id) => MiniGames.Find(id) is not null;
 
     public static int TimeHistoryIndex(int id, int difficulty) => id * 3 + difficulty - 1;
 
@@ -99,19 +92,7 @@ public sealed class SubGameLayerModel : AbstractModel
         ending.SetNavigator(navigator);
     }
 
-    private IStageFactory CreateStageFactory(int id) => id switch
-    {
-        GRID_TAPPER => CreateGridTapper(),
-        IRREGULAR_RPS => CreateIrregularRPS(),
-        LOW_POP => CreateLowPop(),
-        FIND_THE_OBJECT => CreateFindTheObject(),
-        ASSORTMENT => CreateAssortment(),
-        EMPTY_GAME => CreateEmptyGame(),
-        MATH_DRILL => CreateMathDrill(),
-        GRID_MEMORY => CreateGridMemory(),
-        MEMORY_QUEUE => CreateMemoryQueue(),
-        _ => throw new ArgumentOutOfRangeException(nameof(id), id, "No mini-game has the id " + id),
-    };
+    private IStageFactory CreateStageFactory(int id) => MiniGames.Get(id).Recipe(Play);
 
     public void OnWin()
     {
@@ -164,77 +145,8 @@ public sealed class SubGameLayerModel : AbstractModel
         navigator = null;
     }
 
-    // ---------- recipes: one method per game ----------
+    /// <summary>The empty test game as this screen plays, whatever the id (tests play a catalogue id with it).</summary>
+    public IStageFactory CreateEmptyGame() => MiniGames.Get(EMPTY_GAME).Recipe(Play);
 
-    /// <summary>The time-and-life stage every mini-game plays: 3, 2 or 1 lives and 90 seconds for all its waves.</summary>
-    private IStageFactory Recipe<G>(List<IWaveData> waves) where G : IGameModelFactory, new() =>
-        new StageFactory<G, TimeAndLife.ConditionFactory>(waves,
-            new TimeAndLife.ConditionData(new LifeKeeper(4 - Context.difficulty), new TimeKeeper(Relaxed ? TimeKeeper.NO_LIMIT : TIME_LIMIT_MILLISECONDS), Relaxed));
-
-    /// <summary><paramref name="count"/> waves, each made by <paramref name="make"/>.</summary>
-    private static List<IWaveData> Waves(int count, Func<int, IWaveData> make)
-    {
-        var list = new List<IWaveData>(count);
-        for (var i = 0; i < count; i++) list.Add(make(i));
-        return list;
-    }
-
-    // ----- grid tapper (id 0) -----
-    public IStageFactory CreateGridTapper()
-    {
-        var difficulty = Context.difficulty;
-        return Recipe<Project.Game.GridTapper.GridTapperGameFactory>(Waves(1, _ => new Project.Game.GridTapper.GridTapperWaveData(difficulty)));
-    }
-
-    // ----- irregular rock-paper-scissors (id 1) -----
-    public IStageFactory CreateIrregularRPS()
-    {
-        var difficulty = Context.difficulty;
-        return Recipe<IrregularRPSGameFactory>(Waves(5, _ => new IrregularRPSWaveData(difficulty)));
-    }
-
-    // ----- low pop (id 2) -----
-    public IStageFactory CreateLowPop()
-    {
-        var difficulty = Context.difficulty;
-        return Recipe<LowPopGameFactory>(Waves(5, _ => new LowPopWaveData(difficulty)));
-    }
-
-    // ----- find the object (id 3) -----
-    public IStageFactory CreateFindTheObject()
-    {
-        var difficulty = Context.difficulty;
-        return Recipe<Project.Game.FindTheObject.FindTheObjectGameFactory>(Waves(10, _ => new Project.Game.FindTheObject.FindTheObjectWaveData(difficulty)));
-    }
-
-    // ----- assortment (id 4) -----
-    public IStageFactory CreateAssortment()
-    {
-        var difficulty = Context.difficulty;
-        return Recipe<Project.Game.Assortment.AssortmentGameFactory>(Waves(1, _ => new Project.Game.Assortment.AssortmentWaveData(difficulty, 20)));
-    }
-
-    // ----- empty game (id 99) -----
-    public IStageFactory CreateEmptyGame()
-    {
-        return Recipe<EmptyGameModelFactory>(Waves(1, static _ => new EmptyWaveData()));
-    }
-
-    // ----- math drill (id 100) -----
-    public IStageFactory CreateMathDrill()
-    {
-        return Recipe<MathDrillGameFactory>([new MathDrillWaveData(0, 20), new MathDrillWaveData(0, 30), new MathDrillWaveData(0, 40)]);
-    }
-
-    // ----- grid memory (id 101) -----
-    public IStageFactory CreateGridMemory()
-    {
-        return Recipe<GridMemoryGameFactory>([new GridMemoryWaveData(4, 4, 4), new GridMemoryWaveData(4, 5, 4), new GridMemoryWaveData(4, 5, 5), new GridMemoryWaveData(4, 6, 5)]);
-    }
-
-    // ----- memory queue (id 102) -----
-    public IStageFactory CreateMemoryQueue()
-    {
-        return Recipe<MemoryQueueGameFactory>([new MemoryQueueWaveData(10, 2)]);
-    }
+    private MiniGamePlay Play => new(Context.difficulty, Relaxed);
 }
