@@ -130,9 +130,12 @@ public sealed class CanvasRenderer : IDisposable
     /// <summary>What one frame may spend loading what a cover hides (a frame under the cover shows nothing new).</summary>
     private static readonly TimeSpan PrepareBudget = TimeSpan.FromMilliseconds(8);
 
-    /// <summary>Loads everything a cover hides in its first frame, so nothing a script sees depends on
-    /// the machine's speed (fixed-step and scripted runs).</summary>
-    public bool PrepareAllAtOnce { get; init; }
+    /// <summary>Loads a fixed number of things a frame under a cover instead of a time's worth, so the
+    /// frame the cover lifts on does not depend on the machine's speed (fixed-step and scripted runs).</summary>
+    public bool PrepareByCount { get; init; }
+
+    /// <summary>Pictures or font sizes a frame when preparing by count: a few milliseconds each.</summary>
+    private const int PrepareItemsPerFrame = 2;
 
     /// <summary>
     /// Loads, a few a frame, the pictures and font sizes of what a standing cover hides, so the frame
@@ -142,7 +145,7 @@ public sealed class CanvasRenderer : IDisposable
     private int PrepareUnderCover(DrawList list, int first, Letterbox box)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var left = 0;
+        int left = 0, made = 0;
         var cmds = list.Commands;
         for (var i = 0; i < first; i++)
         {
@@ -154,26 +157,30 @@ public sealed class CanvasRenderer : IDisposable
                 var size = (c.FontSize > 0 ? c.FontSize : 36f) * box.Scale;
                 font.Hold(size, c.Scope);
                 if (font.IsMade(size, c.Text!)) { font.Ensure(c.Text!); continue; }
-                if (OverBudget(start)) { left++; continue; }
+                if (OverBudget(start, made)) { left++; continue; }
                 font.Ensure(c.Text!);
                 font.For(size, c.Text!);
+                made++;
                 continue;
             }
             if (c.Texture is not { } t || textures.IsReady(t) || c.Color.A <= 0) continue;
             if (c.Kind == DrawKind.Quad && Unseen(box.CanvasToTarget(c.C0), box.CanvasToTarget(c.C1), box.CanvasToTarget(c.C2), box.CanvasToTarget(c.C3), box)) continue;
-            if (OverBudget(start)) { left++; continue; }
+            if (OverBudget(start, made)) { left++; continue; }
             textures.TryGet(t, c.Scope, out _);
+            made++;
         }
         foreach (ref readonly var c in list.Commands3D)
         {
             if (c.Texture is not { } t || textures.IsReady(t)) continue;
-            if (OverBudget(start)) { left++; continue; }
+            if (OverBudget(start, made)) { left++; continue; }
             textures.TryGet(t, c.Scope, out _);
+            made++;
         }
         return left;
     }
 
-    private bool OverBudget(long start) => !PrepareAllAtOnce && System.Diagnostics.Stopwatch.GetElapsedTime(start) > PrepareBudget;
+    private bool OverBudget(long start, int made) =>
+        PrepareByCount ? made >= PrepareItemsPerFrame : System.Diagnostics.Stopwatch.GetElapsedTime(start) > PrepareBudget;
 
     /// <summary>The index of the last untextured opaque quad covering the whole target, or -1.</summary>
     private static int LastCover(ReadOnlySpan<DrawCommand> cmds, Letterbox box)

@@ -107,7 +107,7 @@ public sealed class DesktopHost : IGameHost
             // For developers: the still 3D pass drawn every frame, to compare its pixels with the held ones.
             HoldStill3D = Environment.GetEnvironmentVariable("MOKUTA_STILL3D") != "0",
             // A repeatable run must lift its covers at the same frame however fast the machine is.
-            PrepareAllAtOnce = engine.Services.RepeatableRun,
+            PrepareByCount = engine.Services.RepeatableRun,
         };
         StartupTrace.Mark("renderer made (fonts)");
         Resize();
