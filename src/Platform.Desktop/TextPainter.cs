@@ -23,12 +23,13 @@ public sealed class TextPainter
     private const string NoLineStart = "、。，．,.!?！？」』）)]】ーぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮ～…";
 
     /// <summary>Draws <paramref name="text"/> in the target-space rectangle (pixels, y down), with
-    /// <paramref name="ruby"/> readings small above their characters (each line then keeps room for them).</summary>
+    /// <paramref name="ruby"/> readings small above their characters (each line then keeps room for them).
+    /// The text's characters are in the atlases already: the renderer ensures every label's once a frame
+    /// before any is drawn, so the atlases are rebuilt at most once a frame.</summary>
     public void Draw(FontAtlas font, string text, Rectangle box, float pixelSize, TextAlignment alignment, bool wrap, Raylib_cs.Color tint,
         RubySpan[]? ruby = null)
     {
         if (text.Length == 0 || pixelSize <= 0.5f) return;
-        font.Ensure(text);
         var atlas = font.For(pixelSize, text);
         var scale = pixelSize / atlas.BaseSize;
         Layout(atlas, text, wrap ? box.Width : float.PositiveInfinity, scale);
@@ -87,7 +88,8 @@ public sealed class TextPainter
             var from = x + MeasureRange(atlas, text, line.Start, span.Start, scale);
             var width = MeasureRange(atlas, text, span.Start, Math.Min(span.Start + span.Length, line.End), scale);
             font.Ensure(span.Reading);
-            var readingAtlas = font.For(small);
+            // At a large size the reading's characters may be new to that size's atlas.
+            var readingAtlas = font.For(small, span.Reading);
             var readingScale = small / readingAtlas.BaseSize;
             var readingWidth = MeasureRange(readingAtlas, span.Reading, 0, span.Reading.Length, readingScale);
             var left = MathF.Round(from + (width - readingWidth) * 0.5f);

@@ -27,12 +27,22 @@ public sealed class DrawListBuilder : IFrameSystem
             list.Camera = camera.State;
             list.ClearColor = camera.Background;
             var renderers = ui.Renderers3D;
+            // Pieces of an island mostly share a parent: its scope is looked up once for them.
+            Transform? lastParent = null;
+            ContentScope? lastScope = null;
             for (var i = 0; i < renderers.Count; i++)
             {
                 if (!renderers[i].IsActiveAndEnabled) continue;
                 var from = list.Count3D;
                 renderers[i].Emit(list, camera);
-                if (list.Count3D > from) list.SetScope3D(from, ContentScope.Of(renderers[i].SceneObject));
+                if (list.Count3D == from) continue;
+                var parent = renderers[i].Transform.Parent;
+                if (parent is null || parent != lastParent)
+                {
+                    lastParent = parent;
+                    lastScope = ContentScope.Of(renderers[i].SceneObject);
+                }
+                list.SetScope3D(from, lastScope);
             }
         }
         var canvases = ui.SortedCanvases;
