@@ -59,8 +59,10 @@ public sealed unsafe class FontAtlas : IDisposable
             if (Sizes[i] <= WarmUpToPixels) continue;
             sizeSet[i] = new HashSet<int>();
             sizeOrder[i] = new List<int>();
-            // Digits and the question mark (a stand-in for a missing glyph) are always there.
-            foreach (var c in "0123456789?") { sizeSet[i]!.Add(c); sizeOrder[i]!.Add(c); }
+            // Digits, the Latin letters and a little punctuation are always there: '?' stands in for a
+            // missing glyph, and the library sizes an atlas from its glyphs' total width, so a set of a
+            // handful of big glyphs would get an atlas too small to pack them all.
+            foreach (var c in BaseOfLargeSizes) { sizeSet[i]!.Add(c); sizeOrder[i]!.Add(c); }
         }
     }
 
@@ -144,6 +146,8 @@ public sealed unsafe class FontAtlas : IDisposable
     }
 
     private const int WarmUpToPixels = 52;
+
+    private const string BaseOfLargeSizes = "0123456789?!:.,-+%/ ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz";
 
     /// <summary>Strings up to this long are checked character by character each time, never remembered.</summary>
     private const int ShortText = 32;
