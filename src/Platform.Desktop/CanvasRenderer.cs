@@ -124,7 +124,10 @@ public sealed class CanvasRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (trace) StartupTrace.Mark("batch flushed");
         Rlgl.EnableBackfaceCulling();
-        list.PendingUploads = covered ? PrepareUnderCover(list, first, box) : 0;
+        var pending = covered ? PrepareUnderCover(list, first, box) : 0;
+        // A repeatable run never holds its cover for loading: when a screen's first frame comes must
+        // not depend on anything but the script.
+        list.PendingUploads = PrepareByCount ? 0 : pending;
     }
 
     /// <summary>What one frame may spend loading what a cover hides (a frame under the cover shows nothing new).</summary>
