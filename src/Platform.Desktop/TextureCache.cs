@@ -66,9 +66,11 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>The picture file's pixels at the size they are kept at (no data when unreadable).</summary>
-    private static Image Decode(string file, float canvasScale)
+    private static Image Decode(string file, float canvasScale) =>
+        TryDecodeByRows(file, canvasScale, out var byRows) ? byRows : DecodeWithLibrary(file, canvasScale);
+
+    private static Image DecodeWithLibrary(string file, float canvasScale)
     {
-        if (TryDecodeByRows(file, canvasScale, out var byRows)) return byRows;
         var image = Raylib.LoadImage(file);
         if (image.Data == null) return image;
         var (w, h) = TextureKeeping.KeptSize(image.Width, image.Height, canvasScale);
@@ -95,6 +97,48 @@ public sealed unsafe class TextureCache : IDisposable
                 return false;
             }
             image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>How much of a picture is decoded at a time on its way into its texture.</summary>
+    private const int StripBytes = 256 * 1024;
+
+    /// <summary>
+    /// The game's own pictures, decoded a strip of rows at a time straight into their texture at the
+    /// size they are kept at: the whole picture never exists outside the GL, so a screen's first frame
+    /// holds its new pictures once instead of twice (a backdrop's 3.5 MB decode beside its copy).
+    /// </summary>
+    private static bool TryUploadByRows(string file, float canvasScale, out Texture2D gpu)
+    {
+        gpu = default;
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024);
+            if (!PngDecoder.TryReadSize(stream, out var width, out var height)) return false;
+            var (w, h) = TextureKeeping.KeptSize(width, height, canvasScale);
+            stream.Position = 0;
+            var rows = Math.Clamp(StripBytes / (w * 4), 1, h);
+            var stripBytes = rows * w * 4;
+            var strip = (nint)NativeMemory.Alloc((nuint)stripBytes);
+            var id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+            try
+            {
+                if (id == 0) return false;
+                var ok = PngDecoder.TryDecode(stream, w, h, new Span<byte>((void*)strip, stripBytes), rows,
+                    (first, count) => Rlgl.UpdateTexture(id, 0, first, w, count, PixelFormat.UncompressedR8G8B8A8, (void*)strip));
+                if (!ok)
+                {
+                    Rlgl.UnloadTexture(id);
+                    return false;
+                }
+            }
+            finally { NativeMemory.Free((void*)strip); }
+            gpu = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -258,7 +302,8 @@ public sealed unsafe class TextureCache : IDisposable
         if (!fromAhead)
         {
             if (!File.Exists(texture.FilePath)) return false;
-            image = Decode(texture.FilePath, canvasScale);
+            if (TryUploadByRows(texture.FilePath, canvasScale, out gpu)) return true;
+            image = DecodeWithLibrary(texture.FilePath, canvasScale);
         }
         if (image.Data == null) return false;
         gpu = Raylib.LoadTextureFromImage(image);

@@ -52,11 +52,28 @@ public static class PngDecoder
     /// </summary>
     public static bool TryDecode(Stream png, int outWidth, int outHeight, Span<byte> rgba)
     {
+        if (rgba.Length < (long)outWidth * outHeight * 4) return false;
+        return TryDecode(png, outWidth, outHeight, rgba, outHeight, null);
+    }
+
+    /// <summary>Takes <paramref name="rows"/> finished rows from <paramref name="firstRow"/> on, at the start of the strip.</summary>
+    public delegate void RowsDone(int firstRow, int rows);
+
+    /// <summary>
+    /// Decodes <paramref name="png"/> a strip of <paramref name="stripRows"/> output rows at a time into
+    /// <paramref name="strip"/>, handing each full strip (and the last, shorter one) to
+    /// <paramref name="done"/> before the next is written over it, so the whole picture never needs to
+    /// be in memory at once (it can go straight into a texture). False as <see cref="TryDecode(Stream, int, int, Span{byte})"/>;
+    /// strips handed over before a failure stay handed over.
+    /// </summary>
+    public static bool TryDecode(Stream png, int outWidth, int outHeight, Span<byte> strip, int stripRows, RowsDone? done)
+    {
         Span<byte> head = stackalloc byte[33];
         if (png.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length) return false;
         if (!TryHeader(head, out var width, out var height, out var channels)) return false;
         if (outWidth < 1 || outHeight < 1 || outWidth > width || outHeight > height) return false;
-        if (rgba.Length < outWidth * outHeight * 4) return false;
+        if (stripRows < 1 || strip.Length < (long)outWidth * Math.Min(stripRows, outHeight) * 4) return false;
+        var sink = new RowSink(strip, outWidth * 4, Math.Min(stripRows, outHeight), done);
         try
         {
             using var data = new ZLibStream(new ImageData(png), CompressionMode.Decompress);
@@ -72,10 +89,11 @@ public static class PngDecoder
                 if (!Unfilter(row[0], line, prior, channels)) return false;
                 line.CopyTo(prior);
                 ToRgba(line, pixels, channels);
-                if (shrink is null) pixels.CopyTo(rgba.Slice(y * width * 4, width * 4));
-                else shrink.Add(pixels, rgba);
+                if (shrink is null) pixels.CopyTo(sink.NextRow());
+                else shrink.Add(pixels, ref sink);
             }
-            shrink?.Finish(rgba);
+            shrink?.Finish(ref sink);
+            sink.Flush();
             return true;
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException)
@@ -193,7 +211,7 @@ public static class PngDecoder
             sum = new float[outWidth * 4];
         }
 
-        public void Add(ReadOnlySpan<byte> pixels, Span<byte> rgba)
+        public void Add(ReadOnlySpan<byte> pixels, ref RowSink rgba)
         {
             ShrinkAcross(pixels);
             double top = inRow, bottom = inRow + 1;
@@ -204,7 +222,7 @@ public static class PngDecoder
                 var share = (float)((Math.Min(bottom, outBottom) - Math.Max(top, outRow * rowsPerOut)) / rowsPerOut);
                 if (share > 0) AddShare(share);
                 if (bottom < outBottom - 1e-9) return;
-                Write(rgba);
+                Write(ref rgba);
                 if (bottom <= outBottom + 1e-9) return;
             }
         }
@@ -222,9 +240,9 @@ public static class PngDecoder
         }
 
         /// <summary>Writes the last row when rounding left it short of a full share.</summary>
-        public void Finish(Span<byte> rgba)
+        public void Finish(ref RowSink rgba)
         {
-            if (outRow < outHeight) Write(rgba);
+            if (outRow < outHeight) Write(ref rgba);
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -257,9 +275,9 @@ public static class PngDecoder
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        private void Write(Span<byte> rgba)
+        private void Write(ref RowSink rgba)
         {
-            var row = MemoryMarshal.Cast<byte, uint>(rgba.Slice(outRow * outWidth * 4, outWidth * 4));
+            var row = MemoryMarshal.Cast<byte, uint>(rgba.NextRow());
             var from = MemoryMarshal.Cast<float, Vector128<float>>(sum.AsSpan());
             var half = Vector128.Create(0.5f);
             var top = Vector128.Create(255f);
@@ -277,6 +295,27 @@ public static class PngDecoder
             outRow++;
         }
 
+    }
+
+    /// <summary>Where the output rows go, in order: a strip of rows handed on whenever it is full.</summary>
+    private ref struct RowSink(Span<byte> strip, int rowBytes, int stripRows, RowsDone? done)
+    {
+        private readonly Span<byte> strip = strip;
+        private int first, count;
+
+        public Span<byte> NextRow()
+        {
+            if (count == stripRows) Flush();
+            return strip.Slice(count++ * rowBytes, rowBytes);
+        }
+
+        public void Flush()
+        {
+            if (count == 0) return;
+            done?.Invoke(first, count);
+            first += count;
+            count = 0;
+        }
     }
 
     /// <summary>The IDAT chunks' bytes as one stream, read from the file as they are needed.</summary>

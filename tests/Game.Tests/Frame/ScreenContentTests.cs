@@ -78,4 +78,36 @@ public sealed class ScreenContentTests
         // The kit's button face is every screen's: it is never let go.
         Assert.All(new[] { atTitle, atMap, atBoard }, names => Assert.Contains("Sprite/UI/button", names));
     }
+
+    [Fact]
+    public void The_frame_the_island_map_closes_draws_the_next_screen_without_the_island()
+    {
+        using var w = new Game.Tests.MainGame.IslandMap.IslandMapWorld();
+        w.FirstStageDone();
+        w.Enter();
+        w.World.Frames(2);
+        var island = w.Engine.Scene.Find("IsLandMap")!;
+        Assert.True(w.Engine.DrawList.Count3D > 0);
+
+        // The mini-game menu opens straight from the map, with no cover between: in the frame the map
+        // goes, its 3D would otherwise still be drawn (and its held picture kept) while the menu's
+        // pictures load.
+        var frames = new List<(bool islandGone, int shapes, bool camera, bool menuDrawn)>();
+        void Seen()
+        {
+            var list = w.Engine.DrawList;
+            var menu = false;
+            foreach (var c in list.Commands) menu |= c.Texture?.Name == "Sprite/Background/subgame_menu";
+            frames.Add((island.IsDestroyed, list.Count3D, list.Camera.Enabled, menu));
+        }
+        w.Engine.FrameEnded += Seen;
+        w.Tap("SubGameMenuButton");
+        w.World.Frames(2);
+        w.Engine.FrameEnded -= Seen;
+
+        var closing = frames.FindIndex(f => f.islandGone);
+        Assert.True(closing >= 0, "the island map never closed");
+        Assert.Equal((true, 0, false, true), frames[closing]);
+        Assert.All(frames[..closing], f => Assert.True(f.shapes > 0 && f.camera && !f.menuDrawn));
+    }
 }

@@ -175,6 +175,55 @@ public sealed unsafe class PngDecoderTests : IDisposable
         Assert.Equal(new byte[] { 0, 255, 0, 255, 255, 0, 255, 0 }, alpha);
     }
 
+    // Decoded a strip at a time, the strips laid end to end as they are handed over.
+    private static (byte[]? Pixels, List<(int First, int Rows)> Strips) DecodeByStrips(string file, int width, int height, int stripRows)
+    {
+        var strip = new byte[width * Math.Min(stripRows, height) * 4];
+        var whole = new byte[width * height * 4];
+        var strips = new List<(int, int)>();
+        using var stream = File.OpenRead(file);
+        var ok = PngDecoder.TryDecode(stream, width, height, strip, stripRows, (first, rows) =>
+        {
+            strips.Add((first, rows));
+            strip.AsSpan(0, rows * width * 4).CopyTo(whole.AsSpan(first * width * 4));
+        });
+        return (ok ? whole : null, strips);
+    }
+
+    [Theory]
+    [InlineData(37, 23, 37, 23, 1)]
+    [InlineData(37, 23, 37, 23, 5)]   // the last strip shorter
+    [InlineData(37, 23, 37, 23, 23)]  // one strip
+    [InlineData(37, 23, 37, 23, 100)] // a strip longer than the picture
+    [InlineData(37, 23, 16, 9, 2)]    // shrunk as it goes
+    [InlineData(30, 18, 20, 12, 7)]
+    public void Strip_by_strip_it_hands_over_every_row_once_in_order_with_the_pixels_of_a_whole_decode(int width, int height, int outWidth, int outHeight, int stripRows)
+    {
+        var file = RandomPicture(width, height, alpha: true, seed: stripRows);
+        var (got, strips) = DecodeByStrips(file, outWidth, outHeight, stripRows);
+        Assert.NotNull(got);
+        Assert.Equal(Decode(file, outWidth, outHeight), got);
+        var next = 0;
+        foreach (var (first, rows) in strips)
+        {
+            Assert.Equal(next, first);
+            Assert.InRange(rows, 1, stripRows);
+            next += rows;
+        }
+        Assert.Equal(outHeight, next);
+    }
+
+    [Fact]
+    public void Strip_by_strip_a_damaged_picture_is_refused_and_a_strip_too_small_for_its_rows_too()
+    {
+        var file = RandomPicture(40, 30, true, seed: 9);
+        var cut = Path.Combine(folder.Path, "cut.png");
+        File.WriteAllBytes(cut, File.ReadAllBytes(file)[..300]);
+        Assert.Null(DecodeByStrips(cut, 40, 30, 4).Pixels);
+        using var stream = File.OpenRead(file);
+        Assert.False(PngDecoder.TryDecode(stream, 40, 30, new byte[40 * 4 * 3], 4, null));
+    }
+
     [Fact]
     public void A_size_larger_than_the_picture_is_refused()
     {
