@@ -325,7 +325,10 @@ public sealed unsafe class FontAtlas : IDisposable
         });
     }
 
-    // What the library's own loading of a typeface does, without the upload at the end.
+    // What the library's own loading of a typeface does, without the upload at the end. The glyphs'
+    // own pictures go as soon as the atlas is made: text is drawn from the atlas and the metrics alone,
+    // and the library's copies of every glyph cut from the atlas would stay for as long as the size
+    // does (twice its texture's bytes).
     private static Prepared? Rasterize(byte* data, int length, int[] cps, int size)
     {
         GlyphInfo* glyphs;
@@ -337,7 +340,7 @@ public sealed unsafe class FontAtlas : IDisposable
         for (var i = 0; i < cps.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(image, recs[i]);
+            glyphs[i].Image = default;
         }
         return new Prepared { Codepoints = cps, Image = image, Glyphs = glyphs, Recs = recs };
     }
@@ -371,14 +374,27 @@ public sealed unsafe class FontAtlas : IDisposable
         return font;
     }
 
+    /// <summary>
+    /// Rasterises a size on the loop. The typeface is mapped rather than read: only the parts the
+    /// characters asked for touch come into memory (a large size holds a few dozen of the typeface's
+    /// thousands), and they go with the mapping.
+    /// </summary>
     private static Font LoadNow(string path, int size, int[] cps)
     {
-        var length = 0;
-        var data = Raylib.LoadFileData(path, ref length);
-        if (data == null) return default;
         Prepared? p;
-        try { p = Rasterize(data, length, cps, size); }
-        finally { Raylib.UnloadFileData(data); }
+        try
+        {
+            using var file = System.IO.MemoryMappedFiles.MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, System.IO.MemoryMappedFiles.MemoryMappedFileAccess.Read);
+            using var view = file.CreateViewAccessor(0, 0, System.IO.MemoryMappedFiles.MemoryMappedFileAccess.Read);
+            byte* data = null;
+            view.SafeMemoryMappedViewHandle.AcquirePointer(ref data);
+            try { p = Rasterize(data + view.PointerOffset, (int)new FileInfo(path).Length, cps, size); }
+            finally { view.SafeMemoryMappedViewHandle.ReleasePointer(); }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return default;
+        }
         return p is null ? default : Upload(p, size);
     }
 

@@ -32,8 +32,9 @@ internal sealed unsafe class Still3D : IDisposable
         }
         alike++;
         if (!held || picture.Width != box.Width || picture.Height != box.Height) return false;
-        // Read back the way it is drawn, from the window or from an off-screen target alike.
-        var src = new Rectangle(0, 0, picture.Width, picture.Height);
+        // Read back the way it is drawn, from the window or from an off-screen target alike; a copy
+        // made inside the GL keeps the GL's bottom-up rows, as a drawing target does.
+        var src = new Rectangle(0, 0, picture.Width, copiedInGl ? -picture.Height : picture.Height);
         var dst = new Rectangle(0, 0, box.Width, box.Height);
         // Copied without blending, which a software GL pays for at every pixel.
         Rlgl.DrawRenderBatchActive();
@@ -49,9 +50,11 @@ internal sealed unsafe class Still3D : IDisposable
     {
         if (alike != 1 || held) return;
         Rlgl.DrawRenderBatchActive();
+        if (picture.Id != 0 && (picture.Width != box.Width || picture.Height != box.Height)) Free();
+        if (TryCopyInGl(box)) return;
         var pixels = Rlgl.ReadScreenPixels(box.Width, box.Height);
         if (pixels == null) return;
-        if (picture.Id != 0 && (picture.Width != box.Width || picture.Height != box.Height)) Free();
+        if (picture.Id != 0 && copiedInGl) Free();
         if (picture.Id == 0)
         {
             var image = new Image { Data = pixels, Width = box.Width, Height = box.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -61,7 +64,52 @@ internal sealed unsafe class Still3D : IDisposable
         else Raylib.UpdateTexture(picture, pixels);
         Raylib.MemFree(pixels);
         NativeHeap.Trim();
+        copiedInGl = false;
         held = picture.Id != 0;
+    }
+
+    private bool copiedInGl;
+    private static bool? glCopyAvailable;
+
+    private const int GlTexture2D = 0x0DE1;
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glCopyTexSubImage2D")]
+    private static extern void CopyTexSubImage2D(int target, int level, int xOffset, int yOffset, int x, int y, int width, int height);
+
+    /// <summary>
+    /// Copies what was drawn straight into the held picture inside the GL. Reading the pixels back
+    /// instead takes two whole-window buffers at once (the library flips them on the way), beside
+    /// the picture itself: 7 MB more for a moment at 1280 × 720, each time the hero stops.
+    /// </summary>
+    private bool TryCopyInGl(Letterbox box)
+    {
+        if (glCopyAvailable == false || !OperatingSystem.IsLinux()) return false;
+        var made = false;
+        if (picture.Id == 0 || !copiedInGl)
+        {
+            if (picture.Id != 0) Free();
+            var id = Rlgl.LoadTexture(null, box.Width, box.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            if (id == 0) return false;
+            picture = new Texture2D { Id = id, Width = box.Width, Height = box.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetTextureFilter(picture, TextureFilter.Point);
+            made = true;
+        }
+        try
+        {
+            Rlgl.EnableTexture(picture.Id);
+            CopyTexSubImage2D(GlTexture2D, 0, 0, 0, 0, 0, box.Width, box.Height);
+            Rlgl.DisableTexture();
+            glCopyAvailable = true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            glCopyAvailable = false;
+            if (made) Free();
+            return false;
+        }
+        copiedInGl = true;
+        held = true;
+        return true;
     }
 
     /// <summary>A frame without 3D (another screen, or a cover over the map): the picture goes.</summary>
@@ -80,6 +128,7 @@ internal sealed unsafe class Still3D : IDisposable
         Raylib.UnloadTexture(picture);
         picture = default;
         held = false;
+        copiedInGl = false;
         NativeHeap.Trim();
     }
 
