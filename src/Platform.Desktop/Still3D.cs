@@ -32,9 +32,9 @@ internal sealed unsafe class Still3D : IDisposable
         }
         alike++;
         if (!held || picture.Width != box.Width || picture.Height != box.Height) return false;
-        // Read back the way it is drawn, from the window or from an off-screen target alike; a copy
-        // made inside the GL keeps the GL's bottom-up rows, as a drawing target does.
-        var src = new Rectangle(0, 0, picture.Width, copiedInGl ? -picture.Height : picture.Height);
+        // Read back the way it is drawn, from the window or from an off-screen target alike; rows read
+        // in strips keep the GL's bottom-up order, as a drawing target does.
+        var src = new Rectangle(0, 0, picture.Width, readBottomUp ? -picture.Height : picture.Height);
         var dst = new Rectangle(0, 0, box.Width, box.Height);
         // Copied without blending, which a software GL pays for at every pixel.
         Rlgl.DrawRenderBatchActive();
@@ -51,10 +51,10 @@ internal sealed unsafe class Still3D : IDisposable
         if (alike != 1 || held) return;
         Rlgl.DrawRenderBatchActive();
         if (picture.Id != 0 && (picture.Width != box.Width || picture.Height != box.Height)) Free();
-        if (TryCopyInGl(box)) return;
+        if (TryReadInStrips(box)) return;
         var pixels = Rlgl.ReadScreenPixels(box.Width, box.Height);
         if (pixels == null) return;
-        if (picture.Id != 0 && copiedInGl) Free();
+        if (picture.Id != 0 && readBottomUp) Free();
         if (picture.Id == 0)
         {
             var image = new Image { Data = pixels, Width = box.Width, Height = box.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -64,50 +64,62 @@ internal sealed unsafe class Still3D : IDisposable
         else Raylib.UpdateTexture(picture, pixels);
         Raylib.MemFree(pixels);
         NativeHeap.Trim();
-        copiedInGl = false;
+        readBottomUp = false;
         held = picture.Id != 0;
     }
 
-    private bool copiedInGl;
-    private static bool? glCopyAvailable;
+    private bool readBottomUp;
+    private static bool? glReadAvailable;
 
-    private const int GlTexture2D = 0x0DE1;
+    private const int GlRgba = 0x1908, GlUnsignedByte = 0x1401;
 
-    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glCopyTexSubImage2D")]
-    private static extern void CopyTexSubImage2D(int target, int level, int xOffset, int yOffset, int x, int y, int width, int height);
+    [System.Runtime.InteropServices.DllImport("libGL.so.1", EntryPoint = "glReadPixels")]
+    private static extern void ReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
+
+    /// <summary>How much of the window is read back at a time on its way into the held picture.</summary>
+    private const int StripBytes = 256 * 1024;
 
     /// <summary>
-    /// Copies what was drawn straight into the held picture inside the GL. Reading the pixels back
-    /// instead takes two whole-window buffers at once (the library flips them on the way), beside
-    /// the picture itself: 7 MB more for a moment at 1280 × 720, each time the hero stops.
+    /// Reads what was drawn into the held picture a strip of rows at a time, keeping the GL's
+    /// bottom-up rows. The library's read-back takes two whole-window buffers at once (it flips the
+    /// rows on the way) beside the picture: 7 MB more for a moment at 1280 × 720, each time the hero
+    /// stops. (A copy inside the GL would need no buffer at all, but a software GL then keeps a copy
+    /// of the window's pixels for good.)
     /// </summary>
-    private bool TryCopyInGl(Letterbox box)
+    private bool TryReadInStrips(Letterbox box)
     {
-        if (glCopyAvailable == false || !OperatingSystem.IsLinux()) return false;
+        if (glReadAvailable == false || !OperatingSystem.IsLinux()) return false;
+        int w = box.Width, h = box.Height;
+        if (picture.Id != 0 && !readBottomUp) Free();
         var made = false;
-        if (picture.Id == 0 || !copiedInGl)
+        if (picture.Id == 0)
         {
-            if (picture.Id != 0) Free();
-            var id = Rlgl.LoadTexture(null, box.Width, box.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            var id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
             if (id == 0) return false;
-            picture = new Texture2D { Id = id, Width = box.Width, Height = box.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            picture = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTextureFilter(picture, TextureFilter.Point);
             made = true;
         }
+        var rows = Math.Clamp(StripBytes / (w * 4), 1, h);
+        var strip = System.Runtime.InteropServices.NativeMemory.Alloc((nuint)(rows * w * 4));
         try
         {
-            Rlgl.EnableTexture(picture.Id);
-            CopyTexSubImage2D(GlTexture2D, 0, 0, 0, 0, 0, box.Width, box.Height);
-            Rlgl.DisableTexture();
-            glCopyAvailable = true;
+            for (var y = 0; y < h; y += rows)
+            {
+                var n = Math.Min(rows, h - y);
+                ReadPixels(0, y, w, n, GlRgba, GlUnsignedByte, strip);
+                Rlgl.UpdateTexture(picture.Id, 0, y, w, n, PixelFormat.UncompressedR8G8B8A8, strip);
+            }
+            glReadAvailable = true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            glCopyAvailable = false;
+            glReadAvailable = false;
             if (made) Free();
             return false;
         }
-        copiedInGl = true;
+        finally { System.Runtime.InteropServices.NativeMemory.Free(strip); }
+        readBottomUp = true;
         held = true;
         return true;
     }
@@ -128,7 +140,7 @@ internal sealed unsafe class Still3D : IDisposable
         Raylib.UnloadTexture(picture);
         picture = default;
         held = false;
-        copiedInGl = false;
+        readBottomUp = false;
         NativeHeap.Trim();
     }
 
