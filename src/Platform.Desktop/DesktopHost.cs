@@ -175,6 +175,7 @@ public sealed class DesktopHost : IGameHost
             renderer!.Draw(engine.DrawList, drawBox);
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();
+            if (drawBox.Width != box.Width) CopyInWindowUnits();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             // Render targets are stored upside down: flip while copying.
             var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
@@ -191,6 +192,19 @@ public sealed class DesktopHost : IGameHost
         if (pendingShots.Count > 0) SaveShots();
         if (!StartupTrace.Done) { Rlgl.DrawRenderBatchActive(); StartupTrace.Mark("drawn (before swap)"); }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The whole framebuffer, addressed in window units: where the window has more pixels than
+    /// units, the copy of the target is placed by the window's own measure whatever the library's.</summary>
+    private void CopyInWindowUnits()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     private void Resize()
