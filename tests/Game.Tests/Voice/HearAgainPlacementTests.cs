@@ -73,13 +73,8 @@ public sealed class HearAgainPlacementTests
             // A popup of three lines and no heading: the hard card's DP lock on the difficulty choice.
             var w = new IslandMapWorld();
             w.World.Engine.Services.Localization.CurrentLanguage = language;
-            w.FirstStageDone();
-            w.Unlock(1, 1);
-            w.GiveDp(123);
-            EncryptedPrefs.SetLastStage(1);
-            w.Enter();
-            w.Tap("GoToGameButton");
-            w.World.Frames(2);
+            w.SecondStageOpenWith(123);
+            w.OpenDifficulties(1);
             w.TapCard(2);
             w.World.Frames(30);
             owner = Assert.Single(ScreenReading.Popups(w.World)).SceneObject;
