@@ -112,7 +112,7 @@ public sealed class DesktopHost : IGameHost
         else BeginOpen(settings);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
         X11DisplayLoss.Install(() => engine.Services.Preferences.Flush());
-        WindowsSessionEnd.Install(() => engine.Services.Preferences.Flush(), engine.Services.Log.Error);
+        WindowsSessionEnd.Install(() => engine.Services.Preferences.Flush(), engine.Services.Log.Error, engine.Services.Log.Debug);
         Raylib.SetTargetFPS(settings.Uncapped ? 0 : 60);
         Raylib.SetWindowMinSize(320, 180);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();

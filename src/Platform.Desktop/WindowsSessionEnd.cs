@@ -24,12 +24,15 @@ public static unsafe class WindowsSessionEnd
     private static nint previous;
     private static Action? save;
     private static Action<string>? report;
+    private static Action<string>? note;
 
     /// <summary>Answers the session's end on the open window by running <paramref name="saveAll"/> on the
-    /// loop's thread, which the window's messages arrive on (between frames, as events are read).</summary>
-    public static void Install(Action saveAll, Action<string> problem)
+    /// loop's thread, which the window's messages arrive on (between frames, as events are read);
+    /// <paramref name="problem"/> hears what failed, <paramref name="saving"/> each time it saves.</summary>
+    public static void Install(Action saveAll, Action<string> problem, Action<string> saving)
     {
         if (!OperatingSystem.IsWindows() || previous != 0) return;
+        note = saving;
         var window = (nint)Raylib_cs.Raylib.GetWindowHandle();
         if (window == 0) return;
         save = saveAll;
@@ -49,7 +52,12 @@ public static unsafe class WindowsSessionEnd
     [UnmanagedCallersOnly]
     private static nint OnMessage(nint window, uint message, nint wParam, nint lParam)
     {
-        if (SavesBefore(message, wParam)) SaveNow(save, report);
+        if (SavesBefore(message, wParam))
+        {
+            try { note?.Invoke(message == QueryEndSession ? "the session may end: saving" : "the session ends: saving"); }
+            catch (Exception) { }
+            SaveNow(save, report);
+        }
         return CallWindowProcW(previous, window, message, wParam, lParam);
     }
 
