@@ -146,6 +146,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             label.Wrap = false;
         }
         GetComponent<IDropdownListStyler>()?.StyleList(this, list, value);
+        // Chosen by keys, the ring comes back here once the list closes.
+        if (SceneObject.Scene?.Engine.Focus is { RingShown: true } focus && focus.Focused == SceneObject) focus.ComeBackTo(SceneObject);
     }
 
     /// <summary>Closes the list (its objects go at the end of the frame).</summary>
