@@ -38,6 +38,11 @@ public static class DocumentPageTemplate
             labels[i] = Builders.AddLabel(row, "", Style.Style.Text.Body - 4, Palette.Ink, bold: false, TextAlignment.MiddleLeft);
         }
         page.lines = labels;
+        // The words are where the ring starts: the arrows up and down scroll them.
+        var hit = column.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        page.textKeys = column.AddComponent<KeyTarget>();
+        column.AddComponent<FirstFocus>();
 
         page.upButton = Arrow(card, "UpButton", new Vector2(-110, 250), -90);
         page.downButton = Arrow(card, "DownButton", new Vector2(-110, -330), 90);
