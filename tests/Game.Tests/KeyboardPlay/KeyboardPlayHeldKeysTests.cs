@@ -38,7 +38,7 @@ public sealed class KeyboardPlayHeldKeysTests
         Assert.True(page.LastFirstLine > 20, "the credits run much longer than the page");
 
         // The ring is on the words; the arrows move them a line at a time, not the ring.
-        Assert.Equal("Lines", keys.FocusedName);
+        Assert.Equal("Words", keys.FocusedName);
         keys.Press(KeyNames.Down);
         keys.Press(KeyNames.Down);
         Assert.Equal(2, page.FirstLine);
@@ -47,7 +47,7 @@ public sealed class KeyboardPlayHeldKeysTests
         keys.Press(KeyNames.Up);
         keys.Press(KeyNames.Up);
         Assert.Equal(0, page.FirstLine);
-        Assert.Equal("Lines", keys.FocusedName);
+        Assert.Equal("Words", keys.FocusedName);
 
         // Held, the words go on scrolling: a line at once, another after half a second, then about three a second.
         w.World.Input.Hold(KeyNames.Down);
@@ -67,7 +67,7 @@ public sealed class KeyboardPlayHeldKeysTests
         w.Wait(0.5 + KeyRepeat.Interval * (page.LastFirstLine - stopped + 3));
         w.World.Input.LetGo(KeyNames.Down);
         Assert.Equal(page.LastFirstLine, page.FirstLine);
-        Assert.Equal("Lines", keys.FocusedName);
+        Assert.Equal("Words", keys.FocusedName);
 
         // The page's buttons are still there: the ring goes to them sideways, and Enter on the up arrow turns a page back.
         keys.Press(KeyNames.Right);
@@ -94,7 +94,7 @@ public sealed class KeyboardPlayHeldKeysTests
         page.Show("Heading\nOne line");
         w.World.Frames(2);
         Assert.Equal(0, page.LastFirstLine);
-        Assert.Equal("Lines", keys.FocusedName);
+        Assert.Equal("Words", keys.FocusedName);
         keys.Press(KeyNames.Up);
         Assert.Equal("CloseButton", keys.FocusedName);
     }
