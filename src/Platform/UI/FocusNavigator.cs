@@ -102,7 +102,11 @@ public sealed class FocusNavigator : IFrameSystem
             keys = KeysOf(stops[at]);
             wasShown = false;
         }
-        if (key is not (KeyNames.Tab or KeyNames.ShiftTab) && keys is not null && keys.OnFocusKey(key)) return true;
+        if (key is not (KeyNames.Tab or KeyNames.ShiftTab) && keys is not null)
+        {
+            if (repeat && !keys.TakesRepeats) return true;
+            if (keys.OnFocusKey(key)) return true;
+        }
         // The first key shows where the ring is (a control with keys of its own may take it at once).
         if (!wasShown) return true;
         switch (key)

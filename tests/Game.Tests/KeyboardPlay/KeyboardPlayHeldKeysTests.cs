@@ -155,4 +155,24 @@ public sealed class KeyboardPlayHeldKeysTests
         Assert.Equal(0, SteadyAllocation.Measure(() => w.World.Frames(120)));
         w.World.Input.LetGo(KeyNames.Tab);
     }
+
+    [Fact]
+    public void KeyboardPlay_a_held_arrow_on_the_board_draws_one_tile_and_keeps_the_ring_there()
+    {
+        using var world = new Support.GameTestWorld();
+        var screen = Game.Tests.MainGame.Screen.MainGameScreen.Open(world, 2, 2);
+        world.Wait(2.5);
+        var keys = new KeyboardChild(world);
+        var path = screen.WinningPath();
+        var arrow = KeyboardChild.Arrow(path[0], path[1]);
+
+        world.Input.Hold(arrow);
+        world.Wait(2);
+        world.Input.LetGo(arrow);
+        Assert.Equal([path[0], path[1]], screen.Game.PathModel.Path);
+        Assert.Equal("GridSensor", keys.FocusedName);
+        // Pressed again, it draws the next tile as ever.
+        keys.Press(KeyboardChild.Arrow(path[1], path[2]), 1);
+        Assert.Equal([path[0], path[1], path[2]], screen.Game.PathModel.Path);
+    }
 }

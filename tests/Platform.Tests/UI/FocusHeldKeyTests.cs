@@ -212,4 +212,27 @@ public class FocusHeldKeyTests
         Assert.False(dropdown.IsExpanded);
         Assert.Equal("language", s.Focused);
     }
+
+    [Theory]
+    [InlineData(true, 5)]   // a slider or a page of words: held, it keeps stepping
+    [InlineData(false, 1)]  // the board's path: one step a press
+    public void Focus_a_control_with_keys_of_its_own_gets_a_held_key_s_repeats_only_when_it_takes_them(bool takesRepeats, int steps)
+    {
+        using var s = new Screen();
+        var obj = UiKit.ImageBox(s.Canvas, "board", 400, 300, 600, 400).SceneObject;
+        var target = obj.AddComponent<KeyTarget>();
+        target.TakesRepeats = takesRepeats;
+        var got = 0;
+        target.Handler = k => k == KeyNames.Right && ++got > 0;
+        obj.AddComponent<FirstFocus>();
+        s.Button("beside", 1300, 300);
+        s.Engine.RunFrames(1);
+
+        s.Input.Hold(KeyNames.Right);
+        s.Input.Wait(100); // 0.5 s, then four repeats 0.34 s apart (or a frame more)
+        s.Input.LetGo(KeyNames.Right);
+        Assert.Equal(steps, got);
+        // Dropped repeats never move the ring off it either.
+        Assert.Equal("board", s.Focused);
+    }
 }
