@@ -234,8 +234,9 @@ public sealed class DesktopHost : IGameHost
                     break;
             }
         }
-        // A held key repeats in the engine until it comes up (the system's own repeats are not in the queue).
-        if (heldKey != KeyboardKey.Null && (Raylib.IsKeyUp(heldKey) || !Raylib.IsWindowFocused()))
+        // A held key repeats in the engine until it comes up (the system's own repeats are not in the queue;
+        // a window losing the keyboard has its keys let go by the library).
+        if (heldKey != KeyboardKey.Null && Raylib.IsKeyUp(heldKey))
         {
             engine.Input.KeyUp(heldName);
             heldKey = KeyboardKey.Null;
