@@ -1,6 +1,7 @@
 using Tests.Shared;
 using Platform.Input;
 using Platform.UI;
+using Screen = Platform.Tests.UI.FocusScreen;
 
 namespace Platform.Tests.UI;
 
@@ -8,54 +9,6 @@ namespace Platform.Tests.UI;
 /// focus ring over small screens of real controls, driven through the input driver.</summary>
 public class FocusHeldKeyTests
 {
-    private sealed class Screen : IDisposable
-    {
-        public Engine Engine { get; } = new();
-        public SceneObject Canvas { get; } = UiKit.NewCanvas();
-        public InputDriver Input { get; }
-        public Dictionary<string, int> Clicks { get; } = new();
-
-        public Screen(float frameSeconds = 1f / 60f) { Input = new InputDriver(Engine) { FrameSeconds = frameSeconds }; }
-
-        public Button Button(string name, float x, float y, float w = 160, float h = 120)
-        {
-            var button = UiKit.ImageBox(Canvas, name, x, y, w, h).AddComponent<Button>();
-            Clicks[name] = 0;
-            button.OnClick.AddListener(() => Clicks[name]++);
-            return button;
-        }
-
-        /// <summary>A row of <paramref name="n"/> buttons "b0".."b(n-1)", left to right, laid out.</summary>
-        public static Screen Row(int n, float frameSeconds = 1f / 60f)
-        {
-            var s = new Screen(frameSeconds);
-            for (var i = 0; i < n; i++) s.Button("b" + i, 20 + 190 * i, 500);
-            s.Engine.RunFrames(1);
-            return s;
-        }
-
-        public string? Focused => Engine.Focus.Focused?.Name;
-
-        /// <summary>Runs frames for <paramref name="seconds"/> of game time and gives the times (seconds
-        /// since <paramref name="from"/>) at which the ring changed control.</summary>
-        public List<double> Moves(double seconds, double from)
-        {
-            var moves = new List<double>();
-            var was = Focused;
-            var until = Engine.Time.UnscaledTime + seconds;
-            while (Engine.Time.UnscaledTime < until - 1e-9)
-            {
-                Input.Wait();
-                if (Focused == was) continue;
-                moves.Add(Engine.Time.UnscaledTime - from);
-                was = Focused;
-            }
-            return moves;
-        }
-
-        public void Dispose() => Engine.Dispose();
-    }
-
     [Theory]
     [InlineData(30)]
     [InlineData(60)]
@@ -63,7 +16,7 @@ public class FocusHeldKeyTests
     public void Focus_a_held_arrow_steps_on_press_then_after_a_pause_about_three_times_a_second_never_faster(int fps)
     {
         using var s = Screen.Row(12, 1f / fps);
-        s.Input.Key(KeyNames.Right); // shows the ring on the first
+        s.Key(KeyNames.Right); // shows the ring on the first
         Assert.Equal("b0", s.Focused);
 
         s.Input.Hold(KeyNames.Right);
@@ -91,7 +44,7 @@ public class FocusHeldKeyTests
     public void Focus_a_held_enter_or_space_presses_once(string key)
     {
         using var s = Screen.Row(2);
-        s.Input.Key(KeyNames.Right);
+        s.Key(KeyNames.Right);
         s.Input.Hold(key);
         s.Input.Wait(180);
         s.Input.LetGo(key);
@@ -103,7 +56,7 @@ public class FocusHeldKeyTests
     public void Focus_a_repeat_stops_with_the_pointer_another_key_or_a_tap_of_a_key_and_never_shows_a_hidden_ring()
     {
         using var s = Screen.Row(12);
-        s.Input.Key(KeyNames.Right);
+        s.Key(KeyNames.Right);
         s.Input.Hold(KeyNames.Right);
         s.Input.MoveToCanvas(new System.Numerics.Vector2(1800, 1000));
         Assert.False(s.Engine.Focus.RingShown);
@@ -112,10 +65,10 @@ public class FocusHeldKeyTests
         Assert.Null(s.Engine.EventSystem.Repeat.Held);
 
         // A key pressed (not held) while another is held ends the held one's repeat, as a keyboard does.
-        s.Input.Key(KeyNames.Left); // shows the ring again where it was
+        s.Key(KeyNames.Left); // shows the ring again where it was
         Assert.Equal("b1", s.Focused);
         s.Input.Hold(KeyNames.Right);
-        s.Input.Key(KeyNames.Down);
+        s.Key(KeyNames.Down);
         Assert.Equal("b2", s.Focused);
         Assert.Empty(s.Moves(2, 0));
     }
@@ -129,17 +82,17 @@ public class FocusHeldKeyTests
         s.Button("right", 500, 500);
         s.Button("low", 100, 200);
         s.Engine.RunFrames(1);
-        s.Input.Key(KeyNames.Tab);
+        s.Key(KeyNames.Tab);
         Assert.Equal("top", s.Focused);
 
         var seen = new List<string?>();
         for (var i = 0; i < 5; i++)
         {
-            s.Input.Key(KeyNames.ShiftTab);
+            s.Key(KeyNames.ShiftTab);
             seen.Add(s.Focused);
         }
         Assert.Equal(["low", "right", "left", "top", "low"], seen);
-        s.Input.Key(KeyNames.Tab);
+        s.Key(KeyNames.Tab);
         Assert.Equal("top", s.Focused);
 
         s.Input.Hold(KeyNames.ShiftTab);
@@ -155,7 +108,7 @@ public class FocusHeldKeyTests
     public void Focus_with_a_key_held_and_the_ring_stepping_frames_allocate_nothing()
     {
         using var s = Screen.Row(6);
-        s.Input.Key(KeyNames.Tab);
+        s.Key(KeyNames.Tab);
         s.Input.Hold(KeyNames.Tab);
         s.Engine.RunFrames(60);
         var moves = 0;
@@ -185,17 +138,17 @@ public class FocusHeldKeyTests
         dropdown.AddOptions(["日本語", "English", "中文"]);
         s.Button("last", 100, 100);
         s.Engine.RunFrames(1);
-        s.Input.Key(KeyNames.Tab);
-        s.Input.Key(KeyNames.Tab);
+        s.Key(KeyNames.Tab);
+        s.Key(KeyNames.Tab);
         Assert.Equal("language", s.Focused);
 
-        s.Input.Key(KeyNames.Enter);
+        s.Key(KeyNames.Enter);
         Assert.True(dropdown.IsExpanded);
         // The list covers the screen: the ring is in it.
         Assert.StartsWith("Item 0", s.Focused);
-        s.Input.Key(KeyNames.Down);
+        s.Key(KeyNames.Down);
         Assert.StartsWith("Item 1", s.Focused);
-        s.Input.Key(KeyNames.Enter);
+        s.Key(KeyNames.Enter);
         s.Input.Wait(3);
         Assert.False(dropdown.IsExpanded);
         Assert.Equal(1, dropdown.Value);
@@ -203,11 +156,11 @@ public class FocusHeldKeyTests
         Assert.True(s.Engine.Focus.RingDrawn);
 
         // Closed without choosing (a tap beside the list, by Tab to the sheet under it), the same.
-        s.Input.Key(KeyNames.Enter);
+        s.Key(KeyNames.Enter);
         Assert.True(dropdown.IsExpanded);
-        for (var i = 0; i < 3 && s.Focused != "Dropdown Blocker"; i++) s.Input.Key(KeyNames.Tab);
+        for (var i = 0; i < 3 && s.Focused != "Dropdown Blocker"; i++) s.Key(KeyNames.Tab);
         Assert.Equal("Dropdown Blocker", s.Focused);
-        s.Input.Key(KeyNames.Enter);
+        s.Key(KeyNames.Enter);
         s.Input.Wait(3);
         Assert.False(dropdown.IsExpanded);
         Assert.Equal("language", s.Focused);
