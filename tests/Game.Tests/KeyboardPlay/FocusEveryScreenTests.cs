@@ -39,7 +39,7 @@ public sealed class FocusEveryScreenTests
                      "title", "prologue", "map", "map-difficulty", "map-unlock", "board", "menu", "menu-difficulty",
                      "introduction", "introduction-tips", "result", "score-chart", "score-five-best", "settings",
                      "language-list", "terms", "privacy", "credits", "parents-gate", "parents-page", "play-settings",
-                     "parents-progress", "rest", "board-won", "lost-game", "profile-picker",
+                     "parents-progress", "rest", "board-won", "lost-game", "profile-picker", "name-editor", "picture-chooser",
                  })
             data.Add(s);
         foreach (var game in RelaxedModeTests.Games) data.Add("game-" + game[0]);
@@ -111,6 +111,26 @@ public sealed class FocusEveryScreenTests
                 s.World.Wait(4.5);
                 Assert.True(s.World.IsShown("ProfilePicker") && !s.Covered);
                 return new Visit(s.World, s, KeyNames.Escape, () => !s.World.IsShown("ProfilePicker"));
+            }
+            case "name-editor" or "picture-chooser":
+            {
+                var dir = global::Game.Tests.OutGame.Children.ProfileWorld.NewFolder();
+                global::Game.Tests.OutGame.Children.ProfileWorld.Seed(dir, [0], ["Ken"], played: [0]);
+                var world = new GameTestWorld(dataDir: dir, children: true);
+                new SceneObject("Keys").AddComponent<EscapeKey>();
+                UserSettingData.Initialiaze();
+                LayerManager.Instance.Transit(new SettingLayerFactory(), true);
+                world.Frames(2);
+                world.Tap("ParentsButton");
+                world.Frames(2);
+                GrownUp.PassTheDoor(world);
+                world.Wait(0.4);
+                var name = screen == "name-editor" ? "NameEditor" : "PictureChooser";
+                world.Tap(screen == "name-editor" ? "RenameButton" : "PictureButton");
+                world.Wait(0.4);
+                Assert.True(world.IsShown(name));
+                // Escape closes the small popup, not the parents' page under it.
+                return new Visit(world, world, KeyNames.Escape, () => !world.IsShown(name) && world.IsShown("ParentsPage"));
             }
             case "lost-game":
             {
