@@ -119,6 +119,7 @@ public sealed class KeyboardPlayHeldKeysTests
         // Escape on an open list closes it (the settings stay), and the ring is back on it too.
         keys.Press(KeyNames.Enter);
         Assert.True(dropdown.IsExpanded);
+        Assert.Equal("Item 1: English", keys.FocusedName);
         keys.Press(KeyNames.Escape, 3);
         Assert.False(dropdown.IsExpanded);
         Assert.IsType<SettingLayerFactory>(LayerManager.Instance.CurrentFactory);

@@ -156,8 +156,10 @@ public class FocusHeldKeyTests
         Assert.True(s.Engine.Focus.RingDrawn);
 
         // Closed without choosing (a tap beside the list, by Tab to the sheet under it), the same.
+        // Opened again, the ring starts on the option chosen now.
         s.Key(KeyNames.Enter);
         Assert.True(dropdown.IsExpanded);
+        Assert.StartsWith("Item 1", s.Focused);
         for (var i = 0; i < 3 && s.Focused != "Dropdown Blocker"; i++) s.Key(KeyNames.Tab);
         Assert.Equal("Dropdown Blocker", s.Focused);
         s.Key(KeyNames.Enter);
