@@ -136,7 +136,9 @@ public class DifficultyPopupTests
         using var w = new IslandMapWorld();
         w.FirstStageDone();
         OpenPopupAt(w, 0);
-        Assert.Equal(new[] { Play, Costs(100), Costs(500) }, w.CardTexts());
+        // Its story opened all three: no card shows a lock or a price that a tap would walk past.
+        Assert.Equal(new[] { Play, Play, Play }, w.CardTexts());
+        Assert.Equal([false, false, false], Enumerable.Range(0, 3).Select(w.CardLocked));
         w.TapCard(2);
         w.Wait(2.5);
         Assert.Equal(new[] { (0, 3) }, w.GamesEntered);
