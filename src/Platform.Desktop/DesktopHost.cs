@@ -268,15 +268,34 @@ public sealed class DesktopHost : IGameHost
                     OnKey(KeyNames.F11);
                     engine.Input.Key(KeyNames.F11);
                     break;
-                case KeyboardKey.Up: engine.Input.Key(KeyNames.Up); break;
-                case KeyboardKey.Down: engine.Input.Key(KeyNames.Down); break;
-                case KeyboardKey.Left: engine.Input.Key(KeyNames.Left); break;
-                case KeyboardKey.Right: engine.Input.Key(KeyNames.Right); break;
+                case KeyboardKey.Up: HoldKey(KeyboardKey.Up, KeyNames.Up); break;
+                case KeyboardKey.Down: HoldKey(KeyboardKey.Down, KeyNames.Down); break;
+                case KeyboardKey.Left: HoldKey(KeyboardKey.Left, KeyNames.Left); break;
+                case KeyboardKey.Right: HoldKey(KeyboardKey.Right, KeyNames.Right); break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter: engine.Input.Key(KeyNames.Enter); break;
                 case KeyboardKey.Space: engine.Input.Key(KeyNames.Space); break;
-                case KeyboardKey.Tab: engine.Input.Key(KeyNames.Tab); break;
+                case KeyboardKey.Tab:
+                    HoldKey(KeyboardKey.Tab, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? KeyNames.ShiftTab : KeyNames.Tab);
+                    break;
             }
         }
+        // A held key repeats in the engine until it comes up (the system's own repeats are not in the queue;
+        // a window losing the keyboard has its keys let go by the library).
+        if (heldKey != KeyboardKey.Null && Raylib.IsKeyUp(heldKey))
+        {
+            engine.Input.KeyUp(heldName);
+            heldKey = KeyboardKey.Null;
+        }
+    }
+
+    private KeyboardKey heldKey = KeyboardKey.Null;
+    private string heldName = "";
+
+    private void HoldKey(KeyboardKey key, string name)
+    {
+        engine.Input.KeyDown(name);
+        heldKey = key;
+        heldName = name;
     }
 
     public void RequestShot(string path) => pendingShots.Add(path);
