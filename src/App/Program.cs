@@ -36,6 +36,8 @@ static DesktopHostSettings WindowSettings(HostOptions options, string title) => 
     Uncapped = options.Bench,
     AssetsFolder = AppPaths.AssetsFolder,
     FirstPictures = AppPaths.SpriteFiles(Project.Resources.Prefab.Layer.TitleTemplate.Pictures),
+    PixelScale = float.TryParse(Environment.GetEnvironmentVariable("MOKUTA_PIXEL_SCALE"), System.Globalization.NumberStyles.Float,
+        System.Globalization.CultureInfo.InvariantCulture, out var pixels) && pixels is >= 1 and <= 4 ? pixels : null,
 };
 
 return ProgramFlow.Run(args, new ProgramParts

@@ -10,7 +10,9 @@ namespace Platform.Desktop;
 /// draw list letterboxed into the window), feeds the pointer and keys to the engine, and takes shots
 /// for scripts. When the window is not of the canvas's shape, the canvas is drawn into an off-screen
 /// target the size of the letterboxed area, so the 3D camera keeps the canvas's shape and text is
-/// rasterised at the pixel size it is shown.
+/// rasterised at the pixel size it is shown. On a screen with more pixels than window units (a Mac's
+/// Retina screen) the canvas is always drawn into a target of the framebuffer's own pixels, so pictures
+/// and text are as sharp as the screen is.
 /// </summary>
 public sealed class DesktopHost : IGameHost
 {
@@ -21,11 +23,19 @@ public sealed class DesktopHost : IGameHost
     private readonly List<string> pendingShots = new();
     private CanvasRenderer? renderer;
     private RenderTexture2D target;
+    // In window units (the pointer, the copy to the window) and in the pixels drawn (the same but on
+    // a screen with more pixels than window units).
     private Letterbox box;
+    private Letterbox drawBox;
+    private int framebufferWidth;
     private readonly PointerSampler pointer = new();
     private X11RawButtons? rawButtons;
     private volatile bool quitRequested;
     private bool direct;
+
+    /// <summary>The letterboxed area in the pixels drawn: the window's own but on a screen with more
+    /// pixels than window units.</summary>
+    public Letterbox DrawnArea => drawBox;
 
     public CanvasRenderer Renderer => renderer ?? throw new InvalidOperationException("the window is not open");
 
@@ -55,6 +65,9 @@ public sealed class DesktopHost : IGameHost
         if (!settings.Uncapped) flags |= ConfigFlags.VSyncHint;
         // A window sized to its screen opens hidden: the screen is known only once there is a window.
         if (fit) flags |= ConfigFlags.HiddenWindow;
+        // On a Mac the window is measured in points and a Retina screen has two pixels to each: without
+        // this the system would stretch a one-pixel-a-point picture. Elsewhere a window is in pixels.
+        if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         Raylib.SetConfigFlags(flags);
         NativeHeap.LimitPools();
         // A fullscreen or fitted window's size is known only once it is open: its pictures are sized at upload.
@@ -99,6 +112,7 @@ public sealed class DesktopHost : IGameHost
         else BeginOpen(settings);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (back)
         X11DisplayLoss.Install(() => engine.Services.Preferences.Flush());
+        WindowsSessionEnd.Install(() => engine.Services.Preferences.Flush(), engine.Services.Log.Error, engine.Services.Log.Debug);
         Raylib.SetTargetFPS(settings.Uncapped ? 0 : 60);
         Raylib.SetWindowMinSize(320, 180);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -146,20 +160,22 @@ public sealed class DesktopHost : IGameHost
 
     private void DrawFrame(FrameStats? stats)
     {
-        if (Raylib.IsWindowResized() || box.Width == 0) Resize();
+        // Moving to a screen of another density changes the framebuffer without a resize.
+        if (Raylib.IsWindowResized() || box.Width == 0 || Raylib.GetRenderWidth() != framebufferWidth) Resize();
         stats?.BeginDraw();
         if (direct)
         {
             // The window has the canvas's shape: draw straight into it.
             Raylib.BeginDrawing();
-            renderer!.Draw(engine.DrawList, box);
+            renderer!.Draw(engine.DrawList, drawBox);
         }
         else
         {
             Raylib.BeginTextureMode(target);
-            renderer!.Draw(engine.DrawList, box);
+            renderer!.Draw(engine.DrawList, drawBox);
             Raylib.EndTextureMode();
             Raylib.BeginDrawing();
+            if (drawBox.Width != box.Width) CopyInWindowUnits();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             // Render targets are stored upside down: flip while copying.
             var src = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
@@ -178,21 +194,50 @@ public sealed class DesktopHost : IGameHost
         Raylib.EndDrawing();
     }
 
+    /// <summary>The whole framebuffer, addressed in window units: where the window has more pixels than
+    /// units, the copy of the target is placed by the window's own measure whatever the library's.</summary>
+    private void CopyInWindowUnits()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
     private void Resize()
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
+        framebufferWidth = Raylib.GetRenderWidth();
+        var pixels = PixelsPerUnit(w);
         var next = Letterbox.Fit(w, h);
-        direct = next.OffsetX == 0 && next.OffsetY == 0 && next.Width == w && next.Height == h;
+        var drawn = pixels == 1 ? next : Letterbox.Fit((int)MathF.Round(w * pixels), (int)MathF.Round(h * pixels));
+        direct = pixels == 1 && next.OffsetX == 0 && next.OffsetY == 0 && next.Width == w && next.Height == h;
         // Against the target's own size: a window back at the canvas's shape keeps its old target.
-        if (!direct && (target.Id == 0 || next.Width != target.Texture.Width || next.Height != target.Texture.Height))
+        if (!direct && (target.Id == 0 || drawn.Width != target.Texture.Width || drawn.Height != target.Texture.Height))
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(next.Width, next.Height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+            target = Raylib.LoadRenderTexture(drawn.Width, drawn.Height);
+            // One target pixel to one screen pixel needs no filtering; any other ratio does.
+            Raylib.SetTextureFilter(target.Texture, pixels == 1 ? TextureFilter.Point : TextureFilter.Bilinear);
         }
         box = next;
-        renderer?.Textures.ShowAt(box.Scale);
+        drawBox = drawn;
+        renderer?.Textures.ShowAt(drawBox.Scale);
+    }
+
+    /// <summary>Framebuffer pixels to a window unit: 2 on a Retina screen, 1 on most others; the
+    /// settings' own figure when given (to try the sharp path on any screen).</summary>
+    private float PixelsPerUnit(int windowWidth)
+    {
+        if (settings.PixelScale is { } given) return given;
+        if (windowWidth <= 0) return 1;
+        var ratio = framebufferWidth / (float)windowWidth;
+        // A ratio within rounding of 1 is 1: the window is drawn into as it is today.
+        return ratio < 1.01f ? 1 : ratio;
     }
 
     private void PollInput()
@@ -223,15 +268,34 @@ public sealed class DesktopHost : IGameHost
                     OnKey(KeyNames.F11);
                     engine.Input.Key(KeyNames.F11);
                     break;
-                case KeyboardKey.Up: engine.Input.Key(KeyNames.Up); break;
-                case KeyboardKey.Down: engine.Input.Key(KeyNames.Down); break;
-                case KeyboardKey.Left: engine.Input.Key(KeyNames.Left); break;
-                case KeyboardKey.Right: engine.Input.Key(KeyNames.Right); break;
+                case KeyboardKey.Up: HoldKey(KeyboardKey.Up, KeyNames.Up); break;
+                case KeyboardKey.Down: HoldKey(KeyboardKey.Down, KeyNames.Down); break;
+                case KeyboardKey.Left: HoldKey(KeyboardKey.Left, KeyNames.Left); break;
+                case KeyboardKey.Right: HoldKey(KeyboardKey.Right, KeyNames.Right); break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter: engine.Input.Key(KeyNames.Enter); break;
                 case KeyboardKey.Space: engine.Input.Key(KeyNames.Space); break;
-                case KeyboardKey.Tab: engine.Input.Key(KeyNames.Tab); break;
+                case KeyboardKey.Tab:
+                    HoldKey(KeyboardKey.Tab, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? KeyNames.ShiftTab : KeyNames.Tab);
+                    break;
             }
         }
+        // A held key repeats in the engine until it comes up (the system's own repeats are not in the queue;
+        // a window losing the keyboard has its keys let go by the library).
+        if (heldKey != KeyboardKey.Null && Raylib.IsKeyUp(heldKey))
+        {
+            engine.Input.KeyUp(heldName);
+            heldKey = KeyboardKey.Null;
+        }
+    }
+
+    private KeyboardKey heldKey = KeyboardKey.Null;
+    private string heldName = "";
+
+    private void HoldKey(KeyboardKey key, string name)
+    {
+        engine.Input.KeyDown(name);
+        heldKey = key;
+        heldName = name;
     }
 
     public void RequestShot(string path) => pendingShots.Add(path);

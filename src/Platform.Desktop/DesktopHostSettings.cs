@@ -16,6 +16,9 @@ public sealed record DesktopHostSettings
     public bool FixedStep { get; init; }
     /// <summary>Run as fast as possible (no frame cap, no vsync), for measuring.</summary>
     public bool Uncapped { get; init; }
+    /// <summary>Framebuffer pixels to a window unit, instead of what the window reports (2 on a Retina
+    /// screen): lets a test draw the sharp path on a screen of one pixel a unit.</summary>
+    public float? PixelScale { get; init; }
     /// <summary>The shipped assets folder (fonts, text).</summary>
     public string AssetsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
     /// <summary>Picture files the first frame draws: read and decoded on workers while the window opens.</summary>

@@ -17,7 +17,7 @@ public sealed class WindowRig : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "mokuta-window-" + Guid.NewGuid().ToString("N"));
     private int shots;
 
-    public WindowRig(int width = 1280, int height = 720)
+    public WindowRig(int width = 1280, int height = 720, float? pixelScale = null)
     {
         Directory.CreateDirectory(folder);
         Engine = new Engine();
@@ -29,6 +29,7 @@ public sealed class WindowRig : IDisposable
             FixedStep = true,
             Uncapped = true,
             AssetsFolder = AssetsFolder,
+            PixelScale = pixelScale,
         });
         Host.Open();
     }

@@ -23,10 +23,14 @@ public sealed class WindowShapeTests
         foreach (var (name, x, y, color) in Corners) rig.Rect(canvas, name, x, y, 120, 120, color);
     }
 
-    [WindowFact]
-    public void After_resizes_by_one_edge_the_whole_picture_shows_with_bars_on_the_long_side()
+    // 2: a screen with two pixels to a window unit, as a Mac's Retina screen has, drawn into a target
+    // of twice the window's pixels (here copied down to the one-pixel-a-unit test screen).
+    [WindowTheory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void After_resizes_by_one_edge_the_whole_picture_shows_with_bars_on_the_long_side(float pixelScale)
     {
-        using var rig = new WindowRig(1280, 720);
+        using var rig = new WindowRig(1280, 720, pixelScale);
         BuildCorners(rig);
         rig.Frames(2);
         // Each step changes the height only, the width only, or both, as dragging an edge or a corner
@@ -43,6 +47,10 @@ public sealed class WindowShapeTests
             var at = $"at {w}x{h} ({shot.Path})";
             Assert.Equal((w, h), (shot.Width, shot.Height));
             var box = Letterbox.Fit(w, h);
+            // Drawn at the screen's own pixels: text and pictures are as sharp as it is.
+            var drawn = rig.Host.DrawnArea;
+            Assert.True(MathF.Abs(drawn.Width - box.Width * pixelScale) <= 1 && MathF.Abs(drawn.Height - box.Height * pixelScale) <= 1,
+                $"drawn at {drawn.Width}x{drawn.Height} for a {box.Width}x{box.Height} area at {pixelScale} pixels a unit");
             foreach (var (name, x, y, color) in Corners)
             {
                 // The middle of each corner square, where the letterbox puts it.
@@ -71,10 +79,12 @@ public sealed class WindowShapeTests
         }
     }
 
-    [WindowFact]
-    public void A_see_through_colour_reads_the_same_at_every_window_shape()
+    [WindowTheory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void A_see_through_colour_reads_the_same_at_every_window_shape(float pixelScale)
     {
-        using var rig = new WindowRig(1280, 720);
+        using var rig = new WindowRig(1280, 720, pixelScale);
         var canvas = WindowRig.Canvas();
         rig.Rect(canvas, "ground", 0, 0, ReferenceCanvas.Width, ReferenceCanvas.Height, Ground);
         rig.Rect(canvas, "veil", 400, 200, 1120, 680, new PColor(0.2f, 0.2f, 0.8f, 0.5f));

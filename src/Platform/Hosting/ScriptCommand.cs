@@ -4,6 +4,8 @@ public enum ScriptCommandKind : byte
 {
     Wait, Frames, Tap, TapOn, Press, Move, Release, Drag, Key, Shot, Dump,
     ExpectActive, ExpectInactive, ExpectText, Memory, Quit,
+    /// <summary>A key put down and kept down, and let go again.</summary>
+    Hold, LetGo,
 }
 
 /// <summary>One line of an input script. Points are reference-canvas units from the top left.</summary>

@@ -67,7 +67,10 @@ public static class ScriptParser
             case "tap": return Point(ScriptCommandKind.Tap);
             case "press": return Point(ScriptCommandKind.Press);
             case "move": return Point(ScriptCommandKind.Move);
+            // "release X Y" lifts the finger; "release KEY" lets a held key come up.
+            case "release" when args.Length == 1: return KeyWord(ScriptCommandKind.LetGo);
             case "release": return Point(ScriptCommandKind.Release);
+            case "hold": return KeyWord(ScriptCommandKind.Hold);
             case "drag":
                 Arity(args, 4, 5);
                 var steps = args.Length == 5 ? Count(args[4], allowZero: false) : DefaultDragSteps;
@@ -78,13 +81,7 @@ public static class ScriptParser
                     Count = steps,
                 };
             case "tap-on": return Word(ScriptCommandKind.TapOn);
-            case "key":
-            {
-                var key = Word(ScriptCommandKind.Key);
-                if (!Platform.Input.KeyNames.IsKnown(key.Argument))
-                    throw Bad($"'{key.Argument}' is not a key the game knows ({string.Join(", ", Platform.Input.KeyNames.All)})");
-                return key;
-            }
+            case "key": return KeyWord(ScriptCommandKind.Key);
             case "shot": return Word(ScriptCommandKind.Shot);
             case "dump": return Word(ScriptCommandKind.Dump);
             case "expect-active": return Word(ScriptCommandKind.ExpectActive);
@@ -119,6 +116,14 @@ public static class ScriptParser
         {
             Arity(args, 2, 2);
             return Make(kind) with { X1 = Number(args[0]), Y1 = Number(args[1]) };
+        }
+
+        ScriptCommand KeyWord(ScriptCommandKind kind)
+        {
+            var key = Word(kind);
+            if (!Platform.Input.KeyNames.IsKnown(key.Argument))
+                throw Bad($"'{key.Argument}' is not a key the game knows ({string.Join(", ", Platform.Input.KeyNames.All)})");
+            return key;
         }
 
         // One word, or one quoted name that may hold spaces ("Canvas/slot-9/Play again").

@@ -199,6 +199,15 @@ public sealed class ScriptRunner
                     engine.Input.Key(c.Argument);
                     yield return true;
                     break;
+                case ScriptCommandKind.Hold:
+                    host.OnKey(c.Argument);
+                    engine.Input.KeyDown(c.Argument);
+                    yield return true;
+                    break;
+                case ScriptCommandKind.LetGo:
+                    engine.Input.KeyUp(c.Argument);
+                    yield return true;
+                    break;
                 case ScriptCommandKind.Shot:
                     // Taken from the next frame, the same frame in every host.
                     host.RequestShot(ResolveOutput(c.Argument));

@@ -12,7 +12,7 @@ namespace Platform.Input;
 /// </summary>
 public sealed class EventSystem : IInputSink, IFrameSystem, IDisposable
 {
-    private enum Kind : byte { Down, Move, Up, Key }
+    private enum Kind : byte { Down, Move, Up, Key, KeyDown, KeyUp }
 
     private struct QueuedEvent
     {
@@ -43,12 +43,21 @@ public sealed class EventSystem : IInputSink, IFrameSystem, IDisposable
     public void PointerMove(Vector2 canvasPoint, int pointerId = 0) => queue.Add(new QueuedEvent { Kind = Kind.Move, Point = canvasPoint, PointerId = pointerId });
     public void PointerUp(Vector2 canvasPoint, int pointerId = 0) => queue.Add(new QueuedEvent { Kind = Kind.Up, Point = canvasPoint, PointerId = pointerId });
     public void Key(string name) => queue.Add(new QueuedEvent { Kind = Kind.Key, Key = name });
+    public void KeyDown(string name) => queue.Add(new QueuedEvent { Kind = Kind.KeyDown, Key = name });
+    public void KeyUp(string name) => queue.Add(new QueuedEvent { Kind = Kind.KeyUp, Key = name });
+
+    /// <summary>The held key that repeats, on the loop's clock.</summary>
+    public KeyRepeat Repeat { get; } = new();
 
     public int PendingEvents => queue.Count;
 
     public void Run(Engine e)
     {
-        if (queue.Count == 0) return;
+        if (queue.Count == 0)
+        {
+            if (Repeat.Held is not null) RepeatHeld();
+            return;
+        }
         // Swap, so that events pushed by handlers wait for the next frame.
         (queue, delivering) = (delivering, queue);
         try
@@ -60,6 +69,13 @@ public sealed class EventSystem : IInputSink, IFrameSystem, IDisposable
             // Even when a handler throws, what was taken from the queue is never replayed.
             delivering.Clear();
         }
+        if (Repeat.Held is not null) RepeatHeld();
+    }
+
+    // A held key steps the ring again; repeats go to the ring alone (Escape and the screens' own keys act once per press).
+    private void RepeatHeld()
+    {
+        if (Repeat.Due(engine.Time.UnscaledTime, out var key)) engine.Focus?.OnKey(key, repeat: true);
     }
 
     private void Deliver()
@@ -69,16 +85,28 @@ public sealed class EventSystem : IInputSink, IFrameSystem, IDisposable
             var ev = delivering[i];
             switch (ev.Kind)
             {
-                case Kind.Down: engine.Focus?.PointerUsed(); HandleDown(Pointer(ev.PointerId), ev.Point); break;
-                case Kind.Move: engine.Focus?.PointerUsed(); HandleMove(Pointer(ev.PointerId), ev.Point); break;
+                case Kind.Down: PointerUsed(); HandleDown(Pointer(ev.PointerId), ev.Point); break;
+                case Kind.Move: PointerUsed(); HandleMove(Pointer(ev.PointerId), ev.Point); break;
                 case Kind.Up: HandleUp(Pointer(ev.PointerId), ev.Point); break;
+                case Kind.KeyUp:
+                    Repeat.Release(ev.Key!);
+                    break;
                 case Kind.Key:
+                case Kind.KeyDown:
+                    if (ev.Kind == Kind.KeyDown) Repeat.Press(ev.Key!, engine.Time.UnscaledTime);
+                    else Repeat.Stop();
                     engine.Focus?.OnKey(ev.Key!);
                     KeyPressed?.Invoke(ev.Key!);
                     keys.OnNext(ev.Key!);
                     break;
             }
         }
+    }
+
+    private void PointerUsed()
+    {
+        engine.Focus?.PointerUsed();
+        Repeat.Stop();
     }
 
     /// <summary>A tap made by a key on the control under the focus ring: press and release at once, on

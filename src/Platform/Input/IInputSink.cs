@@ -13,6 +13,11 @@ public interface IInputSink
     void PointerUp(Vector2 canvasPoint, int pointerId = 0);
     /// <summary>A key by name: "Escape", "F11", ...</summary>
     void Key(string name);
+    /// <summary>A key went down and stays down until <see cref="KeyUp"/>: it acts as a press, and a key
+    /// that moves the focus ring repeats while held (<see cref="KeyRepeat"/>).</summary>
+    void KeyDown(string name) => Key(name);
+    /// <summary>A held key came up.</summary>
+    void KeyUp(string name) { }
 }
 
 /// <summary>Drops everything; stands in until the event system is installed.</summary>

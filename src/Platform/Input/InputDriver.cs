@@ -5,8 +5,8 @@ namespace Platform.Input;
 /// <summary>
 /// Drives the engine the way a person would, for tests and scripts: every step pushes one event through
 /// the engine's <see cref="IInputSink"/> and then runs one frame, so the event is delivered in that
-/// frame's input phase and its effects are drawn in it. Frame counts: Press, MoveTo, Release and Key
-/// one frame each; Tap two (press, release); Drag steps + 2 (press, steps moves, release).
+/// frame's input phase and its effects are drawn in it. Frame counts: Press, MoveTo, Release, Key, Hold
+/// and LetGo one frame each; Tap two (press, release); Drag steps + 2 (press, steps moves, release).
 /// Points are top-left, y-down reference units like a script's; the *Canvas variants take canvas points.
 /// </summary>
 public sealed class InputDriver
@@ -99,6 +99,21 @@ public sealed class InputDriver
     public void Key(string name)
     {
         Sink.Key(name);
+        Frame();
+    }
+
+    /// <summary>Puts a key down and keeps it down (one frame): it presses now, and a key that moves
+    /// the ring repeats on the loop's clock until <see cref="LetGo"/>.</summary>
+    public void Hold(string name)
+    {
+        Sink.KeyDown(name);
+        Frame();
+    }
+
+    /// <summary>Lets a held key come up (one frame).</summary>
+    public void LetGo(string name)
+    {
+        Sink.KeyUp(name);
         Frame();
     }
 

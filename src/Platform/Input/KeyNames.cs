@@ -21,8 +21,10 @@ public static class KeyNames
     public const string Space = "Space";
     /// <summary>The next control in reading order, also out of a control that keeps the arrows.</summary>
     public const string Tab = "Tab";
+    /// <summary>Tab with Shift held: the previous control in reading order.</summary>
+    public const string ShiftTab = "Shift+Tab";
 
-    public static readonly IReadOnlyList<string> All = [Escape, F11, Up, Down, Left, Right, Enter, Space, Tab];
+    public static readonly IReadOnlyList<string> All = [Escape, F11, Up, Down, Left, Right, Enter, Space, Tab, ShiftTab];
 
     public static bool IsKnown(string name)
     {

@@ -132,6 +132,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             ir.SizeDelta = new Vector2(0, ItemHeight);
             ir.AnchoredPosition = new Vector2(0, -i * ItemHeight);
             item.AddComponent<Image>().Color = i == value ? SelectedItemColor : ItemColor;
+            // Opened by keys, the ring starts on the option chosen now.
+            if (i == value) item.AddComponent<FirstFocus>();
             var di = item.AddComponent<DropdownItem>();
             di.Owner = this;
             di.Index = i;
@@ -146,6 +148,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
             label.Wrap = false;
         }
         GetComponent<IDropdownListStyler>()?.StyleList(this, list, value);
+        // Chosen by keys, the ring comes back here once the list closes.
+        if (SceneObject.Scene?.Engine.Focus is { RingShown: true } focus && focus.Focused == SceneObject) focus.ComeBackTo(SceneObject);
     }
 
     /// <summary>Closes the list (its objects go at the end of the frame).</summary>

@@ -32,6 +32,9 @@ public sealed class FocusNavigator : IFrameSystem
     private readonly List<int> order = new();
     private readonly List<bool> wholeScreen = new();
     private SceneObject? focused;
+    private SceneObject? comeBack;
+    private int comeBackWait;
+    private const int ComeBackFrames = 2;
 
     public FocusNavigator(Engine engine) { this.engine = engine; }
 
@@ -62,6 +65,11 @@ public sealed class FocusNavigator : IFrameSystem
         return true;
     }
 
+    /// <summary>When the ring next loses its control (a list or popup over <paramref name="target"/>
+    /// closes), it goes back to <paramref name="target"/> if that can be reached, instead of to the
+    /// screen's first stop. A dropdown asks this as it opens its list.</summary>
+    public void ComeBackTo(SceneObject target) => comeBack = target;
+
     /// <summary>A pointer went down or moved: the ring hides until the next key.</summary>
     public void PointerUsed()
     {
@@ -70,12 +78,15 @@ public sealed class FocusNavigator : IFrameSystem
     }
 
     public static bool IsFocusKey(string key) =>
-        key is KeyNames.Up or KeyNames.Down or KeyNames.Left or KeyNames.Right or KeyNames.Enter or KeyNames.Space or KeyNames.Tab;
+        key is KeyNames.Up or KeyNames.Down or KeyNames.Left or KeyNames.Right or KeyNames.Enter or KeyNames.Space
+            or KeyNames.Tab or KeyNames.ShiftTab;
 
-    /// <summary>One key press; true when the ring used it.</summary>
-    public bool OnKey(string key)
+    /// <summary>One key press, or a held key's <paramref name="repeat"/>; true when the ring used it.
+    /// A repeat only moves a ring already shown: it never brings back a ring the pointer hid.</summary>
+    public bool OnKey(string key, bool repeat = false)
     {
         if (!IsFocusKey(key)) return false;
+        if (repeat && (!RingShown || !KeyRepeat.Repeats(key))) return false;
         var wasShown = RingShown;
         RingShown = true;
         Collect();
@@ -83,18 +94,25 @@ public sealed class FocusNavigator : IFrameSystem
         var keys = at >= 0 ? KeysOf(stops[at]) : null;
         if (at < 0)
         {
-            at = FirstStop();
+            at = comeBack is { IsDestroyed: false } back ? stops.IndexOf(back) : -1;
+            comeBack = null;
+            if (at < 0) at = FirstStop();
             focused = at >= 0 ? stops[at] : null;
             if (at < 0) return true;
             keys = KeysOf(stops[at]);
             wasShown = false;
         }
-        if (key != KeyNames.Tab && keys is not null && keys.OnFocusKey(key)) return true;
+        if (key is not (KeyNames.Tab or KeyNames.ShiftTab) && keys is not null)
+        {
+            if (repeat && !keys.TakesRepeats) return true;
+            if (keys.OnFocusKey(key)) return true;
+        }
         // The first key shows where the ring is (a control with keys of its own may take it at once).
         if (!wasShown) return true;
         switch (key)
         {
             case KeyNames.Tab: MoveTo(FocusOrder.Cycle(at, order)); break;
+            case KeyNames.ShiftTab: MoveTo(FocusOrder.Cycle(at, order, forward: false)); break;
             case KeyNames.Up: MoveTo(FocusOrder.Step(rects, at, FocusMove.Up, order, wholeScreen)); break;
             case KeyNames.Down: MoveTo(FocusOrder.Step(rects, at, FocusMove.Down, order, wholeScreen)); break;
             case KeyNames.Left: MoveTo(FocusOrder.Step(rects, at, FocusMove.Left, order, wholeScreen)); break;
@@ -124,9 +142,28 @@ public sealed class FocusNavigator : IFrameSystem
         if (!RingShown) return;
         if (focused is null || !Reachable(focused, out _, out _))
         {
-            Collect();
-            var first = FirstStop();
-            focused = first >= 0 ? stops[first] : null;
+            if (comeBack is { IsDestroyed: true }) comeBack = null;
+            if (comeBack is { } back && back != focused && Reachable(back, out _, out _))
+            {
+                focused = back;
+                comeBack = null;
+                comeBackWait = 0;
+            }
+            else if (comeBack is not null && comeBack != focused && comeBackWait < ComeBackFrames)
+            {
+                // What covered it goes at the end of a frame: wait a frame or two for it to go.
+                focused = null;
+                comeBackWait++;
+                return;
+            }
+            else
+            {
+                if (comeBack is not null && comeBack != focused) comeBack = null;
+                comeBackWait = 0;
+                Collect();
+                var first = FirstStop();
+                focused = first >= 0 ? stops[first] : null;
+            }
         }
         if (focused is null || focused.RectTransform is not { } rt) return;
         var r = rt.WorldRect;

@@ -8,4 +8,8 @@ public interface IFocusKeys
 {
     /// <summary>True when the key was used here.</summary>
     bool OnFocusKey(string key);
+
+    /// <summary>Whether a held key's repeats come here too (a slider keeps stepping); when not, a held
+    /// key acts once and its repeats are dropped, so the ring does not wander off either.</summary>
+    bool TakesRepeats => true;
 }

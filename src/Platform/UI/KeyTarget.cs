@@ -7,6 +7,8 @@ namespace Platform.UI;
 public sealed class KeyTarget : Component, IFocusKeys
 {
     public Func<string, bool>? Handler { get; set; }
+    /// <summary>Whether a held key's repeats come to <see cref="Handler"/> (they do unless set off).</summary>
+    public bool TakesRepeats { get; set; } = true;
 
     public bool OnFocusKey(string key) => Handler?.Invoke(key) ?? false;
 }

@@ -21,6 +21,7 @@ public sealed class ConsoleLinesTests : IDisposable
     [InlineData("1", true, "any-game.txt", "question ")]                  // topsy-turvy janken's waves
     [InlineData("102", true, "any-game.txt", "image id: ")]               // memory queue's pictures
     [InlineData("100", true, "any-game.txt", "OnButtonClick result ")]    // math drill's answers
+    [InlineData("", false, "grown-ups-door.txt", "door asks before ParentsPage")] // the settings and the grown-ups' door
     public void Ordinary_play_prints_nothing_and_keeps_the_rules_lines_in_the_log_at_debug_level(string game, bool unlockAll, string script, string ruleLine)
     {
         var data = Path.Combine(folder, "data");

@@ -149,13 +149,8 @@ public sealed class VoiceNumberTests
     {
         using var w = new IslandMapWorld();
         var world = w.World;
-        w.FirstStageDone();
-        w.Unlock(1, 1);
-        w.GiveDp(123);
-        EncryptedPrefs.SetLastStage(1);
-        w.Enter();
-        w.Tap("GoToGameButton");
-        world.Frames(2);
+        w.SecondStageOpenWith(123);
+        w.OpenDifficulties(1);
         var from = world.Voice.Calls.Count;
         // Hard costs 500: the question, "いまの DP：123", "ひらくには 500 DP いるよ。あと 377 DP！".
         w.TapCard(2);

@@ -115,15 +115,22 @@ public sealed class VoiceOnScreensTests
         var from = calls.ToList().LastIndexOf("voice " + shown.Clips[0] + " 1");
         Assert.Equal(shown.Clips.Select(c => "voice " + c + " 1"), calls.Skip(from).Where(c => !c.StartsWith("voice-release", StringComparison.Ordinal)));
 
-        var before = world.Voice.Calls.Count;
-        var button = world.Find(HearAgainButton.ObjectName);
-        Assert.True(button.ActiveInHierarchy);
-        var rect = button.GetComponent<HearAgainButton>()!.button!.RectTransform!.WorldRect;
+        var holder = world.Find(HearAgainButton.ObjectName);
+        Assert.True(holder.ActiveInHierarchy);
+        var hear = holder.GetComponent<HearAgainButton>()!;
+        var rect = hear.button!.RectTransform!.WorldRect;
         Assert.True(rect.Width >= 96 && rect.Height >= 96, $"the button's touch area is {rect}");
-        world.Input.TapOn(button);
-        world.Frames();
-        Assert.Equal("voice " + shown.Clips[0] + " 1", world.Voice.Calls[before]);
-        Assert.Equal(shown.Clips[0], world.Voice.Playing);
+        // The round button says it again, and so do its words.
+        foreach (var tapped in new[] { hear.button.SceneObject, hear.words!.SceneObject })
+        {
+            WaitForSilence(world);
+            var before = world.Voice.Calls.Count;
+            world.Input.TapOn(tapped);
+            world.Frames();
+            Assert.True(world.Voice.Calls.Count > before, $"a tap on {tapped.Name} said nothing");
+            Assert.Equal("voice " + shown.Clips[0] + " 1", world.Voice.Calls[before]);
+            Assert.Equal(shown.Clips[0], world.Voice.Playing);
+        }
     }
 
     [Fact]

@@ -101,7 +101,7 @@ public sealed class ProgramFlowTests : IDisposable
 
     [Theory]
     [InlineData("frames 1\ndrag 10 10 500 500 2147483647", "line 2: drag takes at most 3600 steps")]
-    [InlineData("frames 1\n\nkey Banana", "line 3: 'Banana' is not a key the game knows (Escape, F11, Up, Down, Left, Right, Enter, Space, Tab)")]
+    [InlineData("frames 1\n\nkey Banana", "line 3: 'Banana' is not a key the game knows (Escape, F11, Up, Down, Left, Right, Enter, Space, Tab, Shift+Tab)")]
     public void An_endless_drag_or_an_unknown_key_exits_2_naming_the_line_before_any_frame(string script, string message)
     {
         Assert.Equal(ExitCodes.Usage, Run(script, "--headless"));

@@ -31,6 +31,10 @@ public sealed class ScriptParserTests
         { "frames 216000", ScriptCommandKind.Frames, "n=216000" },
         { "drag 1 2 3 4 3600", ScriptCommandKind.Drag, "1,2>3,4 n=3600" },
         { "key F11", ScriptCommandKind.Key, "arg=F11" },
+        { "key Shift+Tab", ScriptCommandKind.Key, "arg=Shift+Tab" },
+        { "hold Down", ScriptCommandKind.Hold, "arg=Down" },
+        { "release Down", ScriptCommandKind.LetGo, "arg=Down" },
+        { "hold Shift+Tab", ScriptCommandKind.Hold, "arg=Shift+Tab" },
     };
 
     [Theory]
@@ -94,6 +98,11 @@ public sealed class ScriptParserTests
     [InlineData("key Banana", 1)]
     [InlineData("key escape", 1)]
     [InlineData("key \"Escape now\"", 1)]
+    [InlineData("hold", 1)]
+    [InlineData("hold Banana", 1)]
+    [InlineData("hold Down Up", 1)]
+    [InlineData("release Banana", 1)]
+    [InlineData("release 1 2 3", 1)]
     public void A_malformed_line_is_reported_with_its_number(string script, int line)
     {
         var e = Assert.Throws<ScriptParseException>(() => ScriptParser.Parse(script));

@@ -75,15 +75,15 @@ public sealed class ScriptRunnerTests : IDisposable
     [Fact]
     public void Pointer_lines_reach_the_input_sink_in_canvas_space_a_frame_apart()
     {
-        var (code, _, _, _) = Run("tap 100 80\ndrag 0 0 100 100 2\nkey Escape");
+        var (code, _, _, _) = Run("tap 100 80\ndrag 0 0 100 100 2\nkey Escape\nhold Down\nframes 2\nrelease Down\nrelease 3 4");
         Assert.Equal(ExitCodes.Ok, code);
         Assert.Equal(
         [
             "down 100,1000 @0", "up 100,1000 @1",
             "down 0,1080 @2", "move 50,1030 @3", "move 100,980 @4", "up 100,980 @5",
-            "key Escape @6",
+            "key Escape @6", "hold Down @7", "let go Down @10", "up 3,1076 @11",
         ], input.Events);
-        Assert.Equal(7, engine.Time.FrameCount);
+        Assert.Equal(12, engine.Time.FrameCount);
     }
 
     [Fact]
@@ -211,6 +211,8 @@ public sealed class ScriptRunnerTests : IDisposable
         public void PointerMove(Vector2 p, int id = 0) => Events.Add($"move {P(p)} @{Frame}");
         public void PointerUp(Vector2 p, int id = 0) => Events.Add($"up {P(p)} @{Frame}");
         public void Key(string name) => Events.Add($"key {name} @{Frame}");
+        public void KeyDown(string name) => Events.Add($"hold {name} @{Frame}");
+        public void KeyUp(string name) => Events.Add($"let go {name} @{Frame}");
     }
 
     /// <summary>Read through its properties, as a label that does not know the dump.</summary>

@@ -3,53 +3,13 @@ using System.Numerics;
 using Platform.Input;
 using Platform.Rendering;
 using Platform.UI;
+using Screen = Platform.Tests.UI.FocusScreen;
 
 namespace Platform.Tests.UI;
 
 /// <summary>The keyboard's focus ring over a small screen of real controls, driven by keys.</summary>
 public class FocusNavigatorTests
 {
-    private sealed class Screen : IDisposable
-    {
-        public Engine Engine { get; } = new();
-        public SceneObject Canvas { get; }
-        public InputDriver Input { get; }
-        public Dictionary<string, int> Clicks { get; } = new();
-
-        public Screen()
-        {
-            Canvas = UiKit.NewCanvas();
-            Input = new InputDriver(Engine);
-        }
-
-        public Button Button(string name, float x, float y, float w = 200, float h = 120, SceneObject? parent = null)
-        {
-            var image = UiKit.ImageBox(parent ?? Canvas, name, x, y, w, h);
-            var button = image.AddComponent<Button>();
-            Clicks[name] = 0;
-            button.OnClick.AddListener(() => Clicks[name]++);
-            return button;
-        }
-
-        public void Key(string key) => Input.Key(key);
-
-        /// <summary>Two buttons side by side, laid out, the ring not shown yet.</summary>
-        public static Screen WithTwoButtons()
-        {
-            var s = new Screen();
-            s.Button("one", 100, 500);
-            s.Button("two", 500, 500);
-            s.Engine.RunFrames(1);
-            return s;
-        }
-
-        public FocusNavigator Ring => Engine.Focus;
-        public string? Focused => Ring.Focused?.Name;
-        public string Stops => string.Join(" ", Ring.Stops().Select(s => s.Name));
-
-        public void Dispose() => Engine.Dispose();
-    }
-
     [Fact]
     public void Focus_stops_are_the_controls_a_finger_could_reach_in_reading_order()
     {

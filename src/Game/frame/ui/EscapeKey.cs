@@ -3,7 +3,7 @@ using Platform;
 using R3;
 
 /// <summary>
-/// Escape on the desktop: closes the topmost popup or dialog as its close or No button would, else
+/// Escape on the desktop: closes an open list, else the topmost popup or dialog as its close or No button would, else
 /// goes back where the screen has a back button, else does nothing. Asked from the topmost canvas
 /// slot down, the newest object of a slot first; nothing answers while the screen is covered.
 /// </summary>
@@ -26,6 +26,12 @@ public sealed class EscapeKey : Component
     public bool Escape()
     {
         if (CanvasTransitioner.Instance is { IsCoverShown: true }) return false;
+        // An open list (the language list) is the topmost thing: it closes, as a tap beside it would.
+        if ((SceneObject.Scene ?? Engine.Current.Scene).FindComponent<Platform.UI.DropdownBlocker>() is { Owner: { } dropdown })
+        {
+            dropdown.Hide();
+            return true;
+        }
         // What is open over a screen first (the bar sits in a higher slot than a screen's own panels), then the way back.
         return Ask(goesBack: false) || Ask(goesBack: true);
     }

@@ -11,6 +11,12 @@ public sealed class HearAgainButton : Component
     public VoiceSpeaker? speaker;
     /// <summary>The round speaker button; its words lie under it.</summary>
     public Button? button;
+    /// <summary>Its words, which say the text again as well.</summary>
+    public Button? words;
 
-    protected override void Awake() => GameUtils.OnButtonClick(button, () => speaker?.Replay());
+    protected override void Awake()
+    {
+        GameUtils.OnButtonClick(button, () => speaker?.Replay());
+        GameUtils.OnButtonClick(words, () => speaker?.Replay());
+    }
 }

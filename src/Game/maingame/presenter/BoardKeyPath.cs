@@ -19,6 +19,8 @@ public sealed class BoardKeyPath : IDisposable
         target = sensor.SceneObject.GetOrAddComponent<KeyTarget>();
         sensor.SceneObject.GetOrAddComponent<FirstFocus>();
         target.Handler = onKey;
+        // The path grows one tile a key press: a held arrow draws one tile, never runs on into a wall.
+        target.TakesRepeats = false;
     }
 
     /// <summary>The tile one step from <paramref name="from"/> for an arrow key, or null for another key.

@@ -55,7 +55,7 @@ public sealed class AdultGate : Overlay
         gate.Place = place;
         gate.onPassed = onPassed;
         gate.Deal(Engine.Current.Services.Random);
-        Engine.Current.Services.Log.Info("The grown-ups' door asks before " + place);
+        Engine.Current.Services.Log.Debug("The grown-ups' door asks before " + place);
         return gate;
     }
 
@@ -107,7 +107,7 @@ public sealed class AdultGate : Overlay
         if (IsClosed || place < 0 || place >= KeyCount) return;
         if (keyDigits[place] != numbers[pressed])
         {
-            Engine.Current.Services.Log.Info("The grown-ups' door closed on a wrong key");
+            Engine.Current.Services.Log.Debug("The grown-ups' door closed on a wrong key");
             Close();
             return;
         }

@@ -82,6 +82,7 @@ public static class CreditsDocument
     public static DocumentPage Open()
     {
         var page = UIResource.LoadLayer<DocumentPage>(DocumentPage.TemplatePath, CanvasSlots.Popup);
+        page.KeepRingOpener();
         var path = Path.Combine(Platform.Resources.Resources.Root, FileName);
         string markdown;
         try { markdown = File.ReadAllText(path); }

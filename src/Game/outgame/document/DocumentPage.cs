@@ -24,6 +24,8 @@ public sealed class DocumentPage : Component, IEscapeHandler, IDragHandler, IBeg
     public Button? closeButton;
     public Button? upButton;
     public Button? downButton;
+    /// <summary>The lines as a stop of the focus ring: the arrows up and down scroll them a line at a time.</summary>
+    public KeyTarget? textKeys;
     /// <summary>How far (canvas units) a drag moves the text by one line.</summary>
     public float lineHeight = 70f;
 
@@ -40,6 +42,7 @@ public sealed class DocumentPage : Component, IEscapeHandler, IDragHandler, IBeg
     public static DocumentPage Open(string name)
     {
         var page = UIResource.LoadLayer<DocumentPage>(TemplatePath, CanvasSlots.Popup);
+        page.KeepRingOpener();
         var body = Platform.Resources.Resources.LoadText(Folder + name);
         if (body is null) Engine.Current.Services.Log.Error("The document " + name + " is not shipped");
         page.Show(body ?? name);
@@ -61,6 +64,20 @@ public sealed class DocumentPage : Component, IEscapeHandler, IDragHandler, IBeg
         GameUtils.OnButtonClick(closeButton, Close);
         GameUtils.OnButtonClick(upButton, () => ScrollBy(-lines.Length + 1));
         GameUtils.OnButtonClick(downButton, () => ScrollBy(lines.Length - 1));
+        if (textKeys is not null) textKeys.Handler = OnTextKey;
+    }
+
+    // Up and down stay on the words while there is more to read (held, they keep scrolling); a page
+    // that fits lets them move the ring like anywhere else. Left, Right and Tab go to the buttons.
+    private bool OnTextKey(string key)
+    {
+        if (LastFirstLine == 0) return false;
+        switch (key)
+        {
+            case KeyNames.Up: ScrollBy(-1); return true;
+            case KeyNames.Down: ScrollBy(1); return true;
+            default: return false;
+        }
     }
 
     public void ScrollBy(int count)
@@ -92,6 +109,12 @@ public sealed class DocumentPage : Component, IEscapeHandler, IDragHandler, IBeg
         if (steps == 0) return;
         dragRest -= steps * lineHeight;
         ScrollBy(steps);
+    }
+
+    /// <summary>Opened by keys, the ring goes back to what opened the page once it closes.</summary>
+    public void KeepRingOpener()
+    {
+        if (SceneObject.Scene?.Engine.Focus is { RingShown: true, Focused: { } opener } focus) focus.ComeBackTo(opener);
     }
 
     public void Close()

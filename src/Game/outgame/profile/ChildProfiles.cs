@@ -49,7 +49,7 @@ public static class ChildProfiles
         VisualNovelSaveManager.Instance.Initialize();
         services.Localization.CurrentLanguage = UserSettingData.Language;
         Project.OutGame.Parents.Progress.PlayTimeWatch.ChildChanged();
-        services.Log.Info("Playing the progress of child " + child.Id);
+        services.Log.Debug("Playing the progress of child " + child.Id);
     }
 
     /// <summary>A new child, speaking the language shown now; null when six are kept already.</summary>

@@ -32,18 +32,8 @@ public class DifficultyPopupTests
     /// second stage's difficulty popup on screen.</summary>
     private static void OpenSecondStageWith(IslandMapWorld w, int dp)
     {
-        w.FirstStageDone();
-        w.Unlock(1, 1);
-        w.GiveDp(dp);
-        OpenPopupAt(w, 1);
-    }
-
-    private static void OpenPopupAt(IslandMapWorld w, int stage)
-    {
-        EncryptedPrefs.SetLastStage(stage);
-        w.Enter();
-        w.Tap("GoToGameButton");
-        w.World.Frames(2);
+        w.SecondStageOpenWith(dp);
+        w.OpenDifficulties(1);
     }
 
     public static TheoryData<Progress, int, int[], string[], bool[], int> Cases => new()
@@ -68,7 +58,7 @@ public class DifficultyPopupTests
         w.Unlock(1, 1);
         w.Unlock(2, 1);
         foreach (var d in unlocked) w.Unlock(1, d);
-        OpenPopupAt(w, stage);
+        w.OpenDifficulties(stage);
 
         Assert.Equal(texts.Select(Text), w.CardTexts());
         for (var i = 0; i < 3; i++)
@@ -90,7 +80,7 @@ public class DifficultyPopupTests
     public void An_empty_card_does_nothing_when_tapped()
     {
         using var w = new IslandMapWorld();
-        OpenPopupAt(w, 0);
+        w.OpenDifficulties(0);
         w.TapCard(2);
         w.Wait(3);
         Assert.Empty(w.GamesEntered);
@@ -103,7 +93,7 @@ public class DifficultyPopupTests
         using var w = new IslandMapWorld();
         w.FirstStageDone();
         w.Unlock(1, 1);
-        OpenPopupAt(w, 1);
+        w.OpenDifficulties(1);
         w.TapCard(0);
         Assert.Equal(0, w.OpenPopups());
         Assert.Empty(w.GamesEntered);
@@ -135,8 +125,10 @@ public class DifficultyPopupTests
     {
         using var w = new IslandMapWorld();
         w.FirstStageDone();
-        OpenPopupAt(w, 0);
-        Assert.Equal(new[] { Play, Costs(100), Costs(500) }, w.CardTexts());
+        w.OpenDifficulties(0);
+        // Its story opened all three: no card shows a lock or a price that a tap would walk past.
+        Assert.Equal(new[] { Play, Play, Play }, w.CardTexts());
+        Assert.Equal([false, false, false], Enumerable.Range(0, 3).Select(w.CardLocked));
         w.TapCard(2);
         w.Wait(2.5);
         Assert.Equal(new[] { (0, 3) }, w.GamesEntered);

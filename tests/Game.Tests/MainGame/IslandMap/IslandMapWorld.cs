@@ -68,6 +68,23 @@ public sealed class IslandMapWorld : IDisposable
             SetFlag(f);
     }
 
+    /// <summary>A player past the first stage, with the second stage open and <paramref name="dp"/> DP to spend on it.</summary>
+    public void SecondStageOpenWith(int dp)
+    {
+        FirstStageDone();
+        Unlock(1, 1);
+        GiveDp(dp);
+    }
+
+    /// <summary>Opens the map at <paramref name="stage"/>'s gate and taps its play button: the difficulty cards.</summary>
+    public void OpenDifficulties(int stage)
+    {
+        EncryptedPrefs.SetLastStage(stage);
+        Enter();
+        Tap("GoToGameButton");
+        World.Frames(2);
+    }
+
     /// <summary>Opens the map as the start-up does and lets its first frames run.</summary>
     public void Enter()
     {

@@ -16,13 +16,8 @@ public class LockedAndFreshTapTests
     public void The_second_tap_of_a_double_tap_on_OK_does_not_start_the_difficulty_that_reopens_under_it()
     {
         using var w = new IslandMapWorld();
-        w.FirstStageDone();
-        w.Unlock(1, 1);
-        w.GiveDp(100);
-        EncryptedPrefs.SetLastStage(1);
-        w.Enter();
-        w.Tap("GoToGameButton");
-        w.World.Frames(2);
+        w.SecondStageOpenWith(100);
+        w.OpenDifficulties(1);
         w.TapCard(1);
         w.TapPopupButton(Localized.Get(TermKeys.Button.Yes));
 

@@ -75,7 +75,9 @@ public abstract class AbstractGameMenuLayerModel : AbstractModel
         {
             for (var d = 1; d <= 3; d++)
             {
-                var open = d == 1 || UnlockManager.Instance.CheckUnlock(gameKind, stage, d);
+                // As choosing does: the first stage's story has opened all three, so none shows a DP lock
+                // that a tap would walk straight through.
+                var open = d == 1 || FirstStageOfTheMainGame || UnlockManager.Instance.CheckUnlock(gameKind, stage, d);
                 var text = open ? Terms.Button.Play : Localized.Format(TermKeys.Message.UnlockWithDP, UnlockCosts[d]);
                 context.SetContent(Offered(context, d, text, open));
             }
@@ -143,12 +145,14 @@ public abstract class AbstractGameMenuLayerModel : AbstractModel
         return content;
     }
 
+    private bool FirstStageOfTheMainGame => gameKind == GameKind.MainGame && stage == 0;
+
     /// <summary>What choosing a difficulty does: play it, or offer to buy it with DP.</summary>
     public void UnlockOrGoToGame(int difficulty)
     {
         if (info is null) return;
         // The first stage's difficulties follow its story, never DP.
-        if (difficulty == 1 || (gameKind == GameKind.MainGame && stage == 0) || UnlockManager.Instance.CheckUnlock(gameKind, stage, difficulty))
+        if (difficulty == 1 || FirstStageOfTheMainGame || UnlockManager.Instance.CheckUnlock(gameKind, stage, difficulty))
         {
             GoToGame(info, stage, difficulty);
             return;

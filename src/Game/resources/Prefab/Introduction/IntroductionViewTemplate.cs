@@ -49,8 +49,9 @@ public static class IntroductionViewTemplate
 
         view.buttonContainer = BuildButtons(root, view);
         view.tipPopup = BuildTips(root, view);
-        // In the card's top right corner (and the tips' panel, which covers the card), above both.
-        HearAgainParts.Add(root, root, Builders.Center, new Vector2(530, 290));
+        // On the card's top right corner (and the tips' panel, which covers the card), above both, its
+        // words clear of a title of two lines.
+        HearAgainParts.Add(root, root, Builders.Center, new Vector2(460, 330));
         BuildReady(root, view);
 
         var sprites = new Platform.Resources.Sprite[ReadyPictures.Length];
@@ -68,10 +69,10 @@ public static class IntroductionViewTemplate
 
         var title = Builders.Label(card.SceneObject, "TitleText", "", 80, Palette.Ink);
         title.Wrap = true;
-        Builders.Place(title.SceneObject, Builders.Center, new Vector2(230, 110), new Vector2(700, 220));
+        Builders.Place(title.SceneObject, Builders.Center, new Vector2(230, 40), new Vector2(700, 220));
         view.titleText = title;
 
-        var pill = Builders.Panel(card.SceneObject, "DifficultyPill", Builders.Center, new Vector2(230, -120), new Vector2(340, 110));
+        var pill = Builders.Panel(card.SceneObject, "DifficultyPill", Builders.Center, new Vector2(230, -150), new Vector2(340, 110));
         pill.Color = Palette.Yellow;
         pill.RaycastTarget = false;
         var difficulty = Builders.Label(pill.SceneObject, "DifficultyText", "", 56, Palette.Ink);

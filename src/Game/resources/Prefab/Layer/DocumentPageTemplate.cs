@@ -38,6 +38,12 @@ public static class DocumentPageTemplate
             labels[i] = Builders.AddLabel(row, "", Style.Style.Text.Body - 4, Palette.Ink, bold: false, TextAlignment.MiddleLeft);
         }
         page.lines = labels;
+        // The words are where the ring starts: the arrows up and down scroll them. A little narrower
+        // than the lines, so the ring stays clear of the arrow buttons beside them.
+        var words = Builders.Box(column, "Words", Builders.TopLeft, Vector2.Zero, new Vector2(1300, LineHeight * VisibleLines), new Vector2(0, 1));
+        words.AddComponent<Image>().Color = Color.Clear;
+        page.textKeys = words.AddComponent<KeyTarget>();
+        words.AddComponent<FirstFocus>();
 
         page.upButton = Arrow(card, "UpButton", new Vector2(-110, 250), -90);
         page.downButton = Arrow(card, "DownButton", new Vector2(-110, -330), 90);

@@ -87,9 +87,10 @@ public static class PopupViewTemplate
         var close = Builders.RoundButton(frame, "CloseButton", "Sprite/UI/icon_close", Builders.TopRight, new Vector2(36, 36), 120);
         close.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         view.closeButton = close;
-        // On the frame's top edge at its left end, across from the close button, so it never covers the
-        // popup's words (a popup without a heading starts them right under the edge): they are said again.
-        HearAgainParts.Add(root, frame, Builders.TopLeft, new Vector2(110, 36), 96);
+        // On the frame's top edge at its left end, across from the close button, its words beside it on
+        // the edge: clear of the heading and of words that start right under the edge (a popup without
+        // a heading), which it says again.
+        HearAgainParts.Add(root, frame, Builders.TopLeft, new Vector2(-24, 50), 96, wordsBeside: true);
 
         view.buttonSprites = [Sprites.LoadSprite(StyleSizes.Button.BlueFace), Sprites.LoadSprite(StyleSizes.Button.Face)];
 
