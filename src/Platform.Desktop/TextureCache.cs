@@ -78,31 +78,44 @@ public sealed unsafe class TextureCache : IDisposable
         return image;
     }
 
-    // The game's own pictures: decoded a row at a time straight to the size they are kept at.
-    private static bool TryDecodeByRows(string file, float canvasScale, out Image image)
+    private delegate bool KeptPictureReader<T>(FileStream png, int width, int height, out T result);
+
+    // One of the game's own pictures, opened for the row decoder at the size it is kept at; false when
+    // it is not one the decoder takes, or cannot be read.
+    private static bool TryReadKept<T>(string file, float canvasScale, KeptPictureReader<T> read, out T result)
     {
-        image = default;
+        result = default!;
         try
         {
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024);
             if (!PngDecoder.TryReadSize(stream, out var width, out var height)) return false;
             var (w, h) = TextureKeeping.KeptSize(width, height, canvasScale);
             stream.Position = 0;
-            var size = w * h * 4;
-            var data = Raylib.MemAlloc((uint)size);
-            if (data == null) return false;
-            if (!PngDecoder.TryDecode(stream, w, h, new Span<byte>(data, size)))
-            {
-                Raylib.MemFree(data);
-                return false;
-            }
-            image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            return true;
+            return read(stream, w, h, out result);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return false;
         }
+    }
+
+    // The game's own pictures: decoded a row at a time straight to the size they are kept at.
+    private static bool TryDecodeByRows(string file, float canvasScale, out Image image) =>
+        TryReadKept(file, canvasScale, DecodeWhole, out image);
+
+    private static bool DecodeWhole(FileStream png, int w, int h, out Image image)
+    {
+        image = default;
+        var size = w * h * 4;
+        var data = Raylib.MemAlloc((uint)size);
+        if (data == null) return false;
+        if (!PngDecoder.TryDecode(png, w, h, new Span<byte>(data, size)))
+        {
+            Raylib.MemFree(data);
+            return false;
+        }
+        image = new Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return true;
     }
 
     /// <summary>How much of a picture is decoded at a time on its way into its texture.</summary>
@@ -113,38 +126,30 @@ public sealed unsafe class TextureCache : IDisposable
     /// size they are kept at: the whole picture never exists outside the GL, so a screen's first frame
     /// holds its new pictures once instead of twice (a backdrop's 3.5 MB decode beside its copy).
     /// </summary>
-    private static bool TryUploadByRows(string file, float canvasScale, out Texture2D gpu)
+    private static bool TryUploadByRows(string file, float canvasScale, out Texture2D gpu) =>
+        TryReadKept(file, canvasScale, UploadInStrips, out gpu);
+
+    private static bool UploadInStrips(FileStream png, int w, int h, out Texture2D gpu)
     {
         gpu = default;
+        var rows = Math.Clamp(StripBytes / (w * 4), 1, h);
+        var stripBytes = rows * w * 4;
+        var strip = (nint)NativeMemory.Alloc((nuint)stripBytes);
+        var id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024);
-            if (!PngDecoder.TryReadSize(stream, out var width, out var height)) return false;
-            var (w, h) = TextureKeeping.KeptSize(width, height, canvasScale);
-            stream.Position = 0;
-            var rows = Math.Clamp(StripBytes / (w * 4), 1, h);
-            var stripBytes = rows * w * 4;
-            var strip = (nint)NativeMemory.Alloc((nuint)stripBytes);
-            var id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
-            try
+            if (id == 0) return false;
+            var ok = PngDecoder.TryDecode(png, w, h, new Span<byte>((void*)strip, stripBytes), rows,
+                (first, count) => Rlgl.UpdateTexture(id, 0, first, w, count, PixelFormat.UncompressedR8G8B8A8, (void*)strip));
+            if (!ok)
             {
-                if (id == 0) return false;
-                var ok = PngDecoder.TryDecode(stream, w, h, new Span<byte>((void*)strip, stripBytes), rows,
-                    (first, count) => Rlgl.UpdateTexture(id, 0, first, w, count, PixelFormat.UncompressedR8G8B8A8, (void*)strip));
-                if (!ok)
-                {
-                    Rlgl.UnloadTexture(id);
-                    return false;
-                }
+                Rlgl.UnloadTexture(id);
+                return false;
             }
-            finally { NativeMemory.Free((void*)strip); }
-            gpu = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
+        finally { NativeMemory.Free((void*)strip); }
+        gpu = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return true;
     }
 
     public int Count => loaded.Count;
