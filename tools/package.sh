@@ -3,7 +3,7 @@
 #   tools/package.sh RID [OUT]      RID: linux-x64, win-x64, osx-x64 or osx-arm64; OUT: dist/ unless given
 # writes OUT/mokuta-VERSION-RID.tar.gz (Linux) or .zip (Windows, macOS): the program published by the SDK
 # self-contained (nothing else to install), precompiled for that system, the framework trimmed of what
-# the game never calls, without debug symbols. The build's own files go to a temporary folder.
+# the game never calls, without debug symbols or the runtime's debugger helpers. The build's own files go to a temporary folder.
 set -euo pipefail
 here="$(cd "$(dirname "$0")/.." && pwd)"
 rid="${1:-}"

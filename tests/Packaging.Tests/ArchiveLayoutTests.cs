@@ -62,6 +62,9 @@ public sealed class ArchiveLayoutTests
         Assert.Equal("game", a.Text(program + "Game.dll"));
         Assert.Equal("font licence", a.Text(program + "assets/fonts/OFL.txt"));
         Assert.DoesNotContain(a.Files.Keys, p => p.EndsWith(".pdb", StringComparison.Ordinal));
+        // Nor the runtime's debugger and crash-dump helpers; the native library next to them stays.
+        Assert.DoesNotContain(a.Files.Keys, p => a.Text(p) == "debugging");
+        Assert.Contains(a.Files.Keys, p => p.Contains("raylib", StringComparison.Ordinal));
         var license = a.Text(root + (rid.StartsWith("win", StringComparison.Ordinal) ? "LICENSE.txt" : "LICENSE"));
         Assert.Contains("MIT License", license);
         Assert.Contains("CC BY 4.0", license);

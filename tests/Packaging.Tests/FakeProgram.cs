@@ -26,6 +26,13 @@ public sealed class FakeProgram : IDisposable
         File.WriteAllText(Path.Combine(Publish, "assets", "fonts", "OFL.txt"), "font licence");
         File.WriteAllText(Path.Combine(Publish, "Game.dll"), "game");
         File.WriteAllText(Path.Combine(Publish, "Game.pdb"), "symbols");
+        // What the runtime ships for debuggers and crash dumps, under each system's names.
+        foreach (var helper in rid.StartsWith("win", StringComparison.Ordinal)
+            ? new[] { "createdump.exe", "mscordaccore.dll", "mscordaccore_amd64_amd64_10.0.1.dll", "mscordbi.dll", "Microsoft.DiaSymReader.Native.amd64.dll" }
+            : rid.StartsWith("osx", StringComparison.Ordinal)
+                ? ["createdump", "libmscordaccore.dylib", "libmscordbi.dylib"]
+                : ["createdump", "libmscordaccore.so", "libmscordbi.so"])
+            File.WriteAllText(Path.Combine(Publish, helper), "debugging");
         if (rid.StartsWith("win", StringComparison.Ordinal))
         {
             File.WriteAllBytes(Path.Combine(Publish, "mokuta.exe"), Exe(windowsSubsystem));

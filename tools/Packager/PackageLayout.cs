@@ -74,14 +74,26 @@ public static class PackageLayout
         foreach (var file in Directory.GetFiles(input.PublishFolder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var relative = Path.GetRelativePath(input.PublishFolder, file).Replace('\\', '/');
-            // Debug symbols help no child: they stay out, whatever the build left.
-            if (relative.EndsWith(".pdb", StringComparison.OrdinalIgnoreCase) || relative.EndsWith(".dbg", StringComparison.OrdinalIgnoreCase)) continue;
+            // Debug symbols and the runtime's debugger and crash-dump helpers help no child: they stay out,
+            // whatever the build left.
+            if (ForDebuggingOnly(relative)) continue;
             list.Add(ArchiveEntry.File(program + relative, file));
         }
         list.Add(ArchiveEntry.File(root + "README.md", Path.Combine(input.Repository, "README.md"), executable: false));
         list.Add(ArchiveEntry.File(root + (input.IsWindows ? "LICENSE.txt" : "LICENSE"), Path.Combine(input.Repository, "LICENSE"), executable: false));
         list.Add(ArchiveEntry.File(root + "CREDITS.md", Path.Combine(input.Repository, "assets", "CREDITS.md"), executable: false));
         return list;
+    }
+
+    /// <summary>Files only a debugger or a crash dump reads: symbols, the runtime's data-access and
+    /// debugging libraries, its symbol reader and its dump writer. The game runs the same without them.</summary>
+    internal static bool ForDebuggingOnly(string relative)
+    {
+        var name = relative[(relative.LastIndexOf('/') + 1)..];
+        return name.EndsWith(".pdb", StringComparison.OrdinalIgnoreCase) || name.EndsWith(".dbg", StringComparison.OrdinalIgnoreCase)
+            || name.StartsWith("createdump", StringComparison.OrdinalIgnoreCase)
+            || name.Contains("mscordaccore", StringComparison.OrdinalIgnoreCase) || name.Contains("mscordbi", StringComparison.OrdinalIgnoreCase)
+            || name.StartsWith("Microsoft.DiaSymReader.Native", StringComparison.OrdinalIgnoreCase);
     }
 
     private static string Require(PackageInput input, string name)

@@ -51,6 +51,8 @@ public sealed class AdultGate : Overlay
     public static AdultGate Ask(GuardedPlace place, Action onPassed)
     {
         Shown?.Close();
+        // Asked by keys from a control: the ring goes back to it when the door closes.
+        if (Engine.Current.Focus is { RingShown: true, Focused: { } opener } focus) focus.ComeBackTo(opener);
         var gate = UIResource.LoadLayer<AdultGate>(TemplatePath, CanvasSlots.Popup);
         gate.Place = place;
         gate.onPassed = onPassed;

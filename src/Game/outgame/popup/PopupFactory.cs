@@ -1,4 +1,5 @@
 using GameSolution.MVP;
+using Platform;
 using Project.OutGame.Popup.Model;
 using Project.OutGame.Popup.Presenter;
 using Project.OutGame.Popup.View;
@@ -25,6 +26,8 @@ public sealed class PopupFactory : ILayerFactory
     /// <summary>Shows the popup now; disposing the result closes it.</summary>
     public IDisposable Instantiate()
     {
+        // Opened by keys from a control: the ring goes back to it when the popup has gone.
+        if (Engine.Current.Focus is { RingShown: true, Focused: { } opener } focus) focus.ComeBackTo(opener);
         var model = new PopupModel(context);
         var view = UIResource.LoadLayer<PopupView>(TemplatePath, CanvasSlots.Popup);
         try
