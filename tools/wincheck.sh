@@ -33,7 +33,8 @@ for i in \$(seq 1 40); do kill -0 \$game 2>/dev/null || break; sleep 0.5; done
 if kill -0 \$game 2>/dev/null; then echo "wincheck: the game went on after the session ended"; kill \$game; exit 1; fi
 exit 0
 EOF
-xvfb-run -a -s "-screen 0 1280x720x24" bash "$work/inside.sh"
+# The shell's own notes (the game killed by the session's end, the X connection closing) go to a file.
+xvfb-run -a -s "-screen 0 1280x720x24" bash "$work/inside.sh" 2> "$out/inside.txt"
 cp "$work/data/mokuta.log" "$out/mokuta.log"
 grep -q "the session ends: saving" "$out/mokuta.log" || { echo "wincheck: the window did not answer the session's end"; exit 1; }
 grep -q "saving at the end of the session failed" "$out/mokuta.log" && { echo "wincheck: saving failed at the session's end"; exit 1; }
