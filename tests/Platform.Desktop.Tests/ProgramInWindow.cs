@@ -17,10 +17,14 @@ internal static class ProgramInWindow
         }
     }
 
-    // What each run printed, for the message of a run that ends badly.
+    // What each run printed, for the message of a run that ends badly, and how it was started.
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Process, System.Text.StringBuilder> Said = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Process, Tuple<List<string>, IReadOnlyDictionary<string, string>>> Started = new();
 
-    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment)
+    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string> environment) =>
+        Launch(args.ToList(), environment);
+
+    private static Process Launch(List<string> args, IReadOnlyDictionary<string, string> environment)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(Dll);
@@ -33,21 +37,42 @@ internal static class ProgramInWindow
         p.ErrorDataReceived += (_, e) => { if (e.Data is { } line) lock (said) said.AppendLine(line); };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
+        Started.Add(p, Tuple.Create(args, environment));
         return p;
     }
+
+    /// <summary>A virtual screen serving several test runs at once now and then refuses a window's
+    /// connection, and the window library then crashes before the program says a word of its own (at
+    /// most the library's warnings): such a run is started once more. Any other crash is the program's.</summary>
+    private static bool RefusedByTheScreen(Process p, string said) =>
+        p.ExitCode == 139 && said.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .All(line => line.StartsWith("WARNING: GLFW", StringComparison.Ordinal));
 
     /// <summary>Waits for each to end well (an abort exits 134).</summary>
     public static void EndWell(IEnumerable<Process> runs)
     {
-        foreach (var p in runs)
+        foreach (var first in runs)
         {
-            using (p)
+            var p = first;
+            for (var attempt = 1; ; attempt++)
             {
-                Assert.True(p.WaitForExit(120_000), "a run did not end within two minutes");
-                p.WaitForExit(); // the last lines of its output
-                if (p.ExitCode == 0) continue;
-                var said = Said.TryGetValue(p, out var text) ? text.ToString() : "";
-                Assert.Fail($"the program exited {p.ExitCode} (139: a crash, 134: an abort); it said:\n{said[Math.Max(0, said.Length - 3000)..]}");
+                var again = false;
+                try
+                {
+                    Assert.True(p.WaitForExit(120_000), "a run did not end within two minutes");
+                    p.WaitForExit(); // the last lines of its output
+                    if (p.ExitCode == 0) break;
+                    var said = Said.TryGetValue(p, out var text) ? text.ToString() : "";
+                    again = attempt == 1 && RefusedByTheScreen(p, said);
+                    if (!again) Assert.Fail($"the program exited {p.ExitCode} (139: a crash, 134: an abort); it said:\n{said[Math.Max(0, said.Length - 3000)..]}");
+                }
+                finally
+                {
+                    if (!again) p.Dispose();
+                }
+                var how = Started.TryGetValue(p, out var h) ? h : throw new InvalidOperationException("a run not started here");
+                p.Dispose();
+                p = Launch(how.Item1, how.Item2);
             }
         }
     }

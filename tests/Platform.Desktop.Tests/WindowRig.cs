@@ -31,7 +31,20 @@ public sealed class WindowRig : IDisposable
             AssetsFolder = AssetsFolder,
             PixelScale = pixelScale,
         });
-        Host.Open();
+        // A virtual screen serving several test runs at once now and then refuses a window (the library
+        // then reports it not ready); the next try, a moment later, gets one.
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Host.Open();
+                return;
+            }
+            catch (NoDisplayException) when (attempt < 4)
+            {
+                Thread.Sleep(250 * attempt);
+            }
+        }
     }
 
     public static string AssetsFolder
