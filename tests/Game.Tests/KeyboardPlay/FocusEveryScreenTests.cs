@@ -118,13 +118,7 @@ public sealed class FocusEveryScreenTests
                 global::Game.Tests.OutGame.Children.ProfileWorld.Seed(dir, [0], ["Ken"], played: [0]);
                 var world = new GameTestWorld(dataDir: dir, children: true);
                 new SceneObject("Keys").AddComponent<EscapeKey>();
-                UserSettingData.Initialiaze();
-                LayerManager.Instance.Transit(new SettingLayerFactory(), true);
-                world.Frames(2);
-                world.Tap("ParentsButton");
-                world.Frames(2);
-                GrownUp.PassTheDoor(world);
-                world.Wait(0.4);
+                global::Game.Tests.OutGame.Parents.ParentsPageTests.OpenPage(world);
                 var name = screen == "name-editor" ? "NameEditor" : "PictureChooser";
                 world.Tap(screen == "name-editor" ? "RenameButton" : "PictureButton");
                 world.Wait(0.4);

@@ -24,7 +24,7 @@ public class ParentsPageTests
     }
 
     /// <summary>The settings' button, the door answered: the page.</summary>
-    private static ParentsPage OpenPage(GameTestWorld world)
+    internal static ParentsPage OpenPage(GameTestWorld world)
     {
         UserSettingData.Initialiaze();
         LayerManager.Instance.Transit(new SettingLayerFactory(), true);
