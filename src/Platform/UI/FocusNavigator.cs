@@ -70,6 +70,13 @@ public sealed class FocusNavigator : IFrameSystem
     /// screen's first stop. A dropdown asks this as it opens its list.</summary>
     public void ComeBackTo(SceneObject target) => comeBack = target;
 
+    /// <summary>Something opens over the control the ring is on: the ring comes back to it once that has
+    /// gone (<see cref="ComeBackTo"/>). Nothing when the ring is not shown (the pointer opened it).</summary>
+    public void ComeBackHere()
+    {
+        if (RingShown && focused is { } here) comeBack = here;
+    }
+
     /// <summary>A pointer went down or moved: the ring hides until the next key.</summary>
     public void PointerUsed()
     {

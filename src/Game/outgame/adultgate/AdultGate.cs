@@ -52,7 +52,7 @@ public sealed class AdultGate : Overlay
     {
         Shown?.Close();
         // Asked by keys from a control: the ring goes back to it when the door closes.
-        if (Engine.Current.Focus is { RingShown: true, Focused: { } opener } focus) focus.ComeBackTo(opener);
+        Engine.Current.Focus.ComeBackHere();
         var gate = UIResource.LoadLayer<AdultGate>(TemplatePath, CanvasSlots.Popup);
         gate.Place = place;
         gate.onPassed = onPassed;

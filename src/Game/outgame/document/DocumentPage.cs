@@ -114,7 +114,7 @@ public sealed class DocumentPage : Component, IEscapeHandler, IDragHandler, IBeg
     /// <summary>Opened by keys, the ring goes back to what opened the page once it closes.</summary>
     public void KeepRingOpener()
     {
-        if (SceneObject.Scene?.Engine.Focus is { RingShown: true, Focused: { } opener } focus) focus.ComeBackTo(opener);
+        SceneObject.Scene?.Engine.Focus.ComeBackHere();
     }
 
     public void Close()

@@ -27,7 +27,7 @@ public sealed class PopupFactory : ILayerFactory
     public IDisposable Instantiate()
     {
         // Opened by keys from a control: the ring goes back to it when the popup has gone.
-        if (Engine.Current.Focus is { RingShown: true, Focused: { } opener } focus) focus.ComeBackTo(opener);
+        Engine.Current.Focus.ComeBackHere();
         var model = new PopupModel(context);
         var view = UIResource.LoadLayer<PopupView>(TemplatePath, CanvasSlots.Popup);
         try
